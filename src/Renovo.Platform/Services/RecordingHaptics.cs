@@ -1,0 +1,13 @@
+namespace Renovo.Platform;
+
+/// <summary>Counts haptic patterns (desktop has no motor); honours the global switch.</summary>
+public sealed class RecordingHaptics : IHapticsService
+{
+    public bool HapticsEnabled { get; set; } = true;
+    public List<HapticPattern> Played { get; } = [];
+
+    public void Play(HapticPattern pattern)
+    {
+        if (HapticsEnabled) Played.Add(pattern);
+    }
+}
