@@ -1,30 +1,31 @@
 namespace Renovo.Desktop.Audio;
 
 /// <summary>
-/// The game's sound table: the game plays clips by these numbers (0–21), so the values never change.
+/// The game's sound table, named by use: the game plays clips by these numbers (0–21), so the
+/// values never change.
 /// </summary>
 public enum SoundId
 {
-    PickUp = 0,
-    Drop = 1,
-    Coin = 2,
-    DustBin = 3,
-    StationOpen = 4,
-    SaleBoard = 5,
-    PopUp = 6,
-    Click = 7,
-    SoldFanfare = 8,
-    Upgrade = 9,
-    Cleaned = 10,
-    CloudWhoosh = 11,
-    Van = 12,
-    FireCrackle = 13,
-    PaintSplash = 14,
-    TileLay = 15,
-    GrassRoll = 16,
-    WaterPour = 17,
-    FenceHammer = 18,
-    DiamondCollect = 19,
-    MoneyCount = 20,
-    Locked = 21,
+    Buy = 0,
+    StackCollect = 1,
+    Card = 2,
+    Painting = 3,
+    DustBin = 4,
+    StationOpen = 5,
+    StackDrop = 6,
+    SaleBoard = 7,
+    PopUp = 8,
+    Click = 9,
+    Sold = 10,
+    Upgrade = 11,
+    CleanHouse = 12,
+    OpenHouseElement = 13,
+    OpenButtons = 14,
+    Van = 15,
+    FirePit = 16,
+    CloudMovement = 17,
+    OpenHouse = 18,
+    OpenHouseFinish = 19,
+    MapPopUp = 20,
+    MapPopUpNew = 21,
 }

@@ -30,28 +30,28 @@ public static class SoundSynth
     // Quieter peaks for the sounds that repeat a lot or sit under others (click, rustle, ticks).
     private static (double Seconds, double Peak, Action<ClipBuilder> Mix) Recipe(SoundId id) => id switch
     {
-        SoundId.PickUp => (0.2, 0.6, PickUp),
-        SoundId.Drop => (0.25, 0.75, Drop),
-        SoundId.Coin => (0.5, 0.6, Coin),
+        SoundId.Buy => (0.45, 0.55, MoneyCount),
+        SoundId.StackCollect => (0.2, 0.6, PickUp),
+        SoundId.Card => (0.5, 0.6, Coin),
+        SoundId.Painting => (0.45, 0.7, PaintSplash),
         SoundId.DustBin => (0.7, 0.7, DustBin),
         SoundId.StationOpen => (0.9, 0.65, StationOpen),
+        SoundId.StackDrop => (0.25, 0.75, Drop),
         SoundId.SaleBoard => (0.6, 0.7, SaleBoard),
         SoundId.PopUp => (0.22, 0.65, PopUp),
         SoundId.Click => (0.05, 0.45, Click),
-        SoundId.SoldFanfare => (1.2, 0.8, SoldFanfare),
+        SoundId.Sold => (1.2, 0.8, SoldFanfare),
         SoundId.Upgrade => (0.8, 0.65, Upgrade),
-        SoundId.Cleaned => (1.0, 0.6, Cleaned),
-        SoundId.CloudWhoosh => (0.9, 0.65, CloudWhoosh),
+        SoundId.CleanHouse => (1.0, 0.6, Cleaned),
+        SoundId.OpenHouseElement => (0.45, 0.75, FenceHammer),
+        SoundId.OpenButtons => (0.7, 0.45, GrassRoll),
         SoundId.Van => (1.2, 0.7, Van),
-        SoundId.FireCrackle => (1.0, 0.7, FireCrackle),
-        SoundId.PaintSplash => (0.45, 0.7, PaintSplash),
-        SoundId.TileLay => (0.3, 0.6, TileLay),
-        SoundId.GrassRoll => (0.7, 0.45, GrassRoll),
-        SoundId.WaterPour => (1.0, 0.65, WaterPour),
-        SoundId.FenceHammer => (0.45, 0.75, FenceHammer),
-        SoundId.DiamondCollect => (0.6, 0.6, DiamondCollect),
-        SoundId.MoneyCount => (0.45, 0.55, MoneyCount),
-        SoundId.Locked => (0.35, 0.6, Locked),
+        SoundId.FirePit => (1.0, 0.7, FireCrackle),
+        SoundId.CloudMovement => (0.9, 0.65, CloudWhoosh),
+        SoundId.OpenHouse => (0.3, 0.6, TileLay),
+        SoundId.OpenHouseFinish => (0.6, 0.6, DiamondCollect),
+        SoundId.MapPopUp => (0.35, 0.6, MapPopUp),
+        SoundId.MapPopUpNew => (0.9, 0.65, NewFeature),
         _ => throw new ArgumentOutOfRangeException(nameof(id), id, "not in the sound table"),
     };
 
@@ -218,15 +218,12 @@ public static class SoundSynth
         }
     }
 
-    private static void WaterPour(ClipBuilder b)
+    // A woody tick under a low bubble, softer than the level's pop-up.
+    private static void MapPopUp(ClipBuilder b)
     {
-        b.Noise(0, b.Length, 0.35, NoiseFilter.Bandpass, 1200, q: 0.8, attack: 0.08, release: 0.2);
-        for (var i = 0; i < 28; i++)
-        {
-            var freq = b.Random(500, 1400);
-            b.Tone(b.Random(0.03, 0.9), b.Random(0.035, 0.06), freq, b.Random(0.25, 0.6), glideTo: freq * 1.7,
-                attack: 0.001, decay: 0.015);
-        }
+        Clack(b, 0, 0.5);
+        b.Tone(0.02, 0.12, 220, 0.9, glideTo: 660, attack: 0.003, decay: 0.04);
+        b.Tone(0.12, 0.14, 330, 0.5, glideTo: 990, attack: 0.003, decay: 0.04);
     }
 
     private static void FenceHammer(ClipBuilder b)
@@ -262,14 +259,12 @@ public static class SoundSynth
         }
     }
 
-    private static void Locked(ClipBuilder b)
+    // Something new to try: two bells a fifth apart with a sparkle on top.
+    private static void NewFeature(ClipBuilder b)
     {
-        foreach (var at in new[] { 0.0, 0.17 })
-        {
-            b.Tone(at, 0.13, 110, 0.5, Waveform.SoftSquare, attack: 0.005, release: 0.02);
-            b.Tone(at, 0.13, 116.5, 0.4, Waveform.SoftSquare, attack: 0.005, release: 0.02);
-            b.Tone(at, 0.13, 55, 0.3, attack: 0.005, release: 0.02);
-        }
+        Bell(b, 0, 0.9, Note(79), 0.6, ring: 0.35);
+        Bell(b, 0.12, 0.78, Note(86), 0.7, ring: 0.4);
+        b.Tone(0.14, 0.3, Note(98), 0.12, decay: 0.05);
     }
 
     // A struck bar or bell: a few partials, the higher ones dying sooner.

@@ -40,7 +40,7 @@ public sealed class RaylibAudioServiceTests : IDisposable
         using var audio = new RaylibAudioService(backend);
         var callsAtStart = backend.CallsAfterOpen;
 
-        audio.Play(0, (int)SoundId.Coin);
+        audio.Play(0, (int)SoundId.Card);
         audio.Muted = true;
         audio.Muted = false;
         audio.Stop(0);
@@ -68,12 +68,12 @@ public sealed class RaylibAudioServiceTests : IDisposable
     public void Each_source_plays_the_clip_with_its_own_pitch_and_volume()
     {
 
-        _audio.Play(0, (int)SoundId.PickUp, pitch: 1.5f, volume: 0.5f);
-        _audio.Play(2, (int)SoundId.PickUp, pitch: 0.8f);
+        _audio.Play(0, (int)SoundId.StackCollect, pitch: 1.5f, volume: 0.5f);
+        _audio.Play(2, (int)SoundId.StackCollect, pitch: 0.8f);
 
         var playing = _backend.PlayingVoices.ToList();
         Assert.Equal(2, playing.Count);
-        Assert.All(playing, v => Assert.Equal((int)SoundId.PickUp, v.Clip));
+        Assert.All(playing, v => Assert.Equal((int)SoundId.StackCollect, v.Clip));
         Assert.Equal([(0.8f, 1f), (1.5f, 0.5f)], playing.Select(v => (v.Pitch, v.Volume)).Order());
     }
 
@@ -81,10 +81,10 @@ public sealed class RaylibAudioServiceTests : IDisposable
     public void A_clip_replayed_quickly_on_one_source_overlaps_itself_then_reuses_its_oldest_voice()
     {
 
-        for (var i = 0; i < 3; i++) _audio.Play(1, (int)SoundId.MoneyCount, pitch: 1f + i * 0.1f);
+        for (var i = 0; i < 3; i++) _audio.Play(1, (int)SoundId.Buy, pitch: 1f + i * 0.1f);
         Assert.Equal(3, _backend.PlayingVoices.Count());
 
-        _audio.Play(1, (int)SoundId.MoneyCount, pitch: 2f);
+        _audio.Play(1, (int)SoundId.Buy, pitch: 2f);
         Assert.Equal([1.1f, 1.2f, 2f], _backend.PlayingVoices.Select(v => v.Pitch).Order());
     }
 
@@ -121,13 +121,13 @@ public sealed class RaylibAudioServiceTests : IDisposable
     public void Sound_off_pauses_everything_and_sound_on_resumes_it()
     {
         _audio.Play(0, (int)SoundId.Van);
-        _audio.Play(1, (int)SoundId.FireCrackle);
+        _audio.Play(1, (int)SoundId.FirePit);
 
         _audio.Muted = true;
         Assert.Empty(_backend.PlayingVoices);
         Assert.Equal(2, _backend.Voices.Count(v => v.Paused));
 
-        _audio.Play(2, (int)SoundId.Coin);
+        _audio.Play(2, (int)SoundId.Card);
         _audio.Stop(1);
         Assert.Empty(_backend.PlayingVoices);
 
@@ -138,15 +138,15 @@ public sealed class RaylibAudioServiceTests : IDisposable
     [Fact]
     public void Stop_silences_only_its_own_source()
     {
-        _audio.Play(0, (int)SoundId.WaterPour);
-        _audio.Play(0, (int)SoundId.GrassRoll);
-        _audio.Play(1, (int)SoundId.WaterPour);
+        _audio.Play(0, (int)SoundId.MapPopUp);
+        _audio.Play(0, (int)SoundId.OpenButtons);
+        _audio.Play(1, (int)SoundId.MapPopUp);
 
         _audio.Stop(0);
 
         var voice = Assert.Single(_backend.PlayingVoices);
-        Assert.Equal((int)SoundId.WaterPour, voice.Clip);
-        _audio.Play(0, (int)SoundId.WaterPour);
+        Assert.Equal((int)SoundId.MapPopUp, voice.Clip);
+        _audio.Play(0, (int)SoundId.MapPopUp);
         Assert.Equal(2, _backend.PlayingVoices.Count());
     }
 
@@ -155,7 +155,7 @@ public sealed class RaylibAudioServiceTests : IDisposable
     {
         _audio.Dispose();
         var calls = _backend.CallsAfterOpen;
-        _audio.Play(0, (int)SoundId.Coin);
+        _audio.Play(0, (int)SoundId.Card);
         _audio.Muted = true;
         _audio.Dispose();
 
