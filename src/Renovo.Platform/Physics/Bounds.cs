@@ -26,6 +26,21 @@ public struct Bounds
 
     public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, max - min);
 
+    /// <summary>The world box around a local box after a transform.</summary>
+    public static Bounds Transform(Vector3 localMin, Vector3 localMax, Matrix4x4 localToWorld)
+    {
+        var lo = new Vector3(float.PositiveInfinity);
+        var hi = new Vector3(float.NegativeInfinity);
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? localMin.X : localMax.X, (i & 2) == 0 ? localMin.Y : localMax.Y, (i & 4) == 0 ? localMin.Z : localMax.Z);
+            var world = Vector3.Transform(corner, localToWorld);
+            lo = Vector3.Min(lo, world);
+            hi = Vector3.Max(hi, world);
+        }
+        return FromMinMax(lo, hi);
+    }
+
     public void SetMinMax(Vector3 min, Vector3 max) => this = FromMinMax(min, max);
 
     /// <summary>True when the point is inside or on the surface.</summary>

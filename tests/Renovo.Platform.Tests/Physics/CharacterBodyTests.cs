@@ -49,6 +49,30 @@ public sealed class CharacterBodyTests
         Assert.Equal(2f - RestingDistance, position.Z, 2);
     }
 
+    [Fact]
+    public void Walking_into_a_narrow_wedge_comes_to_rest_touching_both_walls()
+    {
+        using var host = HeadlessHost.WithScene(_ => { });
+        // Two walls whose inner faces meet at (4, 0, 0), each 30° off the line the body walks along.
+        var tip = new Vector3(4f, 1f, 0f);
+        foreach (var side in new[] { 1f, -1f })
+        {
+            var along = new Vector3(-MathF.Cos(Half), 0f, side * MathF.Sin(Half));
+            var inward = new Vector3(-MathF.Sin(Half), 0f, -side * MathF.Cos(Half));
+            Box("Wall", tip + along * 2.5f - inward * 0.2f, new Vector3(6f, 2f, 0.4f), yawDegrees: side * (30f - 180f));
+        }
+        var body = Character("Player", Vector3.Zero);
+        body.Add<Walker>().velocity = new Vector3(3f, 0f, 0f);
+
+        host.Steps(100, StepSeconds);
+
+        // Touching both faces: the radius over the sine of the half angle short of the tip.
+        Assert.Equal(4f - 0.5f / MathF.Sin(Half), body.transform.position.X, 2);
+        Assert.Equal(0f, body.transform.position.Z, 3);
+    }
+
+    private const float Half = MathF.PI / 6f;
+
     public enum Passable { Trigger, LayerOutsideMask, OwnChild }
 
     [Theory]

@@ -171,6 +171,10 @@ public sealed class ContactTests
         var cart = new GameObject("Cart");
         cart.AddComponent<Rigidbody>();
         var cartHears = cart.AddComponent<ContactRecorder>();
+        // The cart's own box overlaps its wheel: parts of one body never report each other.
+        var chassis = cart.AddComponent<BoxCollider>();
+        chassis.center = new Vector3(-1f, 0f, 0f);
+        chassis.size = new Vector3(2.2f, 1f, 1f);
         var wheel = Sphere("Wheel", Vector3.Zero, 0.5f, cart.transform);
         var wheelHears = wheel.Add<ContactRecorder>();
         var wallCollider = Box("Wall", new Vector3(3f, 0f, 0f), new Vector3(1f, 2f, 4f));
