@@ -121,6 +121,42 @@ public sealed class ContactTests
     }
 
     [Fact]
+    public void An_item_picked_up_by_the_character_joins_its_body_and_leaves_it_when_put_down()
+    {
+        using var host = HeadlessHost.WithScene(_ => { });
+        Box("Zone", new Vector3(5f, 1f, 0f), new Vector3(2f, 2f, 2f), trigger: true);
+        var crate = Box("Crate", new Vector3(5f, 1f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
+        var crateHears = crate.Add<ContactRecorder>();
+        var player = Character("Player", Vector3.Zero);
+        var playerHears = player.Add<ContactRecorder>();
+        host.Steps(2, StepSeconds);
+
+        crate.transform.SetParent(player.transform, true);
+        host.Steps(2, StepSeconds);
+        crate.transform.SetParent(null, true);
+        host.Steps(2, StepSeconds);
+
+        var expected = new[] { "trigger enter Zone", "trigger stay Zone", "trigger exit Zone" };
+        Assert.Equal(expected, crateHears.Since(0));
+        Assert.Equal(expected, playerHears.Since(0));
+    }
+
+    [Fact]
+    public void A_zone_switched_from_trigger_to_solid_while_touching_trades_one_contact_for_the_other()
+    {
+        using var host = HeadlessHost.WithScene(_ => { });
+        var zoneCollider = Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f), trigger: true);
+        var zone = zoneCollider.Add<ContactRecorder>();
+        Character("Player", Vector3.Zero);
+        host.Step(StepSeconds);
+
+        zoneCollider.isTrigger = false;
+        host.Steps(2, StepSeconds);
+
+        Assert.Equal(["trigger enter Player", "trigger exit Player", "collision enter Player"], zone.Since(0));
+    }
+
+    [Fact]
     public void A_throwing_behaviour_is_logged_and_the_others_still_hear_the_contact()
     {
         var log = new RecordingLogSink();

@@ -15,6 +15,8 @@ public sealed class NarrowPhaseTests
     [InlineData("capsule end short of a corner", false)]
     [InlineData("crossed capsules", true)]
     [InlineData("crossed capsules apart", false)]
+    [InlineData("crossed edges apart", false)]
+    [InlineData("crossed edges touching", true)]
     public void Shapes_overlap_only_where_their_solids_do(string pair, bool overlap)
     {
         var (first, second) = Build(pair);
@@ -35,11 +37,17 @@ public sealed class NarrowPhaseTests
         "capsule end over a corner" => (Box(Vector3.Zero), Capsule(new Vector3(2.3f, 1.3f, 0f), 0)),
         "capsule end short of a corner" => (Box(Vector3.Zero), Capsule(new Vector3(2.3f, 1.3f, 1.3f), 0)),
         "crossed capsules" => (Capsule(Vector3.Zero, 0), Capsule(new Vector3(0f, 0.9f, 0f), 2)),
-        _ => (Capsule(Vector3.Zero, 0), Capsule(new Vector3(0f, 1.1f, 0f), 2)),
+        "crossed capsules apart" => (Capsule(Vector3.Zero, 0), Capsule(new Vector3(0f, 1.1f, 0f), 2)),
+        // Two boxes on edge, one edge along z under one along x, 2√2 ≈ 2.83 apart when they just touch:
+        // no face separates them, only the axis across both edges.
+        "crossed edges apart" => (Box(Vector3.Zero, Quaternion.Euler(0f, 0f, 45f)), Box(new Vector3(0f, 2.9f, 0f), Quaternion.Euler(45f, 0f, 0f))),
+        _ => (Box(Vector3.Zero, Quaternion.Euler(0f, 0f, 45f)), Box(new Vector3(0f, 2.7f, 0f), Quaternion.Euler(45f, 0f, 0f))),
     };
 
-    private static WorldShape Box(Vector3 position, float yawDegrees = 0f) =>
-        WorldShape.Box(Matrix4x4.CreateFromQuaternion(Quaternion.Euler(0f, yawDegrees, 0f)) * Matrix4x4.CreateTranslation(position), Vector3.Zero, new Vector3(2f));
+    private static WorldShape Box(Vector3 position, float yawDegrees = 0f) => Box(position, Quaternion.Euler(0f, yawDegrees, 0f));
+
+    private static WorldShape Box(Vector3 position, Quaternion rotation) =>
+        WorldShape.Box(Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position), Vector3.Zero, new Vector3(2f));
 
     private static WorldShape Capsule(Vector3 position, int direction) =>
         WorldShape.Capsule(Matrix4x4.CreateTranslation(position), Vector3.Zero, 0.5f, 3f, direction);
