@@ -8,23 +8,11 @@ namespace Renovo.Platform;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    public Vector3 center
-    {
-        get;
-        set { field = value; MarkShapeDirty(); }
-    }
+    public Vector3 center { get; set => SetShape(ref field, value); }
 
-    public float radius
-    {
-        get;
-        set { field = value; MarkShapeDirty(); }
-    } = 0.5f;
+    public float radius { get; set => SetShape(ref field, value); } = 0.5f;
 
-    public float height
-    {
-        get;
-        set { field = value; MarkShapeDirty(); }
-    } = 2f;
+    public float height { get; set => SetShape(ref field, value); } = 2f;
 
     public int direction
     {
@@ -32,8 +20,7 @@ public sealed class CapsuleCollider : Collider
         set
         {
             if ((uint)value > 2) throw new ArgumentOutOfRangeException(nameof(value), value, $"Capsule direction of '{name}' must be 0 (x), 1 (y) or 2 (z)");
-            field = value;
-            MarkShapeDirty();
+            SetShape(ref field, value);
         }
     } = 1;
 

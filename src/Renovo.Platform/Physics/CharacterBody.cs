@@ -11,23 +11,11 @@ namespace Renovo.Platform;
 /// </summary>
 public sealed class CharacterBody : Collider
 {
-    public Vector3 center
-    {
-        get;
-        set { field = value; MarkShapeDirty(); }
-    }
+    public Vector3 center { get; set => SetShape(ref field, value); }
 
-    public float radius
-    {
-        get;
-        set { field = value; MarkShapeDirty(); }
-    } = 0.5f;
+    public float radius { get; set => SetShape(ref field, value); } = 0.5f;
 
-    public float height
-    {
-        get;
-        set { field = value; MarkShapeDirty(); }
-    } = 2f;
+    public float height { get; set => SetShape(ref field, value); } = 2f;
 
     /// <summary>The layers whose solid colliders stop the body; all of them unless set.</summary>
     public LayerMask collisionMask { get; set; } = Physics.AllLayers;

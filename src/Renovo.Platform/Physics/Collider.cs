@@ -73,7 +73,12 @@ public abstract class Collider : Behaviour
         shapeVersion++;
     }
 
-    private protected void MarkShapeDirty() => _shapeDirty = true;
+    /// <summary>Stores a shape setting; the world shape is rebuilt on its next refresh.</summary>
+    private protected void SetShape<T>(ref T setting, T value)
+    {
+        setting = value;
+        _shapeDirty = true;
+    }
 
     private protected abstract WorldShape BuildShape(in Matrix4x4 localToWorld);
 

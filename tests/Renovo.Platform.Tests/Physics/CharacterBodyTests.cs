@@ -1,8 +1,8 @@
 using System.Numerics;
 using Renovo.Platform;
-using static Renovo.Platform.Tests.Physics.PhysicsScene;
+using static Renovo.Platform.Tests.Collisions.PhysicsScene;
 
-namespace Renovo.Platform.Tests.Physics;
+namespace Renovo.Platform.Tests.Collisions;
 
 public sealed class CharacterBodyTests
 {

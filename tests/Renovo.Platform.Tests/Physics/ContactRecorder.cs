@@ -1,6 +1,6 @@
 using Renovo.Platform;
 
-namespace Renovo.Platform.Tests.Physics;
+namespace Renovo.Platform.Tests.Collisions;
 
 /// <summary>Writes down every contact call its object receives, with the fixed step it came in.</summary>
 public sealed class ContactRecorder : MonoBehaviour

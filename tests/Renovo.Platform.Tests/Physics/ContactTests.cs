@@ -1,8 +1,8 @@
 using System.Numerics;
 using Renovo.Platform;
-using static Renovo.Platform.Tests.Physics.PhysicsScene;
+using static Renovo.Platform.Tests.Collisions.PhysicsScene;
 
-namespace Renovo.Platform.Tests.Physics;
+namespace Renovo.Platform.Tests.Collisions;
 
 public sealed class ContactTests
 {
@@ -33,7 +33,7 @@ public sealed class ContactTests
     public void An_object_whose_two_triggers_both_hold_the_character_hears_two_stays_a_step()
     {
         using var host = HeadlessHost.WithScene(_ => { });
-        var first = Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f), trigger: true);
+        var first = ZoneAroundOrigin("Zone");
         var second = first.Add<BoxCollider>();
         second.size = new Vector3(2f, 2f, 2f);
         second.isTrigger = true;
@@ -61,7 +61,7 @@ public sealed class ContactTests
     public void A_contact_that_ends_mid_way_sends_one_exit_to_each_side_still_there(Ending ending, bool zoneHearsExit, bool playerHearsExit)
     {
         using var host = HeadlessHost.WithScene(_ => { });
-        var zoneCollider = Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f), trigger: true);
+        var zoneCollider = ZoneAroundOrigin("Zone");
         var zone = zoneCollider.Add<ContactRecorder>();
         var playerBody = Character("Player", Vector3.Zero);
         var player = playerBody.Add<ContactRecorder>();
@@ -86,7 +86,7 @@ public sealed class ContactTests
     public void A_collider_switched_back_on_while_overlapping_enters_afresh()
     {
         using var host = HeadlessHost.WithScene(_ => { });
-        var zoneCollider = Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f), trigger: true);
+        var zoneCollider = ZoneAroundOrigin("Zone");
         var zone = zoneCollider.Add<ContactRecorder>();
         Character("Player", Vector3.Zero);
         host.Steps(2, StepSeconds);
@@ -145,7 +145,7 @@ public sealed class ContactTests
     public void A_zone_switched_from_trigger_to_solid_while_touching_trades_one_contact_for_the_other()
     {
         using var host = HeadlessHost.WithScene(_ => { });
-        var zoneCollider = Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f), trigger: true);
+        var zoneCollider = ZoneAroundOrigin("Zone");
         var zone = zoneCollider.Add<ContactRecorder>();
         Character("Player", Vector3.Zero);
         host.Step(StepSeconds);
@@ -159,43 +159,33 @@ public sealed class ContactTests
     [Fact]
     public void A_throwing_behaviour_is_logged_and_the_others_still_hear_the_contact()
     {
-        var log = new RecordingLogSink();
-        var previous = Log.SetSink(log);
-        try
-        {
-            using var host = HeadlessHost.WithScene(_ => { });
-            var zoneCollider = Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f), trigger: true);
-            zoneCollider.Add<Thrower>();
-            var zone = zoneCollider.Add<ContactRecorder>();
-            var player = Character("Player", Vector3.Zero).Add<ContactRecorder>();
+        using var log = new LogCapture();
+        using var host = HeadlessHost.WithScene(_ => { });
+        var zoneCollider = ZoneAroundOrigin("Zone");
+        zoneCollider.Add<Thrower>();
+        var zone = zoneCollider.Add<ContactRecorder>();
+        var player = Character("Player", Vector3.Zero).Add<ContactRecorder>();
 
-            host.Steps(3, StepSeconds);
+        host.Steps(3, StepSeconds);
 
-            Assert.Equal(["trigger enter Player", "trigger stay Player", "trigger stay Player"], zone.Since(0));
-            Assert.Equal(3, player.calls.Count);
-            Assert.True(log.Contains(LogLevel.Error, "Thrower on 'Zone' failed"));
-        }
-        finally { Log.SetSink(previous); }
+        Assert.Equal(["trigger enter Player", "trigger stay Player", "trigger stay Player"], zone.Since(0));
+        Assert.Equal(3, player.calls.Count);
+        Assert.True(log.Sink.Contains(LogLevel.Error, "Thrower on 'Zone' failed"));
     }
 
     [Fact]
     public void Colliders_switched_on_and_off_by_a_contact_call_take_effect_in_order()
     {
-        var log = new RecordingLogSink();
-        var previous = Log.SetSink(log);
-        try
-        {
-            using var host = HeadlessHost.WithScene(_ => { });
-            var first = Box("First", new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f), trigger: true);
-            first.Add<Relay>();
-            var player = Character("Player", Vector3.Zero).Add<ContactRecorder>();
+        using var log = new LogCapture();
+        using var host = HeadlessHost.WithScene(_ => { });
+        var first = ZoneAroundOrigin("First");
+        first.Add<Relay>();
+        var player = Character("Player", Vector3.Zero).Add<ContactRecorder>();
 
-            host.Steps(3, StepSeconds);
+        host.Steps(3, StepSeconds);
 
-            Assert.Equal(["trigger enter First", "trigger exit First", "trigger enter Second", "trigger stay Second"], player.Since(0));
-            Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
-        }
-        finally { Log.SetSink(previous); }
+        Assert.Equal(["trigger enter First", "trigger exit First", "trigger enter Second", "trigger stay Second"], player.Since(0));
+        Assert.DoesNotContain(log.Sink.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Theory]

@@ -1,6 +1,6 @@
 using Renovo.Platform;
 
-namespace Renovo.Platform.Tests.Physics;
+namespace Renovo.Platform.Tests.Collisions;
 
 public sealed class LayerMaskTests
 {

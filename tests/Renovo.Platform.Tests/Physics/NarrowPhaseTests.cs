@@ -1,7 +1,7 @@
 using System.Numerics;
 using Renovo.Platform;
 
-namespace Renovo.Platform.Tests.Physics;
+namespace Renovo.Platform.Tests.Collisions;
 
 public sealed class NarrowPhaseTests
 {

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Renovo.Platform;
 
-namespace Renovo.Platform.Tests.Physics;
+// Not "…Tests.Physics": a namespace of that name would hide the Physics class from every test namespace beside it.
+namespace Renovo.Platform.Tests.Collisions;
 
 /// <summary>Small builders for the objects physics tests put in a scene.</summary>
 public static class PhysicsScene
@@ -18,6 +19,9 @@ public static class PhysicsScene
         box.isTrigger = trigger;
         return box;
     }
+
+    /// <summary>A trigger 3 × 2 × 3 standing on the ground around the origin, where characters start.</summary>
+    public static BoxCollider ZoneAroundOrigin(string name) => Box(name, new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f), trigger: true);
 
     public static SphereCollider Sphere(string name, Vector3 position, float radius, Transform? parent = null)
     {

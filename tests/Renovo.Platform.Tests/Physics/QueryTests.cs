@@ -1,9 +1,8 @@
 using System.Numerics;
 using Renovo.Platform;
-using static Renovo.Platform.Tests.Physics.PhysicsScene;
-using PhysicsQueries = Renovo.Platform.Physics;
+using static Renovo.Platform.Tests.Collisions.PhysicsScene;
 
-namespace Renovo.Platform.Tests.Physics;
+namespace Renovo.Platform.Tests.Collisions;
 
 public sealed class QueryTests
 {
@@ -29,17 +28,17 @@ public sealed class QueryTests
         BuildRow();
         var hits = new List<RaycastHit> { default };
 
-        var count = PhysicsQueries.RaycastAll(AlongX, hits);
+        var count = Physics.RaycastAll(AlongX, hits);
 
         Assert.Equal(4, count);
         Assert.Equal(["Near", "Middle", "Far", "Ball"], hits.Select(h => h.collider.name));
         Assert.Equal([2.5f, 5.5f, 8.5f, 11.5f], hits.Select(h => MathF.Round(h.distance, 4)));
         Assert.All(hits, h => Assert.Equal(-Vector3.UnitX, h.normal));
-        Assert.Equal(2, PhysicsQueries.RaycastAll(AlongX, hits, maxDistance: 6f));
+        Assert.Equal(2, Physics.RaycastAll(AlongX, hits, maxDistance: 6f));
     }
 
     [Theory]
-    [InlineData(PhysicsQueries.DefaultRaycastLayers, "Near")]
+    [InlineData(Physics.DefaultRaycastLayers, "Near")]
     [InlineData(~1, "Middle")]
     [InlineData(1 << 9, "Far")]
     [InlineData(1 << 4, null)]
@@ -48,16 +47,16 @@ public sealed class QueryTests
         using var host = HeadlessHost.WithScene(_ => { });
         BuildRow();
 
-        var hit = PhysicsQueries.Raycast(AlongX, out var nearest, layerMask: layerMask);
+        var hit = Physics.Raycast(AlongX, out var nearest, layerMask: layerMask);
 
         Assert.Equal(expected != null, hit);
         if (hit) Assert.Equal(expected, nearest.collider.name);
     }
 
     [Theory]
-    [InlineData(false, PhysicsQueries.DefaultRaycastLayers, "Solid")]
-    [InlineData(true, PhysicsQueries.DefaultRaycastLayers, "Trigger")]
-    [InlineData(true, PhysicsQueries.AllLayers, "Ignored")]
+    [InlineData(false, Physics.DefaultRaycastLayers, "Solid")]
+    [InlineData(true, Physics.DefaultRaycastLayers, "Trigger")]
+    [InlineData(true, Physics.AllLayers, "Ignored")]
     public void Triggers_and_the_ignore_raycast_layer_are_skipped_unless_asked_for(bool hitTriggers, int layerMask, string expected)
     {
         using var host = HeadlessHost.WithScene(_ => { });
@@ -65,7 +64,7 @@ public sealed class QueryTests
         Box("Trigger", new Vector3(4f, 0f, 0f), Vector3.One, trigger: true);
         Box("Solid", new Vector3(6f, 0f, 0f), Vector3.One);
 
-        Assert.True(PhysicsQueries.Raycast(AlongX, out var hit, layerMask: layerMask, hitTriggers: hitTriggers));
+        Assert.True(Physics.Raycast(AlongX, out var hit, layerMask: layerMask, hitTriggers: hitTriggers));
 
         Assert.Equal(expected, hit.collider.name);
     }
@@ -94,7 +93,7 @@ public sealed class QueryTests
         }
         if (shape.Contains("slab")) Box("Ground", new Vector3(0f, -1f, 0f), new Vector3(200f, 1f, 200f));
 
-        var hit = PhysicsQueries.Raycast(ray, out var found);
+        var hit = Physics.Raycast(ray, out var found);
 
         Assert.Equal(!float.IsNaN(distance), hit);
         if (!hit) return;
@@ -115,9 +114,9 @@ public sealed class QueryTests
         Box("Away", new Vector3(5f, 0f, 0f), Vector3.One);
         GameObject.Find("Later")!.GetComponent<BoxCollider>()!.enabled = true;
 
-        PhysicsQueries.OverlapSphere(Vector3.Zero, 1f, results, layerMask: ~(1 << 8));
+        Physics.OverlapSphere(Vector3.Zero, 1f, results, layerMask: ~(1 << 8));
 
         Assert.Equal(["Ball", "Trigger", "Later"], results.Select(c => c.name));
-        Assert.Equal(2, PhysicsQueries.OverlapSphere(Vector3.Zero, 1f, results, layerMask: ~(1 << 8), hitTriggers: false));
+        Assert.Equal(2, Physics.OverlapSphere(Vector3.Zero, 1f, results, layerMask: ~(1 << 8), hitTriggers: false));
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Renovo.Platform;
 
-namespace Renovo.Platform.Tests.Physics;
+namespace Renovo.Platform.Tests.Collisions;
 
 /// <summary>On its first contact, switches its own trigger off and puts a second trigger where the visitor is.</summary>
 public sealed class Relay : MonoBehaviour

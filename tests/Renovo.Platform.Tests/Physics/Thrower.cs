@@ -1,6 +1,6 @@
 using Renovo.Platform;
 
-namespace Renovo.Platform.Tests.Physics;
+namespace Renovo.Platform.Tests.Collisions;
 
 /// <summary>A broken behaviour: every contact call throws.</summary>
 public sealed class Thrower : MonoBehaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Renovo.Platform;
 
-namespace Renovo.Platform.Tests.Physics;
+namespace Renovo.Platform.Tests.Collisions;
 
 /// <summary>Moves its character body at a steady velocity every fixed step, as the player's controller does.</summary>
 public sealed class Walker : MonoBehaviour
