@@ -52,7 +52,7 @@ public class FrameBenchmark
         }
     }
 
-    private static void AddCollider(GameObject go) => go.AddComponent<StandInCollider>();
+    private static void AddCollider(GameObject go) => go.AddComponent<BoxCollider>().size = new Vector3(0.8f);
 
     private static void StartTween(GameObject go, int index)
     {
@@ -87,9 +87,6 @@ public class FrameBenchmark
             transform.localScale = new Vector3(1f + 0.05f * MathF.Sin(_phase));
         }
     }
-
-    /// <summary>Stands in for BoxCollider until physics lands; swap it in AddCollider.</summary>
-    private sealed class StandInCollider : Collider;
 
     /// <summary>A plain value that a tween drives, like a fill amount or a counter.</summary>
     private sealed class Gauge
