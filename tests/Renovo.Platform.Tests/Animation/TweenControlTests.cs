@@ -1,13 +1,12 @@
+using Renovo.Platform.Tests.Storage;
+
 namespace Renovo.Platform.Tests.Animation;
 
 public sealed class TweenControlTests : IDisposable
 {
-    private readonly RecordingLogSink _log = new();
-    private readonly ILogSink _previousSink;
+    private readonly LogCapture _capture = new();
 
-    public TweenControlTests() => _previousSink = Log.SetSink(_log);
-
-    public void Dispose() => Log.SetSink(_previousSink);
+    public void Dispose() => _capture.Dispose();
 
     /// <summary>How the tween is stopped half way, the value it is left at, the callbacks it fires.</summary>
     public static TheoryData<string, float, string[]> Stops => new()
@@ -144,7 +143,7 @@ public sealed class TweenControlTests : IDisposable
         Assert.Equal(["move"], fired);
         Assert.False(move.IsActive);
         Assert.False(byComponent.IsActive);
-        Assert.Empty(_log.Lines);
+        Assert.Empty(_capture.Sink.Lines);
     }
 
     [Theory]
@@ -174,7 +173,7 @@ public sealed class TweenControlTests : IDisposable
         Assert.False(failing.IsActive);
         Assert.Equal(10f, y);
         Assert.False(good.IsActive);
-        var error = Assert.Single(_log.Lines, l => l.Level == LogLevel.Error);
+        var error = Assert.Single(_capture.Sink.Lines, l => l.Level == LogLevel.Error);
         Assert.Contains("'wobble' on crate", error.Message);
         Assert.Contains(where, error.Message);
         Assert.Contains("boom", error.Message);
@@ -193,6 +192,6 @@ public sealed class TweenControlTests : IDisposable
         host.Play(0.5f);
 
         Assert.Equal(5f, x);
-        Assert.True(_log.Contains(LogLevel.Warn, "belongs to a sequence"));
+        Assert.True(_capture.Sink.Contains(LogLevel.Warn, "belongs to a sequence"));
     }
 }
