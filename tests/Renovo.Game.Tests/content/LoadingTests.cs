@@ -79,20 +79,5 @@ public sealed class LoadingTests
         Assert.Equal(expectedScene, run.Scene.buildIndex);
     }
 
-    private static EngineServices WithStore(IPreferenceStore store)
-    {
-        var recording = EngineServices.CreateRecording();
-        return new EngineServices
-        {
-            Store = store,
-            RemoteConfig = recording.RemoteConfig,
-            Ads = recording.Ads,
-            Analytics = recording.Analytics,
-            AppEvents = recording.AppEvents,
-            Attribution = recording.Attribution,
-            Haptics = recording.Haptics,
-            Audio = recording.Audio,
-            Review = recording.Review,
-        };
-    }
+    private static EngineServices WithStore(IPreferenceStore store) => EngineServices.CreateRecording().With(store: store);
 }

@@ -14,13 +14,7 @@ public sealed class RemoteSourceTests : IDisposable
 
     private static HeadlessHost Host(IRemoteConfigService remote)
     {
-        var recording = EngineServices.CreateRecording();
-        var services = new EngineServices
-        {
-            Store = recording.Store, RemoteConfig = remote, Ads = recording.Ads, Analytics = recording.Analytics,
-            AppEvents = recording.AppEvents, Attribution = recording.Attribution, Haptics = recording.Haptics,
-            Audio = recording.Audio, Review = recording.Review,
-        };
+        var services = EngineServices.CreateRecording().With(remoteConfig: remote);
         var host = new HeadlessHost(
         [
             new SceneEntry("A", _ => new GameObject("remote").AddComponent<RemoteHandler>()),
