@@ -43,6 +43,7 @@ public static class LevelSceneBuilder
         managers.AddComponent<HapticManager>();
         managers.AddComponent<AdsManager>();
         managers.AddComponent<ControlOfHouses>();
+        managers.AddComponent<ObjectPool>();
         TimeSpentController.Ensure();
     }
 
@@ -55,6 +56,7 @@ public static class LevelSceneBuilder
         var house = new GameObject($"House{file.id}", levelObject.transform).AddComponent<House>();
         house.id = file.id;
         HouseShellBuilder.Build(house.transform, file);
+        StationBuilder.BuildForHouse(house, file);
         var buySpot = new GameObject("BuyHouse", house.transform);
         buySpot.SetActive(false);
         house.buyHouse = buySpot.AddComponent<BuyHouse>();

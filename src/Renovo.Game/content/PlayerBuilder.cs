@@ -7,22 +7,30 @@ namespace Renovo.Game;
 public static class PlayerBuilder
 {
     public static readonly Vector3 FollowOffset = new(0f, 15.1f, -14.5f);
+    /// <summary>Where the carried tower stands: on the character's back.</summary>
+    public static readonly Vector3 BagPosition = new(0f, 0.9f, -0.45f);
+    public static readonly Vector3 HigherFollowOffset = new(0f, 19.6f, -18.8f);
     public const float FollowPitch = 39.3f;
     public const float FollowFieldOfView = 50f;
 
     public static PlayerController Build(Vector3 start)
     {
-        var player = new GameObject("Player");
+        var player = new GameObject("Player") { tag = "Player" };
         player.transform.position = start;
         var body = player.AddComponent<CharacterBody>();
         body.radius = 0.4f;
         body.height = 1.8f;
         body.center = new Vector3(0f, 0.9f, 0f);
         BuildFigure(player.transform);
+        var bag = new GameObject("Bag", player.transform);
+        bag.transform.localPosition = BagPosition;
+        bag.AddComponent<PlayerBag>();
 
         var controller = player.AddComponent<PlayerController>();
         controller.followShot = FollowShot("FollowShot", player.transform, enabled: false);
         controller.followShotForBuyHouse = FollowShot("FollowShotForBuyHouse", player.transform, enabled: false);
+        controller.higherFollowShot = FollowShot("HigherFollowShot", player.transform, enabled: false);
+        controller.higherFollowShot.followOffset = HigherFollowOffset;
         return controller;
     }
 

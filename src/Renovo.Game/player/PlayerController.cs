@@ -14,6 +14,8 @@ public sealed class PlayerController : MonoBehaviour
 
     public CameraShot? followShot;
     public CameraShot? followShotForBuyHouse;
+    /// <summary>Follows from higher up once the tower is tall (switched by the stations).</summary>
+    public CameraShot? higherFollowShot;
     public Joystick? joystick;
     public float walkSpeed;
     public float runSpeed;
