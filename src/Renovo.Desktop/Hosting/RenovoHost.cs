@@ -23,6 +23,7 @@ public static class RenovoHost
         using var engine = new Engine(table, services.Engine);
         engine.LoadSceneNow(options.Scene?.BuildIndex ?? GameBuildTable.DefaultStartIndex(table));
         var session = new RunSession(engine, game.CreateProbe(), bot, RunLimits.From(options), signal, services.Flush);
+        Log.Info($"Playing scene '{engine.ActiveScene.name}' {(options.Headless ? "headless" : "in a window")}, data in {dataDirectory}");
         return options.Headless
             ? new HeadlessRunner(session).Run(options.Report)
             : new DesktopHost(session, services, options.Screenshot).Run(options.Report);
