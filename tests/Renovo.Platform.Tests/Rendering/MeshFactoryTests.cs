@@ -1,0 +1,175 @@
+using System.Numerics;
+using Renovo.Platform;
+
+namespace Renovo.Platform.Tests.Rendering;
+
+public class MeshFactoryTests
+{
+    public static TheoryData<PrimitiveType, Vector3> PrimitiveSizes => new()
+    {
+        { PrimitiveType.Cube, new(1f, 1f, 1f) },
+        { PrimitiveType.Sphere, new(1f, 1f, 1f) },
+        { PrimitiveType.Cylinder, new(1f, 1f, 1f) },
+        { PrimitiveType.Cone, new(1f, 1f, 1f) },
+        { PrimitiveType.Capsule, new(0.5f, 1f, 0.5f) },
+        { PrimitiveType.Quad, new(1f, 1f, 0f) },
+        { PrimitiveType.Plane, new(10f, 0f, 10f) },
+    };
+
+    public static TheoryData<string> Solids => new()
+    {
+        "Cube", "Sphere", "Cylinder", "Cone", "Capsule", "Sphere5", "Cylinder3", "Capsule6", "BeveledBox", "BeveledBoxHugeBevel",
+    };
+
+    [Theory]
+    [MemberData(nameof(PrimitiveSizes))]
+    public void Primitive_is_centred_and_exactly_the_documented_size(PrimitiveType type, Vector3 size)
+    {
+        var mesh = MeshFactory.Get(type);
+
+        AssertClose(size * -0.5f, mesh.boundsMin);
+        AssertClose(size * 0.5f, mesh.boundsMax);
+        AssertFacesWellFormed(mesh);
+    }
+
+    [Fact]
+    public void Shared_primitives_are_one_instance_each_and_know_their_type()
+    {
+        foreach (var type in Enum.GetValues<PrimitiveType>())
+        {
+            Assert.Same(MeshFactory.Get(type), MeshFactory.Get(type));
+            Assert.Equal(type, MeshFactory.Get(type).primitive);
+            Assert.Null(MeshFactory.Create(type).primitive);
+        }
+    }
+
+    [Fact]
+    public void Cube_has_four_vertices_per_face()
+    {
+        var cube = MeshFactory.Get(PrimitiveType.Cube);
+
+        Assert.Equal(24, cube.vertices.Length);
+        Assert.Equal(36, cube.triangles.Length);
+    }
+
+    [Theory]
+    [InlineData(PrimitiveType.Quad, 0f, 0f, -1f)]
+    [InlineData(PrimitiveType.Plane, 0f, 1f, 0f)]
+    public void Flat_primitives_face_their_documented_way(PrimitiveType type, float x, float y, float z)
+    {
+        foreach (var normal in MeshFactory.Get(type).normals) AssertClose(new Vector3(x, y, z), normal);
+    }
+
+    [Theory]
+    [MemberData(nameof(Solids))]
+    public void Solid_is_closed_and_every_face_points_outwards(string which)
+    {
+        var mesh = Solid(which);
+
+        AssertFacesWellFormed(mesh);
+        AssertOutward(mesh, (mesh.boundsMin + mesh.boundsMax) * 0.5f, 0, mesh.triangles.Length);
+        AssertClosed(mesh);
+    }
+
+    [Fact]
+    public void Beveled_box_keeps_its_size_and_cuts_its_corners()
+    {
+        var box = MeshFactory.BeveledBox(new Vector3(2f, 1f, 0.5f), 0.1f);
+
+        AssertClose(new Vector3(-1f, -0.5f, -0.25f), box.boundsMin);
+        AssertClose(new Vector3(1f, 0.5f, 0.25f), box.boundsMax);
+        Assert.DoesNotContain(box.vertices, v => MathF.Abs(v.X) > 0.999f && MathF.Abs(v.Y) > 0.499f);
+    }
+
+    [Fact]
+    public void Combine_places_tints_and_keeps_faces_outward_under_scale_rotation_and_mirroring()
+    {
+        var cube = MeshFactory.Get(PrimitiveType.Cube);
+        var stretched = Matrix4x4.CreateScale(3f, 1f, 0.5f) * Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateTranslation(10f, 0f, 0f);
+        var mirrored = Matrix4x4.CreateScale(-1f, 1f, 1f) * Matrix4x4.CreateTranslation(-10f, 0f, 0f);
+        var red = new Color(1f, 0f, 0f);
+
+        var combined = MeshFactory.Combine("Pair", [(cube, stretched, red), (cube, mirrored, Color.white)]);
+
+        Assert.Equal(48, combined.vertices.Length);
+        AssertFacesWellFormed(combined);
+        AssertOutward(combined, new Vector3(10f, 0f, 0f), 0, 36);
+        AssertOutward(combined, new Vector3(-10f, 0f, 0f), 36, 36);
+        Assert.All(combined.colors![..24], c => Assert.Equal(red, c));
+        Assert.All(combined.colors![24..], c => Assert.Equal(Color.white, c));
+        Assert.Equal(-10.5f, combined.boundsMin.X, 4);
+    }
+
+    [Fact]
+    public void Combine_without_tints_or_vertex_colours_leaves_colours_out()
+    {
+        var cube = MeshFactory.Get(PrimitiveType.Cube);
+
+        var combined = MeshFactory.Combine("Plain", [(cube, Matrix4x4.Identity, Color.white)]);
+
+        Assert.Null(combined.colors);
+    }
+
+    private static Mesh Solid(string which) => which switch
+    {
+        "Sphere5" => MeshFactory.Sphere(5),
+        "Cylinder3" => MeshFactory.Cylinder(3),
+        "Capsule6" => MeshFactory.Capsule(6),
+        "BeveledBox" => MeshFactory.BeveledBox(new Vector3(1f, 2f, 3f), 0.2f),
+        "BeveledBoxHugeBevel" => MeshFactory.BeveledBox(Vector3.One, 5f),
+        _ => MeshFactory.Get(Enum.Parse<PrimitiveType>(which)),
+    };
+
+    /// <summary>Unit normals, one per face, on the side that clockwise winding makes the front.</summary>
+    private static void AssertFacesWellFormed(Mesh mesh)
+    {
+        Assert.Equal(mesh.vertices.Length, mesh.normals.Length);
+        Assert.Equal(0, mesh.triangles.Length % 3);
+        Assert.All(mesh.triangles, i => Assert.InRange(i, 0, mesh.vertices.Length - 1));
+        var wound = Mesh.ComputeFlatNormals(mesh.vertices, mesh.triangles);
+        for (var t = 0; t < mesh.triangles.Length; t += 3)
+        {
+            var (a, b, c) = (mesh.triangles[t], mesh.triangles[t + 1], mesh.triangles[t + 2]);
+            var face = Vector3.Normalize(Vector3.Cross(mesh.vertices[b] - mesh.vertices[a], mesh.vertices[c] - mesh.vertices[a]));
+            foreach (var i in (int[])[a, b, c])
+            {
+                Assert.InRange(mesh.normals[i].Length(), 0.999f, 1.001f);
+                Assert.True(Vector3.Dot(face, mesh.normals[i]) > 0.999f, $"{mesh}: triangle {t / 3} normal {mesh.normals[i]} is not its face normal {face}");
+                Assert.True(Vector3.Dot(wound[i], mesh.normals[i]) > 0.999f, $"{mesh}: vertex {i} normal disagrees with the clockwise winding");
+            }
+        }
+    }
+
+    private static void AssertOutward(Mesh mesh, Vector3 centre, int start, int count)
+    {
+        for (var t = start; t < start + count; t += 3)
+        {
+            var centroid = (mesh.vertices[mesh.triangles[t]] + mesh.vertices[mesh.triangles[t + 1]] + mesh.vertices[mesh.triangles[t + 2]]) / 3f;
+            Assert.True(Vector3.Dot(mesh.normals[mesh.triangles[t]], centroid - centre) > 0f, $"{mesh}: triangle {t / 3} faces inwards");
+        }
+    }
+
+    /// <summary>Every edge (by position) is used once in each direction: no holes, no flipped faces.</summary>
+    private static void AssertClosed(Mesh mesh)
+    {
+        var edges = new Dictionary<(Vector3, Vector3), int>();
+        for (var t = 0; t < mesh.triangles.Length; t += 3)
+        {
+            for (var k = 0; k < 3; k++)
+            {
+                var key = (Round(mesh.vertices[mesh.triangles[t + k]]), Round(mesh.vertices[mesh.triangles[t + (k + 1) % 3]]));
+                edges[key] = edges.GetValueOrDefault(key) + 1;
+            }
+        }
+        foreach (var ((from, to), uses) in edges)
+        {
+            Assert.True(uses == 1, $"{mesh}: edge {from}->{to} is used {uses} times in one direction");
+            Assert.True(edges.ContainsKey((to, from)), $"{mesh}: edge {from}->{to} has no neighbour (a hole)");
+        }
+    }
+
+    private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
+
+    private static void AssertClose(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+}
