@@ -7,12 +7,13 @@ namespace Renovo.Desktop.Hosting;
 /// <summary>
 /// INTEGRATION POINT (renderer helper): a stand-in for Rendering/SceneRenderer until it is merged —
 /// immediate-mode triangles lit per vertex by the sun and ambient light, with planar shadows
-/// on the ground. Same calls as the real renderer: Initialize after the window opens,
-/// Render between BeginDrawing and EndDrawing, Dispose.
+/// on the ground. Nothing is merged or batched by material, and particles are not drawn. Same
+/// calls as the real renderer: Initialize after the window opens, Render between BeginDrawing
+/// and EndDrawing, Dispose.
 /// </summary>
 internal sealed class InterimSceneRenderer : IDisposable
 {
-    private const float ShadowHeight = 0.015f;
+    private const float ShadowHeight = 0.02f;
 
     public int DrawCalls { get; private set; }
 
@@ -26,17 +27,29 @@ internal sealed class InterimSceneRenderer : IDisposable
         // The engine is left-handed (x to the right when looking along +z), GL right-handed: mirror x.
         var camera = new Camera3D(Mirror(pose.Position), Mirror(pose.Position + pose.Forward), Mirror(pose.Up), pose.FieldOfView, Raylib_cs.CameraProjection.Perspective);
         var lighting = engine.Render.lighting;
+        Rlgl.SetClipPlanes(pose.NearClip, pose.FarClip);
         Raylib.BeginMode3D(camera);
         Rlgl.DisableBackfaceCulling();
         DrawCalls = 0;
+        // Ground layer (what casts no shadow), then the shadows laid on it without a depth test (no
+        // fighting with the ground), then everything standing on the ground over them.
         var renderers = engine.Render.renderers;
         for (var i = 0; i < renderers.Count; i++)
-            if (renderers[i].mesh != null && !renderers[i].material.isTransparent) DrawLit(renderers[i], lighting);
+            if (renderers[i].mesh != null && !renderers[i].castShadows) DrawLit(renderers[i], lighting);
         if (lighting.shadows)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthTest();
             for (var i = 0; i < renderers.Count; i++)
                 if (renderers[i].mesh != null && renderers[i].castShadows) DrawShadow(renderers[i], lighting);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthTest();
+        }
         for (var i = 0; i < renderers.Count; i++)
-            if (renderers[i].mesh != null && renderers[i].material.isTransparent) DrawLit(renderers[i], lighting);
+            if (renderers[i].mesh != null && renderers[i].castShadows) DrawLit(renderers[i], lighting);
+        // Raylib applies GL state when the batch is drawn, not when a vertex is sent: draw it before
+        // culling comes back, or the mirrored faces would be culled after the fact.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
     }
