@@ -111,6 +111,14 @@ public sealed class GameManager : MonoBehaviour
         playerMovementSpeed += RemoteHandler.GetRVSpeedIncrease();
     }
 
+    /// <summary>Moves <see cref="moneyCount"/> by <paramref name="count"/> over <paramref name="time"/> seconds, rounded up each step.</summary>
+    public static void EditMoneySmoothly(float count, float time)
+    {
+        var from = moneyCount;
+        var value = from;
+        AnimationService.To(() => value, v => { value = v; moneyCount = MathF.Ceiling(v); }, from + count, time);
+    }
+
     public void GenerateSeed()
     {
         randomSeed++;
