@@ -14,6 +14,11 @@ public static class DemoLayout
 
     public static readonly Vector3 CharacterStart = Vector3.Zero;
 
+    /// <summary>The follow shot: the game's default offset from the character and a pitch of 39.3°.</summary>
+    public static readonly Vector3 CameraOffset = new(0f, 15.1f, -14.5f);
+    public const float CameraPitch = 39.3f;
+    public const float CameraFieldOfView = 40f;
+
     /// <summary>The cottage's walls: a 6 × 3 × 4 block whose front faces the camera.</summary>
     public static readonly Vector3 HouseCentre = new(0f, 1.5f, 12f);
     public static readonly Vector3 HouseSize = new(6f, 3f, 4f);

@@ -144,10 +144,11 @@ public static class DemoScene
     private static void FollowShot(GameObject character)
     {
         var go = new GameObject("Follow camera");
-        go.transform.rotation = Quaternion.Euler(39.3f, 0f, 0f);
+        go.transform.rotation = Quaternion.Euler(DemoLayout.CameraPitch, 0f, 0f);
         var shot = go.AddComponent<CameraShot>();
         shot.follow = character.transform;
-        shot.followOffset = new Vector3(0f, 15.1f, -14.5f);
+        shot.followOffset = DemoLayout.CameraOffset;
+        shot.fieldOfView = DemoLayout.CameraFieldOfView;
         shot.followDamping = 0.25f;
     }
 }

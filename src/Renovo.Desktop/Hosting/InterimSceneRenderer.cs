@@ -100,7 +100,7 @@ internal sealed class InterimSceneRenderer : IDisposable
             var b = Vector3.Transform(mesh.vertices[mesh.triangles[i + 1]], world);
             var c = Vector3.Transform(mesh.vertices[mesh.triangles[i + 2]], world);
             var faceNormal = Vector3.Cross(b - a, c - a);
-            if (Vector3.Dot(faceNormal, direction) >= 0f || Math.Min(a.Y, Math.Min(b.Y, c.Y)) < ShadowHeight) continue;
+            if (Vector3.Dot(faceNormal, direction) >= 0f || Math.Max(a.Y, Math.Max(b.Y, c.Y)) < ShadowHeight) continue;
             Flat(a, direction);
             Flat(b, direction);
             Flat(c, direction);
