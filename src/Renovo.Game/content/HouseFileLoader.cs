@@ -23,6 +23,9 @@ public static class HouseFileLoader
 
     public static HouseFile Load(int houseId) => Load(PathFor(houseId), houseId);
 
+    /// <summary>A bare plot for a house whose file has not been written yet.</summary>
+    public static HouseFile Placeholder(int houseId) => new() { id = houseId, name = $"House {houseId}" };
+
     public static HouseFile Load(string path, int expectedId)
     {
         var name = Path.GetFileName(path);

@@ -1,10 +1,12 @@
+using System.Numerics;
 using Renovo.Platform;
 
 namespace Renovo.Game;
 
 /// <summary>
-/// The player character. This holds what the start-up needs (its shots and the speed refresh);
-/// the motor, carrying pose and contact handling arrive with the carrying work.
+/// The player character: follows the joystick once the level runs. This holds what the start-up
+/// needs (its shots and the speed refresh) and a plain motor; carrying, the carrying pose and the
+/// contact handling arrive with the carrying work.
 /// </summary>
 public sealed class PlayerController : MonoBehaviour
 {
@@ -12,13 +14,34 @@ public sealed class PlayerController : MonoBehaviour
 
     public CameraShot? followShot;
     public CameraShot? followShotForBuyHouse;
+    public Joystick? joystick;
     public float walkSpeed;
     public float runSpeed;
-    public float turnSpeed;
+    public float turnSpeed = 11f;
+
+    private CharacterBody? _body;
 
     static PlayerController() => StaticRegistry.OnSceneUnload(() => instance = null);
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        _body = GetComponent<CharacterBody>();
+    }
+
+    protected override void Start() => EditSpeed();
+
+    protected override void Update()
+    {
+        if (!GameManager.isRunning || joystick == null || _body == null) return;
+        var input = joystick.Direction;
+        if (input.LengthSquared() < 1e-4f) return;
+        var direction = new Vector3(input.X, 0f, input.Y);
+        var strength = MathF.Min(1f, direction.Length());
+        _body.Move(direction / direction.Length() * (runSpeed * strength * Time.deltaTime));
+        var facing = Quaternion.LookRotation(direction);
+        transform.rotation = Quaternion.Slerp(transform.rotation, facing, Mathf.Clamp01(turnSpeed * Time.deltaTime));
+    }
 
     /// <summary>Walk a little slower than the run speed the tuning values give.</summary>
     public void EditSpeed()

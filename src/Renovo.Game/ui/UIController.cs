@@ -4,7 +4,8 @@ namespace Renovo.Game;
 
 /// <summary>
 /// The level HUD's controller. Start-up uses the transition panel, the banner strip, the
-/// capacity gauge and the settings slide-in; the rest of the HUD arrives with the economy work.
+/// capacity gauge and the slide-in of the top elements; the rest of the HUD arrives with the
+/// economy work.
 /// </summary>
 public sealed class UIController : MonoBehaviour
 {
@@ -12,17 +13,50 @@ public sealed class UIController : MonoBehaviour
 
     public GameObject? transition;
     public GameObject? safeArea;
-    public GameObject? capacityGauge;
+    public CanvasGroup? stackCapacityCanvasGroup;
+    public Text? dayTxt;
+    public RectTransform? dayRect;
+    public RectTransform? settingsRect;
+    public RectTransform? moneyBarRect;
+    public RectTransform? diamondBarRect;
 
     static UIController() => StaticRegistry.OnSceneUnload(() => instance = null);
 
     protected override void Awake() => instance = this;
 
+    protected override void Start()
+    {
+        if (dayTxt != null) dayTxt.text = "工作日" + (GameManager.Level + 1);
+        safeArea?.SetActive(false);
+    }
+
     public void EditStackCapacitySlider() { }
 
-    /// <summary>Shows or hides the capacity gauge over the character.</summary>
-    public void OpenSliderCapacity(float time, bool isOpen) => capacityGauge?.SetActive(isOpen);
+    /// <summary>Shows the capacity gauge after <paramref name="time"/> seconds, or hides it.</summary>
+    public void OpenSliderCapacity(float time, bool isOpen)
+    {
+        if (stackCapacityCanvasGroup == null) return;
+        var fade = stackCapacityCanvasGroup.TweenFade(isOpen ? 1f : 0f, 0.25f).SetEase(Ease.Linear);
+        if (isOpen) fade.SetDelay(time);
+    }
 
-    /// <summary>Slides the day label and the settings button in.</summary>
-    public void MoveSettingsElements() { }
+    /// <summary>Slides the day label, then the settings button (with a shake), and the two bars in.</summary>
+    public void MoveSettingsElements()
+    {
+        var chain = AnimationService.Sequence();
+        if (dayRect != null) chain.Append(dayRect.TweenAnchorPosY(-84f, 0.25f).SetEase(Ease.Linear));
+        chain.AppendCallback(HapticManager.Tap);
+        if (settingsRect != null)
+        {
+            chain.Append(settingsRect.TweenAnchorPosY(-231.9f, 0.2f).SetEase(Ease.Linear));
+            chain.AppendCallback(HapticManager.Tap);
+            var t = settingsRect.transform;
+            chain.Append(t.TweenLocalRotate(new System.Numerics.Vector3(0f, 0f, 50f), 0.05f));
+            chain.Append(t.TweenLocalRotate(new System.Numerics.Vector3(0f, 0f, -50f), 0.1f));
+            chain.Append(t.TweenLocalRotate(System.Numerics.Vector3.Zero, 0.05f));
+        }
+        var bars = AnimationService.Sequence();
+        if (moneyBarRect != null) bars.Append(moneyBarRect.TweenAnchorPosY(-15f, 0.25f).SetEase(Ease.Linear));
+        if (diamondBarRect != null) bars.Append(diamondBarRect.TweenAnchorPosY(-195.5f, 0.2f).SetEase(Ease.Linear));
+    }
 }

@@ -9,6 +9,8 @@ public sealed class Coroutine : YieldInstruction
     internal readonly MonoBehaviour owner;
     internal WaitKind waitKind;
     internal double resumeAt;
+    internal double scaledBase;
+    internal double unscaledBase;
     internal Func<bool>? condition;
     internal Coroutine? awaited;
     internal int lastStepFrame;

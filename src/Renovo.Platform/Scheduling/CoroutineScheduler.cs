@@ -87,8 +87,14 @@ internal sealed class CoroutineScheduler
         }
     }
 
+    /// <summary>
+    /// Runs the sequence to its next wait. A wait that follows a timed wait counts from when that
+    /// one was due, not from the frame that noticed it, so chained waits do not drift by a frame each.
+    /// </summary>
     private void Advance(Coroutine c)
     {
+        c.scaledBase = c.waitKind == Coroutine.WaitKind.ScaledTime ? c.resumeAt : Time.time;
+        c.unscaledBase = c.waitKind == Coroutine.WaitKind.UnscaledTime ? c.resumeAt : Time.unscaledTime;
         c.lastStepFrame = Time.frameCount;
         while (!c.IsDone)
         {
@@ -124,11 +130,11 @@ internal sealed class CoroutineScheduler
                 return false;
             case WaitForSeconds w when w.seconds > 0f:
                 c.waitKind = Coroutine.WaitKind.ScaledTime;
-                c.resumeAt = Time.time + w.seconds;
+                c.resumeAt = c.scaledBase + w.seconds;
                 return true;
             case WaitForSecondsRealtime w when w.seconds > 0f:
                 c.waitKind = Coroutine.WaitKind.UnscaledTime;
-                c.resumeAt = Time.unscaledTime + w.seconds;
+                c.resumeAt = c.unscaledBase + w.seconds;
                 return true;
             case WaitUntil w:
                 c.waitKind = Coroutine.WaitKind.Until;

@@ -26,4 +26,18 @@ public sealed class EngineServices
         Audio = new RecordingAudio(),
         Review = new RecordingReview(),
     };
+
+    /// <summary>A copy with some services replaced (a real store or remote source among recording ones).</summary>
+    public EngineServices With(IPreferenceStore? store = null, IRemoteConfigService? remoteConfig = null) => new()
+    {
+        Store = store ?? Store,
+        RemoteConfig = remoteConfig ?? RemoteConfig,
+        Ads = Ads,
+        Analytics = Analytics,
+        AppEvents = AppEvents,
+        Attribution = Attribution,
+        Haptics = Haptics,
+        Audio = Audio,
+        Review = Review,
+    };
 }

@@ -49,6 +49,25 @@ public sealed class SequenceTests
     }
 
     [Fact]
+    public void Chained_waits_count_from_when_the_last_one_was_due_so_they_do_not_drift()
+    {
+        var (host, seq) = Create();
+        using (host)
+        {
+            IEnumerator TenSteps()
+            {
+                for (var i = 0; i < 10; i++) yield return new WaitForSeconds(0.07f);
+                seq.Mark("done");
+            }
+            host.Step();
+            var start = Time.time;
+            seq.StartCoroutine(TenSteps());
+            host.RunUntil(() => seq.Marks.Count > 0, 2f, "the ten waits");
+            Assert.InRange(seq.Marks[0].Time - start, 0.7f - 1e-4f, 0.7f + 1f / 60f + 1e-4f);
+        }
+    }
+
+    [Fact]
     public void Wait_until_checks_once_a_frame_and_a_yielded_sequence_is_awaited()
     {
         var (host, seq) = Create();

@@ -1,0 +1,36 @@
+using Renovo.Platform;
+
+namespace Renovo.Game;
+
+/// <summary>The build table: 0 Boot, 1…16 the level scenes of houses 0…15, 17 MapFinal.</summary>
+public static class GameScenes
+{
+    public const string Boot = "Boot";
+    public const string MapFinal = "MapFinal";
+    public const int MapFinalIndex = HouseFileLoader.HouseCount + 1;
+
+    public static IReadOnlyList<SceneEntry> BuildTable()
+    {
+        var table = new List<SceneEntry> { new(Boot, _ => new GameObject(nameof(BootRouter)).AddComponent<BootRouter>()) };
+        for (var id = 0; id < HouseFileLoader.HouseCount; id++)
+        {
+            var houseId = id;
+            table.Add(new SceneEntry(LevelName(houseId), _ => LevelSceneBuilder.Build(houseId)));
+        }
+        table.Add(new SceneEntry(MapFinal, _ => MapPlaceholderBuilder.Build()));
+        return table;
+    }
+
+    public static string LevelName(int houseId) => $"Level{houseId:00}";
+
+    public static int SceneOfHouse(int houseId) => houseId + 1;
+
+    /// <summary>Where <see cref="BootRouter"/> sends a run.</summary>
+    public static int Route()
+    {
+        if (!RemoteHandler.GetMapIsActive()) return SceneOfHouse(PreferenceStore.GetInt("levelLastId", 0));
+        var activeMapHouse = PreferenceStore.GetInt("houseDataLastId", -1);
+        if (activeMapHouse != -1) return SceneOfHouse(activeMapHouse);
+        return GameManager.Level == 0 ? SceneOfHouse(0) : MapFinalIndex;
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Renovo.Platform;
+
+namespace Renovo.Game;
+
+/// <summary>
+/// Builds a level scene: the managers, the plot, the level object with its house, the character,
+/// the cameras, the HUD and the loading screen. Creation order is wake order, so the managers
+/// that others reach in their Awake come first.
+/// </summary>
+public static class LevelSceneBuilder
+{
+    public static readonly Vector3 PlayerStart = new(0f, 0f, -9f);
+
+    public static void Build(int houseId)
+    {
+        var house = HouseFileLoader.Exists(houseId) ? HouseFileLoader.Load(houseId) : HouseFileLoader.Placeholder(houseId);
+        ApplyLighting();
+        BuildManagers();
+        PlotBuilder.Build(house);
+        var level = BuildLevel(house);
+        var player = PlayerBuilder.Build(PlayerStart);
+        var (loadingCam, rig) = BuildCameras();
+        HudBuilder.Build(player, out var uiObjects);
+        LoadingScreenBuilder.Build(loadingCam, rig, uiObjects);
+        var manager = new GameObject(nameof(LevelManager));
+        manager.AddComponent<LevelManager>().activeLevel = level;
+    }
+
+    private static void ApplyLighting()
+    {
+        var lighting = Engine.Require().Render.lighting;
+        lighting.sunDirection = Vector3.Normalize(new Vector3(0.5f, -1f, 0.7f));
+        lighting.skyColor = Color.FromHex("#8FD3F4");
+    }
+
+    private static void BuildManagers()
+    {
+        var managers = new GameObject("Managers");
+        managers.AddComponent<RemoteHandler>();
+        managers.AddComponent<GameManager>();
+        managers.AddComponent<AudioHandler>();
+        managers.AddComponent<HapticManager>();
+        managers.AddComponent<AdsManager>();
+        managers.AddComponent<ControlOfHouses>();
+        TimeSpentController.Ensure();
+    }
+
+    /// <summary>The level object starts switched off; the level manager switches it on.</summary>
+    private static Level BuildLevel(HouseFile file)
+    {
+        var levelObject = new GameObject("Level");
+        levelObject.SetActive(false);
+        var level = levelObject.AddComponent<Level>();
+        var house = new GameObject($"House{file.id}", levelObject.transform).AddComponent<House>();
+        house.id = file.id;
+        HouseShellBuilder.Build(house.transform, file);
+        var buySpot = new GameObject("BuyHouse", house.transform);
+        buySpot.SetActive(false);
+        house.buyHouse = buySpot.AddComponent<BuyHouse>();
+        house.buyHouse.house = house;
+        level.house = house;
+        level.buyHouse = house.buyHouse;
+        return level;
+    }
+
+    /// <summary>The loading shot frames the plot from above; the rig holds the cue shots that come later.</summary>
+    private static (CameraShot LoadingCam, GameObject Rig) BuildCameras()
+    {
+        var loading = new GameObject("LoadingCam").AddComponent<CameraShot>();
+        loading.transform.position = new Vector3(0f, 26f, -30f);
+        loading.transform.rotation = Quaternion.Euler(38f, 0f, 0f);
+        loading.fieldOfView = PlayerBuilder.FollowFieldOfView;
+        var rig = new GameObject("CamerasRig");
+        rig.SetActive(false);
+        return (loading, rig);
+    }
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Renovo.Platform;
+
+namespace Renovo.Game;
+
+/// <summary>Builds scene objects drawn with the built-in meshes.</summary>
+public static class Shapes
+{
+    public static GameObject Make(string name, Transform? parent, PrimitiveType mesh, Vector3 position, Vector3 scale, Color color, bool isStatic = true)
+    {
+        var go = new GameObject(name, parent) { isStatic = isStatic };
+        go.transform.localPosition = position;
+        go.transform.localScale = scale;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.mesh = MeshFactory.Get(mesh);
+        renderer.material = new Material(name, color);
+        return go;
+    }
+
+    public static GameObject Box(string name, Transform? parent, Vector3 position, Vector3 size, Color color, bool isStatic = true) =>
+        Make(name, parent, PrimitiveType.Cube, position, size, color, isStatic);
+
+    /// <summary>A box resting on the ground at <paramref name="groundPosition"/>.</summary>
+    public static GameObject Block(string name, Transform? parent, Vector3 groundPosition, Vector3 size, Color color, bool isStatic = true) =>
+        Box(name, parent, groundPosition + new Vector3(0f, size.Y * 0.5f, 0f), size, color, isStatic);
+
+    public static GameObject Solid(GameObject go)
+    {
+        go.AddComponent<BoxCollider>();
+        return go;
+    }
+
+    public static void NoShadow(GameObject go) => go.GetComponent<MeshRenderer>()!.castShadows = false;
+}
