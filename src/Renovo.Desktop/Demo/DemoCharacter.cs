@@ -12,15 +12,13 @@ internal sealed class DemoCharacter : MonoBehaviour
     private static readonly Vector2 PlotMin = new(-7.3f, -7.3f);
     private static readonly Vector2 PlotMax = new(7.3f, 9.2f);
 
-    /// <summary>Where the player pushes: x right, y away from the camera, length up to 1.</summary>
-    public Vector2 direction { get; set; }
+    /// <summary>Drag, WASD, the arrows or a gamepad: x right, y away from the camera.</summary>
+    public Joystick? joystick;
 
     protected internal override void Update()
     {
-        // INTEGRATION POINT (UI helper): direction comes from the demo's Joystick (drag, WASD, arrows, gamepad).
-        var move = direction;
+        var move = joystick?.Direction ?? Vector2.Zero;
         if (move.LengthSquared() < 1e-4f) return;
-        if (move.LengthSquared() > 1f) move = Vector2.Normalize(move);
         var p = transform.position + new Vector3(move.X, 0f, move.Y) * Speed * Time.deltaTime;
         transform.position = new Vector3(Math.Clamp(p.X, PlotMin.X, PlotMax.X), p.Y, Math.Clamp(p.Z, PlotMin.Y, PlotMax.Y));
         var facing = Quaternion.LookRotation(new Vector3(move.X, 0f, move.Y));

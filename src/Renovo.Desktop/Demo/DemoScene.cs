@@ -6,8 +6,7 @@ namespace Renovo.Desktop.Demo;
 /// <summary>
 /// The demo plot (`renovo --scene demo`): a sunny garden with a path up to a cottage, flower
 /// beds, a pond, trees, a fence and a spinning diamond; a character the joystick walks about,
-/// followed by the camera at the game's default offset; a Chinese and Latin label and a button
-/// that plays a sound and bursts confetti.
+/// followed by the camera at the game's default offset; and the HUD of <see cref="DemoHud"/>.
 /// </summary>
 public static class DemoScene
 {
@@ -25,6 +24,7 @@ public static class DemoScene
         Diamond(props);
         var character = Character(props);
         FollowShot(character);
+        character.GetComponent<DemoCharacter>()!.joystick = DemoHud.Build(Confetti(character.transform));
     }
 
     private static void Light(Lighting lighting)
@@ -139,6 +139,19 @@ public static class DemoScene
         props.Block("Cheek", PrimitiveType.Sphere, new Vector3(0f, 0.1f, 0.24f), new Vector3(0.1f, 0.05f, 0.04f), p.Flowers[0], body.transform, isStatic: false);
         character.AddComponent<DemoCharacter>();
         return character;
+    }
+
+    private static ParticleEffect Confetti(Transform character)
+    {
+        var go = new GameObject("Confetti", character);
+        go.transform.localPosition = new Vector3(0f, 2f, 0f);
+        var confetti = go.AddComponent<ParticleEffect>();
+        confetti.kind = ParticleKind.Confetti;
+        confetti.count = 80;
+        confetti.speed = 7f;
+        confetti.lifetime = 1.6f;
+        confetti.spread = 40f;
+        return confetti;
     }
 
     private static void FollowShot(GameObject character)

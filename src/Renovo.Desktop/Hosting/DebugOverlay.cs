@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using Renovo.Desktop.Text;
 using Renovo.Platform;
 
 namespace Renovo.Desktop.Hosting;
@@ -18,7 +19,7 @@ internal sealed class DebugOverlay
     public void Toggle() => Visible = !Visible;
 
     /// <param name="drawCalls">Draw calls of the last frame, or -1 when the renderer does not count them.</param>
-    public void Draw(Engine engine, RunStats stats, int hapticTaps, int drawCalls, double now)
+    public void Draw(FontLibrary fonts, Engine engine, RunStats stats, int hapticTaps, int drawCalls, double now)
     {
         if (!Visible) return;
         // Text is rebuilt a few times a second, not every frame.
@@ -31,7 +32,7 @@ internal sealed class DebugOverlay
         var height = _lines.Length * (size + 4f) + 12f;
         Raylib.DrawRectangleRounded(new Rectangle(8f, 8f, 230f, height), 0.12f, 6, Raylib_cs.Color.Black.Faded(0.6f));
         for (var i = 0; i < _lines.Length; i++)
-            HostText.Draw(_lines[i], new Vector2(16f, 14f + i * (size + 4f)), size, Raylib_cs.Color.RayWhite);
+            fonts.Draw(_lines[i], new Vector2(16f, 14f + i * (size + 4f)), size, Raylib_cs.Color.RayWhite);
     }
 
     private static string[] Lines(Engine engine, RunStats stats, int hapticTaps, int drawCalls) =>

@@ -1,6 +1,6 @@
 using Raylib_cs;
 using Renovo.Desktop.Services;
-using Renovo.Platform;
+using Renovo.Desktop.Text;
 
 namespace Renovo.Desktop.Hosting;
 
@@ -17,11 +17,12 @@ public sealed class DesktopHost
     private readonly RunSession _session;
     private readonly DesktopServices _services;
     private readonly string? _screenshotPath;
-    private readonly RaylibInputReader _input = new();
     private readonly AdOverlayPainter _adOverlay;
     private readonly ReviewCardPainter _reviewCard;
     private readonly DebugOverlay _debug = new();
     private readonly InterimSceneRenderer _renderer = new();
+    private FontLibrary? _fonts;
+    private InterimUiPainter? _ui;
 
     public DesktopHost(RunSession session, DesktopServices services, string? screenshotPath)
     {
@@ -37,12 +38,14 @@ public sealed class DesktopHost
         OpenWindow();
         try
         {
-            while (!_session.ShouldStop && !Raylib.WindowShouldClose()) Frame();
+            var fonts = _fonts!;
+            while (!_session.ShouldStop && !Raylib.WindowShouldClose()) Frame(fonts);
             return _session.Finish(reportPath);
         }
         finally
         {
             _renderer.Dispose();
+            _fonts?.Dispose();
             Raylib.CloseWindow();
         }
     }
@@ -56,24 +59,26 @@ public sealed class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null); // Esc closes pop-ups, not the game
         Raylib.SetTargetFPS(60);
         _renderer.Initialize();
+        _fonts = FontLibrary.Load(FontSource.LoadDefault());
+        _ui = new InterimUiPainter(_fonts);
     }
 
-    private void Frame()
+    private void Frame(FontLibrary fonts)
     {
         var stats = _session.Stats;
+        var engine = _session.Engine;
         stats.BeginFrame();
         HandleHostKeys();
         var host = RaylibInputReader.ReadHost();
-        var overlayHoldsPointer = _services.Ads.IsShowing || _services.Review.IsShowing;
-        _input.FillGame(host, overlayHoldsPointer);
+        RaylibInputReader.FillGame(engine.InputState, host, _services.Ads.IsShowing || _services.Review.IsShowing);
         _session.Update(Raylib.GetFrameTime(), Raylib.GetTime());
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(_session.Engine.Render.lighting.skyColor.ToRaylib());
-        _renderer.Render(_session.Engine, host.WindowWidth, host.WindowHeight);
-        // INTEGRATION POINT (UI helper): the UI painter draws the canvases here, above the scene and below the overlays.
-        if (!_adOverlay.Update(host)) _reviewCard.Update(host);
-        _debug.Draw(_session.Engine, stats, _services.Haptics.Count, _renderer.DrawCalls, Raylib.GetTime());
+        Raylib.ClearBackground(engine.Render.lighting.skyColor.ToRaylib());
+        _renderer.Render(engine, host.WindowWidth, host.WindowHeight);
+        _ui!.Paint(engine);
+        if (!_adOverlay.Update(host, fonts)) _reviewCard.Update(host, fonts);
+        _debug.Draw(fonts, engine, stats, _services.Haptics.Count, _renderer.DrawCalls, Raylib.GetTime());
         if (_session.ShouldStop && _screenshotPath != null) Screenshot.Capture(_screenshotPath);
         Raylib.EndDrawing();
         stats.EndFrame();

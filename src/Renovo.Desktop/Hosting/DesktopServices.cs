@@ -1,42 +1,28 @@
+using Renovo.Desktop.Audio;
 using Renovo.Desktop.Services;
 using Renovo.Platform;
 
 namespace Renovo.Desktop.Hosting;
 
 /// <summary>
-/// The real services of a desktop run, built for one data directory, plus the sinks that must be
-/// flushed at exit. Headless runs get the same store, config, ads and sinks but silent audio.
+/// The real services of a desktop run: the data directory's files (prefs.db, remote config,
+/// analytics.jsonl, renovo.log), simulated rewarded videos, counted haptics, the review card and,
+/// in a window, synthesised sound. Headless runs are silent.
 /// </summary>
 public sealed class DesktopServices : IDisposable
 {
-    private readonly ILogSink _previousLog;
+    private readonly FileServices _files;
+    private readonly RaylibAudioService? _audio;
 
     private DesktopServices(string dataDirectory, string? remoteConfigSource, bool windowed)
     {
-        DataDirectory = dataDirectory;
+        _files = FileServices.Open(dataDirectory, remoteConfigSource);
         Ads = new SimulatedAdService(AdSettings.FromSettings());
-        // INTEGRATION POINT (store helper): SqlitePreferenceStore(dataDir), FileRemoteConfigService(dataDir, source),
-        // JsonLinesAnalyticsSink(dataDir) and FileLogSink(dataDir) replace these stand-ins once merged.
-        _previousLog = Log.SetSink(new ConsoleLogSink());
-        var analytics = new RecordingAnalytics();
-        Engine = new EngineServices
-        {
-            Store = new MemoryPreferenceStore(),
-            RemoteConfig = new StaticRemoteConfig(),
-            Ads = Ads,
-            Analytics = analytics,
-            AppEvents = new RecordingAppEvents(),
-            Attribution = new RecordingAttribution(),
-            Haptics = Haptics,
-            // INTEGRATION POINT (audio helper): RaylibAudioService for windowed runs.
-            Audio = new RecordingAudio(),
-            Review = Review,
-        };
-        _ = remoteConfigSource;
-        _ = windowed;
+        _audio = windowed ? new RaylibAudioService() : null;
+        Engine = _files.CreateEngineServices(Ads, Haptics, _audio ?? (IAudioService)new RecordingAudio(), Review);
     }
 
-    public string DataDirectory { get; }
+    public string DataDirectory => _files.DataDirectoryPath;
     public EngineServices Engine { get; }
     public SimulatedAdService Ads { get; }
     public DesktopReviewService Review { get; } = new();
@@ -46,13 +32,13 @@ public sealed class DesktopServices : IDisposable
     public static DesktopServices Create(string dataDirectory, string? remoteConfigSource, bool windowed) =>
         new(dataDirectory, remoteConfigSource, windowed);
 
-    /// <summary>Writes out buffered analytics and log lines (at exit, after the engine has quit).</summary>
-    public void Flush() { }
+    /// <summary>Writes out queued analytics and log lines (at exit, after the engine has quit).</summary>
+    public void Flush() => _files.Flush();
 
+    /// <summary>Commits and closes the store and the sinks, and releases the sound device.</summary>
     public void Dispose()
     {
-        Flush();
-        Engine.Store.Dispose();
-        Log.SetSink(_previousLog);
+        _files.Dispose();
+        _audio?.Dispose();
     }
 }

@@ -7,7 +7,7 @@ namespace Renovo.Desktop.Hosting;
 /// <summary>
 /// INTEGRATION POINT (renderer helper): a stand-in for Rendering/SceneRenderer until it is merged —
 /// immediate-mode triangles lit per vertex by the sun and ambient light, with planar shadows
-/// on the ground. Nothing is merged or batched by material, and particles are not drawn. Same
+/// on the ground, and particle bursts as flakes. Nothing is merged or batched by material. Same
 /// calls as the real renderer: Initialize after the window opens, Render between BeginDrawing
 /// and EndDrawing, Dispose.
 /// </summary>
@@ -47,6 +47,9 @@ internal sealed class InterimSceneRenderer : IDisposable
         }
         for (var i = 0; i < renderers.Count; i++)
             if (renderers[i].mesh != null && renderers[i].castShadows) DrawLit(renderers[i], lighting);
+        var particles = engine.Render.particles;
+        for (var i = 0; i < particles.Count; i++)
+            if (particles[i].isPlaying) DrawBurst(particles[i]);
         // Raylib applies GL state when the batch is drawn, not when a vertex is sent: draw it before
         // culling comes back, or the mirrored faces would be culled after the fact.
         Rlgl.DrawRenderBatchActive();
@@ -106,6 +109,48 @@ internal sealed class InterimSceneRenderer : IDisposable
             Flat(c, direction);
         }
         Rlgl.End();
+    }
+
+    private static readonly Raylib_cs.Color[] ConfettiColours =
+    [
+        HostColor.Rgba(255, 90, 95), HostColor.Rgba(255, 210, 63), HostColor.Rgba(80, 200, 120),
+        HostColor.Rgba(90, 170, 255), HostColor.Rgba(255, 140, 200),
+    ];
+
+    /// <summary>One burst: each flake flies out in the effect's cone and falls; all fade over the lifetime.</summary>
+    private static void DrawBurst(ParticleEffect effect)
+    {
+        var age = Time.time - effect.playStartTime;
+        if (age < 0f || (!effect.loop && age > effect.lifetime)) return;
+        age %= effect.lifetime;
+        var origin = effect.transform.position;
+        var up = effect.transform.up;
+        var fade = Math.Min(1f, (1f - age / effect.lifetime) / 0.4f); // full colour until the last 40 %
+        var tinted = effect.color != Platform.Color.white;
+        for (var i = 0; i < effect.count; i++)
+        {
+            var (a, b, c) = (Unit(effect.playSerial, i, 1), Unit(effect.playSerial, i, 2), Unit(effect.playSerial, i, 3));
+            var tilt = effect.spread * Mathf.Deg2Rad * MathF.Sqrt(a);
+            var turn = b * MathF.Tau;
+            var side = Vector3.Normalize(Vector3.Cross(up, MathF.Abs(up.Y) > 0.9f ? Vector3.UnitX : Vector3.UnitY));
+            var across = Vector3.Cross(up, side);
+            var direction = up * MathF.Cos(tilt) + (side * MathF.Cos(turn) + across * MathF.Sin(turn)) * MathF.Sin(tilt);
+            var speed = effect.speed * (0.55f + 0.45f * c);
+            var p = origin + direction * speed * age + new Vector3(0f, -0.5f * effect.gravity * age * age, 0f);
+            var colour = (tinted ? effect.color.ToRaylib() : ConfettiColours[i % ConfettiColours.Length]).Faded(fade);
+            var size = effect.size * (0.7f + 0.6f * a);
+            Raylib.DrawCube(Mirror(p), size, size * 0.25f, size * 0.7f, colour);
+        }
+    }
+
+    /// <summary>A repeatable number in 0…1 for flake <paramref name="index"/> of burst <paramref name="serial"/>.</summary>
+    private static float Unit(int serial, int index, int salt)
+    {
+        var h = (uint)(serial * 73856093) ^ (uint)(index * 19349663) ^ (uint)(salt * 83492791);
+        h ^= h >> 13;
+        h *= 0x5bd1e995;
+        h ^= h >> 15;
+        return (h & 0xFFFFFF) / (float)0x1000000;
     }
 
     private static void Flat(Vector3 p, Vector3 direction)

@@ -30,27 +30,17 @@ public static class RenovoHost
     }
 
     /// <summary>Opens the preference store of a data directory for `renovo prefs`.</summary>
-    public static IPreferenceStore OpenStore(string? dataDirOption)
-    {
-        var dataDirectory = ResolveDataDirectory(dataDirOption);
-        // INTEGRATION POINT (store helper): new SqlitePreferenceStore(dataDirectory).
-        _ = dataDirectory;
-        return new MemoryPreferenceStore();
-    }
+    public static IPreferenceStore OpenStore(string? dataDirOption) => new SqlitePreferenceStore(ResolveDataDirectory(dataDirOption));
 
     private static string ResolveDataDirectory(string? option)
     {
-        // INTEGRATION POINT (store helper): DataDirectory.Resolve(option).
-        var path = option ?? Environment.GetEnvironmentVariable("RENOVO_DATA_DIR");
-        if (string.IsNullOrEmpty(path))
-            path = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Renovo");
         try
         {
-            return Directory.CreateDirectory(path).FullName;
+            return DataDirectory.Resolve(option);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (DataDirectoryException e)
         {
-            throw new HostStartException($"cannot use the data directory '{path}': {e.Message}", e);
+            throw new HostStartException(e.Message, e);
         }
     }
 }

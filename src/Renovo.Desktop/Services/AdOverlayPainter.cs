@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Renovo.Desktop.Hosting;
+using Renovo.Desktop.Text;
 
 namespace Renovo.Desktop.Services;
 
@@ -13,7 +14,7 @@ internal sealed class AdOverlayPainter(SimulatedAdService ads)
     private static readonly string[] Seconds = ["0", "1", "2", "3", "4", "5"];
 
     /// <summary>Handles the overlay's input and draws it. True while a video shows (it holds the pointer).</summary>
-    public bool Update(in HostInput input)
+    public bool Update(in HostInput input, FontLibrary fonts)
     {
         if (!ads.IsShowing) return false;
         var scale = MathF.Min(input.WindowWidth / 540f, input.WindowHeight / 960f);
@@ -23,29 +24,29 @@ internal sealed class AdOverlayPainter(SimulatedAdService ads)
             ads.Close();
             return true;
         }
-        Draw(input.WindowWidth, input.WindowHeight, scale, close);
+        Draw(fonts, input.WindowWidth, input.WindowHeight, scale, close);
         return true;
     }
 
-    private void Draw(int width, int height, float scale, (Vector2 Centre, float Radius) close)
+    private void Draw(FontLibrary fonts, int width, int height, float scale, (Vector2 Centre, float Radius) close)
     {
-        FakeAdvertPainter.Draw(ads.Watched, ads.VideosShown, width, height, scale);
-        DrawCountdown(scale);
+        FakeAdvertPainter.Draw(fonts, ads.Watched, ads.VideosShown, width, height, scale);
+        DrawCountdown(fonts, scale);
         DrawProgress(width, height, scale);
         if (ads.CanClose) DrawClose(close.Centre, close.Radius);
     }
 
-    private void DrawCountdown(float scale)
+    private void DrawCountdown(FontLibrary fonts, float scale)
     {
         var centre = new Vector2(44f, 44f) * scale;
         var radius = 26f * scale;
         var left = ads.Remaining;
         Raylib.DrawCircleV(centre, radius, Raylib_cs.Color.Black.Faded(0.55f));
         Raylib.DrawRing(centre, radius - 5f * scale, radius, -90f, -90f + 360f * left / SimulatedAdService.VideoSeconds, 36, Raylib_cs.Color.White);
-        HostText.DrawCentered(Seconds[(int)MathF.Ceiling(left)], centre, 24f * scale, Raylib_cs.Color.White);
+        fonts.DrawCentered(Seconds[(int)MathF.Ceiling(left)], centre, 24f * scale, Raylib_cs.Color.White);
         var tag = new Rectangle(centre.X + radius + 10f * scale, centre.Y - 14f * scale, 138f * scale, 28f * scale);
         Raylib.DrawRectangleRounded(tag, 0.5f, 8, Raylib_cs.Color.Black.Faded(0.55f));
-        HostText.DrawCentered("Reward ahead", new Vector2(tag.X + tag.Width / 2f, tag.Y + tag.Height / 2f), 17f * scale, Raylib_cs.Color.White);
+        fonts.DrawCentered("Reward ahead", new Vector2(tag.X + tag.Width / 2f, tag.Y + tag.Height / 2f), 17f * scale, Raylib_cs.Color.White);
     }
 
     private void DrawProgress(int width, int height, float scale)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Renovo.Desktop.Hosting;
+using Renovo.Desktop.Text;
 
 namespace Renovo.Desktop.Services;
 
@@ -20,7 +21,7 @@ internal static class FakeAdvertPainter
         (HostColor.Rgba(255, 190, 110), HostColor.Rgba(255, 120, 150), HostColor.Rgba(90, 170, 255)),
     ];
 
-    public static void Draw(float t, int videoNumber, int width, int height, float scale)
+    public static void Draw(FontLibrary fonts, float t, int videoNumber, int width, int height, float scale)
     {
         var theme = Themes[videoNumber % Themes.Length];
         Raylib.DrawRectangleGradientV(0, 0, width, height, theme.Top, theme.Bottom);
@@ -30,8 +31,8 @@ internal static class FakeAdvertPainter
         var waterTop = height * 0.62f;
         DrawWave(waterTop, t, width, height, scale, theme.Water);
         DrawDuck(new Vector2(width * 0.5f, waterTop - 40f * scale + MathF.Sin(t * 3f) * 8f * scale), t, scale);
-        DrawTitle(t, width, height, scale);
-        DrawPlayButton(t, width, height, scale);
+        DrawTitle(fonts, t, width, height, scale);
+        DrawPlayButton(fonts, t, width, height, scale);
     }
 
     private static void DrawRays(Vector2 centre, float radius, float t)
@@ -91,16 +92,16 @@ internal static class FakeAdvertPainter
         Raylib.DrawEllipse((int)wing.X, (int)wing.Y, 40f * scale, (22f + MathF.Sin(t * 8f) * 4f) * scale, shade);
     }
 
-    private static void DrawTitle(float t, int width, int height, float scale)
+    private static void DrawTitle(FontLibrary fonts, float t, int width, int height, float scale)
     {
         var bounce = MathF.Abs(MathF.Sin(t * 2.5f)) * 12f * scale;
         var white = Raylib_cs.Color.White;
         var ink = HostColor.Rgba(80, 40, 120);
-        HostText.DrawCentered("SUDSY SPLASH!", new Vector2(width * 0.5f, height * 0.17f - bounce), 58f * scale, white, ink);
-        HostText.DrawCentered("Pop a thousand bubbles in the bath", new Vector2(width * 0.5f, height * 0.25f), 22f * scale, white, ink);
+        fonts.DrawCentered("SUDSY SPLASH!", new Vector2(width * 0.5f, height * 0.17f - bounce), 58f * scale, white, ink);
+        fonts.DrawCentered("Pop a thousand bubbles in the bath", new Vector2(width * 0.5f, height * 0.25f), 22f * scale, white, ink);
     }
 
-    private static void DrawPlayButton(float t, int width, int height, float scale)
+    private static void DrawPlayButton(FontLibrary fonts, float t, int width, int height, float scale)
     {
         var pulse = 1f + MathF.Sin(t * 6f) * 0.05f;
         var size = new Vector2(260f, 74f) * scale * pulse;
@@ -108,6 +109,6 @@ internal static class FakeAdvertPainter
         var rect = new Rectangle(centre - size / 2f, size);
         Raylib.DrawRectangleRounded(new Rectangle(rect.X, rect.Y + 6f * scale, rect.Width, rect.Height), 0.5f, 12, HostColor.Rgba(40, 140, 40));
         Raylib.DrawRectangleRounded(rect, 0.5f, 12, HostColor.Rgba(90, 210, 70));
-        HostText.DrawCentered("PLAY FREE", centre, 34f * scale * pulse, Raylib_cs.Color.White, HostColor.Rgba(30, 100, 30));
+        fonts.DrawCentered("PLAY FREE", centre, 34f * scale * pulse, Raylib_cs.Color.White, HostColor.Rgba(30, 100, 30));
     }
 }

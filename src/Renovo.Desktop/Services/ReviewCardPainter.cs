@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Renovo.Desktop.Hosting;
+using Renovo.Desktop.Text;
 
 namespace Renovo.Desktop.Services;
 
@@ -10,7 +11,7 @@ internal sealed class ReviewCardPainter(DesktopReviewService review)
     private static readonly Raylib_cs.Color Ink = HostColor.Rgba(60, 50, 80);
 
     /// <summary>Handles the card's input and draws it. True while the card shows (it holds the pointer).</summary>
-    public bool Update(in HostInput input)
+    public bool Update(in HostInput input, FontLibrary fonts)
     {
         if (!review.IsShowing) return false;
         var scale = MathF.Min(input.WindowWidth / 540f, input.WindowHeight / 960f);
@@ -18,23 +19,23 @@ internal sealed class ReviewCardPainter(DesktopReviewService review)
         var (rate, later) = Buttons(card, scale);
         if (input.EscapePressed || Clicked(input, later)) review.Answer(ReviewAnswer.NotNow);
         else if (Clicked(input, rate)) review.Answer(ReviewAnswer.Rate);
-        else Draw(input.WindowWidth, input.WindowHeight, card, rate, later, scale);
+        else Draw(fonts, input.WindowWidth, input.WindowHeight, card, rate, later, scale);
         return true;
     }
 
-    private static void Draw(int width, int height, Rectangle card, Rectangle rate, Rectangle later, float scale)
+    private static void Draw(FontLibrary fonts, int width, int height, Rectangle card, Rectangle rate, Rectangle later, float scale)
     {
         Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.Black.Faded(0.45f));
         var shadow = new Rectangle(card.X, card.Y + 8f * scale, card.Width, card.Height);
         Raylib.DrawRectangleRounded(shadow, 0.14f, 12, Raylib_cs.Color.Black.Faded(0.3f));
         Raylib.DrawRectangleRounded(card, 0.14f, 12, HostColor.Rgba(255, 250, 240));
         var centreX = card.X + card.Width / 2f;
-        HostText.DrawCentered("Enjoying Renovo?", new Vector2(centreX, card.Y + 52f * scale), 34f * scale, Ink);
-        HostText.DrawCentered("Tell us with a rating", new Vector2(centreX, card.Y + 92f * scale), 20f * scale, Ink.Faded(0.7f));
+        fonts.DrawCentered("Enjoying Renovo?", new Vector2(centreX, card.Y + 52f * scale), 34f * scale, Ink);
+        fonts.DrawCentered("Tell us with a rating", new Vector2(centreX, card.Y + 92f * scale), 20f * scale, Ink.Faded(0.7f));
         for (var i = 0; i < 5; i++)
             DrawStar(new Vector2(centreX + (i - 2) * 52f * scale, card.Y + 150f * scale), 22f * scale);
-        DrawButton(rate, "Rate it", HostColor.Rgba(90, 200, 90), scale);
-        DrawButton(later, "Not now", HostColor.Rgba(170, 170, 185), scale);
+        DrawButton(fonts, rate, "Rate it", HostColor.Rgba(90, 200, 90), scale);
+        DrawButton(fonts, later, "Not now", HostColor.Rgba(170, 170, 185), scale);
     }
 
     private static void DrawStar(Vector2 centre, float radius)
@@ -54,10 +55,10 @@ internal sealed class ReviewCardPainter(DesktopReviewService review)
         }
     }
 
-    private static void DrawButton(Rectangle rect, string label, Raylib_cs.Color colour, float scale)
+    private static void DrawButton(FontLibrary fonts, Rectangle rect, string label, Raylib_cs.Color colour, float scale)
     {
         Raylib.DrawRectangleRounded(rect, 0.5f, 10, colour);
-        HostText.DrawCentered(label, new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f), 24f * scale, Raylib_cs.Color.White);
+        fonts.DrawCentered(label, new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f), 24f * scale, Raylib_cs.Color.White);
     }
 
     private static bool Clicked(in HostInput input, Rectangle rect) =>

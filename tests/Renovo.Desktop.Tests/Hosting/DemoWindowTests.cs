@@ -32,6 +32,21 @@ public sealed class DemoWindowTests(DisplayServer display) : IClassFixture<Displ
         Assert.True(Luminance(shadow) < 0.8 * Luminance(sunlit), $"the grass beside the cottage ({shadow}) should be darker than grass in the sun ({sunlit})");
     }
 
+    [WindowFact]
+    public void The_demo_hud_shows_its_chinese_and_latin_title_and_the_joystick()
+    {
+        var shot = Screenshot("--scene", "demo", "--frames", "30");
+        // The canvas is 1080 × 1920 reference units: half a pixel each in a 540 × 960 window.
+        const float scale = Width / 1080f;
+
+        var title = new Vector2(Width / 2f, DemoHud.TitleFromTop * scale);
+        var letters = Count(shot, title, 110, 18, p => Math.Min(p.R, Math.Min(p.G, p.B)) > 225);
+        Assert.True(letters > 150, $"the title '{DemoHud.Title}' should show white letters around {title}, found {letters} white pixels");
+
+        var knob = Average(shot, new Vector2(Width / 2f, Height - DemoHud.JoystickFromBottom * scale), 6, 6);
+        Assert.True(Math.Min(knob.R, Math.Min(knob.G, knob.B)) > 230, $"the joystick's knob should be nearly white, but it is {knob}");
+    }
+
     private PngImage Screenshot(params string[] args)
     {
         var path = _directory.File("shot.png");
@@ -67,6 +82,15 @@ public sealed class DemoWindowTests(DisplayServer display) : IClassFixture<Displ
             }
         }
         return ((int)(r / n), (int)(g / n), (int)(b / n));
+    }
+
+    private static int Count(PngImage image, Vector2 centre, int halfWidth, int halfHeight, Func<(byte R, byte G, byte B), bool> match)
+    {
+        var count = 0;
+        for (var y = (int)centre.Y - halfHeight; y <= (int)centre.Y + halfHeight; y++)
+            for (var x = (int)centre.X - halfWidth; x <= (int)centre.X + halfWidth; x++)
+                if (match(image.Pixel(x, y))) count++;
+        return count;
     }
 
     private static double Luminance((int R, int G, int B) c) => 0.2126 * c.R + 0.7152 * c.G + 0.0722 * c.B;
