@@ -12,11 +12,8 @@ public static class GameBuildTable
     public const string BootSceneName = "Boot";
     public const string DemoSceneName = "demo";
 
-    /// <summary>
-    /// The game the host runs. Until Renovo.Game registers its own module here, only the demo
-    /// scene exists and runs report zero figures.
-    /// </summary>
-    public static IGameModule Game { get; set; } = new DemoOnlyGame();
+    /// <summary>The game the host runs (tests and tools may put another module here).</summary>
+    public static IGameModule Game { get; set; } = new RenovoGame();
 
     public static IReadOnlyList<SceneEntry> Scenes()
     {
