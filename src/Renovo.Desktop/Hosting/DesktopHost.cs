@@ -20,9 +20,8 @@ public sealed class DesktopHost
     private readonly AdOverlayPainter _adOverlay;
     private readonly ReviewCardPainter _reviewCard;
     private readonly DebugOverlay _debug = new();
+    // INTEGRATION POINT (renderer): Rendering/SceneRenderer replaces the interim one (same calls).
     private readonly InterimSceneRenderer _renderer = new();
-    private FontLibrary? _fonts;
-    private InterimUiPainter? _ui;
 
     public DesktopHost(RunSession session, DesktopServices services, string? screenshotPath)
     {
@@ -35,22 +34,24 @@ public sealed class DesktopHost
 
     public int Run(string? reportPath)
     {
-        OpenWindow();
+        var fonts = OpenWindow();
         try
         {
-            var fonts = _fonts!;
-            while (!_session.ShouldStop && !Raylib.WindowShouldClose()) Frame(fonts);
+            // INTEGRATION POINT (UI painter): Desktop/UI's painter replaces the interim one.
+            var ui = new InterimUiPainter(fonts);
+            while (!_session.ShouldStop && !Raylib.WindowShouldClose()) Frame(fonts, ui);
             return _session.Finish(reportPath);
         }
         finally
         {
             _renderer.Dispose();
-            _fonts?.Dispose();
+            fonts.Dispose();
             Raylib.CloseWindow();
         }
     }
 
-    private void OpenWindow()
+    /// <summary>Opens the window and loads what needs it: the renderer and the font.</summary>
+    private FontLibrary OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
@@ -59,11 +60,10 @@ public sealed class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null); // Esc closes pop-ups, not the game
         Raylib.SetTargetFPS(60);
         _renderer.Initialize();
-        _fonts = FontLibrary.Load(FontSource.LoadDefault());
-        _ui = new InterimUiPainter(_fonts);
+        return FontLibrary.Load(FontSource.LoadDefault());
     }
 
-    private void Frame(FontLibrary fonts)
+    private void Frame(FontLibrary fonts, InterimUiPainter ui)
     {
         var stats = _session.Stats;
         var engine = _session.Engine;
@@ -76,7 +76,7 @@ public sealed class DesktopHost
         Raylib.BeginDrawing();
         Raylib.ClearBackground(engine.Render.lighting.skyColor.ToRaylib());
         _renderer.Render(engine, host.WindowWidth, host.WindowHeight);
-        _ui!.Paint(engine);
+        ui.Paint(engine);
         if (!_adOverlay.Update(host, fonts)) _reviewCard.Update(host, fonts);
         _debug.Draw(fonts, engine, stats, _services.Haptics.Count, _renderer.DrawCalls, Raylib.GetTime());
         if (_session.ShouldStop && _screenshotPath != null) Screenshot.Capture(_screenshotPath);
