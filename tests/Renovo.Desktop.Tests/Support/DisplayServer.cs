@@ -8,8 +8,6 @@ namespace Renovo.Desktop.Tests.Support;
 /// </summary>
 public sealed class DisplayServer : IDisposable
 {
-    private const int FirstDisplay = 90;
-    private const int LastDisplay = 250;
     private Process? _xvfb;
 
     public DisplayServer()
@@ -33,47 +31,38 @@ public sealed class DisplayServer : IDisposable
 
     private static string? OwnDisplay => Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } own ? own : null;
 
+    /// <summary>Stops our Xvfb with SIGTERM, so that it removes its lock file and socket.</summary>
     public void Dispose()
     {
-        if (_xvfb is { HasExited: false }) _xvfb.Kill();
-        _xvfb?.Dispose();
+        if (_xvfb == null) return;
+        if (!_xvfb.HasExited)
+        {
+            using (var kill = Process.Start("kill", ["-TERM", _xvfb.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+            if (!_xvfb.WaitForExit(TimeSpan.FromSeconds(10))) _xvfb.Kill();
+        }
+        _xvfb.Dispose();
     }
 
+    /// <summary>With -displayfd Xvfb picks a free display itself and prints its number once it accepts clients.</summary>
     private string StartXvfb()
     {
         var xvfb = XvfbPath() ?? throw new InvalidOperationException(UnavailableReason);
-        for (var n = FirstDisplay; n <= LastDisplay; n++)
+        var process = Process.Start(new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1280x1280x24 -nolisten tcp -noreset")
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var process = Process.Start(new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x1280x24 -nolisten tcp -noreset")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            })!;
-            process.BeginErrorReadLine();
-            process.BeginOutputReadLine();
-            if (WaitForSocket(process, n))
-            {
-                _xvfb = process;
-                return $":{n}";
-            }
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        })!;
+        process.BeginErrorReadLine();
+        var number = process.StandardOutput.ReadLineAsync();
+        if (!number.Wait(TimeSpan.FromSeconds(30)) || string.IsNullOrWhiteSpace(number.Result))
+        {
             if (!process.HasExited) process.Kill();
             process.Dispose();
+            throw new InvalidOperationException("Xvfb did not start within 30 s");
         }
-        throw new InvalidOperationException($"could not start Xvfb on any display :{FirstDisplay}–:{LastDisplay}");
-    }
-
-    /// <summary>Xvfb is ready once its socket exists; a display someone else holds makes it exit.</summary>
-    private static bool WaitForSocket(Process process, int display)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(15);
-        while (DateTime.UtcNow < deadline)
-        {
-            if (File.Exists($"/tmp/.X11-unix/X{display}")) return true;
-            if (process.WaitForExit(TimeSpan.FromMilliseconds(50))) return false;
-        }
-        return false;
+        _xvfb = process;
+        return ":" + number.Result.Trim();
     }
 
     private static string? XvfbPath() =>
