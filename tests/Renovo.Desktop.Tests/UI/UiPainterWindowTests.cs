@@ -157,7 +157,7 @@ public sealed class UiPainterWindowTests : IDisposable
             var coin = ScreenBox(turnedCoin);
             var shadow = shot.Bounds(coin, c => !IsGround(c) && c.R < Ground.R && c.G < Ground.G && c.B < Ground.B && c.B > c.R);
             Assert.True(shadow.center.Y > coin.center.Y + 0.3f * coin.height * 0.5f, $"the turned coin's shadow is not below it ({shadow} in {coin})");
-            Assert.InRange(shadow.center.X - coin.center.X, -2f, 2f);
+            Assert.InRange(shadow.center.X - coin.center.X, -0.1f * coin.width, 0.1f * coin.width);
         });
     }
 

@@ -84,8 +84,10 @@ internal sealed class UiWindow
         var image = Raylib.LoadImageFromTexture(_target.Texture);
         try
         {
-            // Render targets come back upside down.
+            // Render targets come back upside down, and with the alpha that blending left in them,
+            // which a window never shows.
             Raylib.ImageFlipVertical(ref image);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             if (pictureName != null) Save(image, pictureName);
             var pixels = new RayColor[Width * Height];
             for (var y = 0; y < Height; y++)

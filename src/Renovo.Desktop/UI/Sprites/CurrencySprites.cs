@@ -22,7 +22,7 @@ internal static class CurrencySprites
     private static void Diamond(in SpritePen p)
     {
         ReadOnlySpan<Vector2> outline = [Tip, GirdleLeft, TableLeft, TableRight, GirdleRight];
-        p.Shadow().SoftPoly(outline, 0.03f, p.C(0));
+        p.Shadow().SoftPoly(outline, 0.03f, default);
         p.SoftPoly(outline, 0.03f, p.C(GemDark));
         Facet(p, GirdleLeft, TableLeft, GirdleInLeft, Gem);
         Facet(p, TableLeft, TableRight, GirdleInRight, GemLight);
@@ -47,7 +47,7 @@ internal static class CurrencySprites
 
     private static void Coin(in SpritePen p)
     {
-        p.Shadow().Circle(0.5f, 0.5f, 0.46f, p.C(0));
+        p.Shadow().Circle(0.5f, 0.5f, 0.46f, default);
         p.Circle(0.5f, 0.5f, 0.46f, p.C(GoldDark));
         p.Circle(0.5f, 0.465f, 0.445f, p.C(Gold));
         p.Circle(0.5f, 0.465f, 0.34f, p.C(GoldDeep));
@@ -59,7 +59,7 @@ internal static class CurrencySprites
 
     private static void Money(in SpritePen p)
     {
-        p.Shadow().RoundRect(0.03f, 0.2f, 0.94f, 0.6f, 0.07f, p.C(0));
+        p.Shadow().RoundRect(0.03f, 0.2f, 0.94f, 0.6f, 0.07f, default);
         p.RoundRect(0.03f, 0.2f, 0.94f, 0.6f, 0.07f, p.C(LeafDark));
         p.RoundRect(0.03f, 0.2f, 0.94f, 0.56f, 0.07f, p.C(Leaf));
         p.RoundRect(0.09f, 0.25f, 0.82f, 0.46f, 0.045f, p.C(LeafLight));

@@ -46,7 +46,7 @@ internal static class MarkSprites
     {
         Span<Vector2> outline = stackalloc Vector2[10];
         StarPoints(outline, 0.5f, 0.54f, 0.47f, 0.22f);
-        p.Shadow().SoftPoly(outline, 0.04f, p.C(0));
+        p.Shadow().SoftPoly(outline, 0.04f, default);
         p.SoftPoly(outline, 0.04f, p.C(SunDark));
         // Each point has a lit side and a shaded side.
         var centre = new Vector2(0.5f, 0.52f);
@@ -116,7 +116,7 @@ internal static class MarkSprites
     /// <summary>A bold arrow with a white rim, pointing up (or down); turn the image for other directions.</summary>
     private static void Arrow(in SpritePen p, bool down)
     {
-        ArrowShape(p.Shadow(), p.C(0), 0.07f, down);
+        ArrowShape(p.Shadow(), default, 0.07f, down);
         ArrowShape(p, p.C(White), 0.07f, down);
         ArrowShape(p, p.C(OrangeDark), 0.015f, down);
         ArrowShape(p.Lowered(-0.03f), p.C(Orange), 0.015f, down);
@@ -134,7 +134,7 @@ internal static class MarkSprites
     /// <summary>A white-gloved hand pointing up with its index finger (tutorials).</summary>
     private static void Hand(in SpritePen p)
     {
-        HandShape(p.Shadow(), p.C(0), 0.04f);
+        HandShape(p.Shadow(), default, 0.04f);
         HandShape(p, p.C(Ink), 0.04f);
         HandShape(p, p.C(White), 0f);
         var crease = p.C(Ink);

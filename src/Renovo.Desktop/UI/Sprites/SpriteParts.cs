@@ -15,7 +15,7 @@ internal static class SpriteParts
     /// </summary>
     public static void Raised(in SpritePen p, ShapeDraw shape, uint face, uint under)
     {
-        shape(p.Shadow(), p.C(0));
+        shape(p.Shadow(), default);
         shape(p, p.C(under));
         shape(p.Lowered(-Lift), p.C(face));
     }
@@ -23,7 +23,7 @@ internal static class SpriteParts
     /// <summary>A round badge: drop shadow, darker underside, face and a soft gloss.</summary>
     public static void Badge(in SpritePen p, float x, float y, float r, uint face, uint under)
     {
-        p.Shadow().Circle(x, y, r, p.C(0));
+        p.Shadow().Circle(x, y, r, default);
         p.Circle(x, y, r, p.C(under));
         p.Circle(x, y - Lift, r - Lift * 0.4f, p.C(face));
         p.Ellipse(x - r * 0.28f, y - r * 0.5f, r * 0.42f, r * 0.2f, p.C(Palette.White, 0.28f));
@@ -71,7 +71,7 @@ internal static class SpriteParts
         Vector2 top = new(x, y - 0.82f * s), right = new(x + s, y - 0.38f * s), front = new(x, y + 0.06f * s), left = new(x - s, y - 0.38f * s);
         var down = new Vector2(0f, 0.82f * s);
         ReadOnlySpan<Vector2> outline = [top, right, right + down, front + down, left + down, left];
-        p.Shadow().SoftPoly(outline, 0.015f, p.C(0));
+        p.Shadow().SoftPoly(outline, 0.015f, default);
         ReadOnlySpan<Vector2> leftFace = [left, front, front + down, left + down];
         ReadOnlySpan<Vector2> rightFace = [front, right, right + down, front + down];
         ReadOnlySpan<Vector2> topFace = [top, right, front, left];

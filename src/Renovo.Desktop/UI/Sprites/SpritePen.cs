@@ -10,7 +10,8 @@ namespace Renovo.Desktop.UI.Sprites;
 /// Draws a sprite's shapes in a box of unit size (0…1 each way, y down) mapped onto the image's
 /// rect in the item's frame, so a sprite is written once and stays crisp at any size. Colours are
 /// 0xRRGGBB palette values multiplied by the image's tint; <see cref="Shadow"/> gives a pen that
-/// draws everything as the soft drop shadow under a shape. Shadows and raised edges fall towards
+/// draws everything, whatever colour it is given, as the soft drop shadow under a shape, in plain
+/// fills only, because its see-through pieces would darken where they overlap. Shadows and raised edges fall towards
 /// the bottom of the screen however the image is turned or mirrored.
 /// </summary>
 internal readonly struct SpritePen
@@ -18,6 +19,7 @@ internal readonly struct SpritePen
     /// <summary>How far a drop shadow falls, in box units.</summary>
     public const float ShadowDrop = 0.045f;
 
+    private const uint ShadowInk = 0x101828;
     private const float ShadowAlpha = 0.18f;
     private const float FeatherWidth = 1f;
     private const float FeatherAlpha = 0.4f;
@@ -64,15 +66,15 @@ internal readonly struct SpritePen
     /// <summary>A box point in the item's frame.</summary>
     public Vector2 P(float x, float y) => _origin + new Vector2(x, y) * _scale;
 
-    /// <summary>A palette colour, tinted; the shadow colour from a shadow pen.</summary>
-    public RayColor C(uint rgb, float alpha = 1f) => _shadow ? RayColors.Tinted(0x101828, Tint, ShadowAlpha * alpha) : RayColors.Tinted(rgb, Tint, alpha);
+    /// <summary>A palette colour, tinted.</summary>
+    public RayColor C(uint rgb, float alpha = 1f) => RayColors.Tinted(rgb, Tint, alpha);
 
     /// <summary>The tint itself, darkened by <paramref name="shade"/> (1: as it is).</summary>
     public RayColor TintShade(float shade = 1f, float alpha = 1f) => C(Grey(shade), alpha);
 
     /// <summary>The tint moved <paramref name="towardsWhite"/> of the way to white (a highlight on a tinted shape).</summary>
     public RayColor TintLight(float towardsWhite, float alpha = 1f) =>
-        _shadow ? C(0) : RayColors.From(Color.Lerp(Tint, Color.white, towardsWhite) with { a = Tint.a * alpha });
+        RayColors.From(Color.Lerp(Tint, Color.white, towardsWhite) with { a = Tint.a * alpha });
 
     /// <summary>The way to the bottom of the screen in the frame of an item turned <paramref name="rotation"/> degrees clockwise, maybe mirrored.</summary>
     public static Vector2 ScreenDown(float rotation, bool mirrored)
@@ -87,20 +89,21 @@ internal readonly struct SpritePen
     /// <summary>The same pen, <paramref name="drop"/> box units lower on the screen, drawing shadow.</summary>
     public SpritePen Shadow(float drop = ShadowDrop) => new(this, _origin + _down * (drop * Unit), shadow: true);
 
-    public void Circle(float x, float y, float r, RayColor color) => Disc(P(x, y), r * Unit, color);
+    public void Circle(float x, float y, float r, RayColor color) => Arc(P(x, y), 0f, r * Unit, 0f, 360f, Ink(color), !_shadow);
 
     /// <summary>A ring between two radii, optionally only from <paramref name="from"/> to <paramref name="to"/> degrees (0 right, 90 down).</summary>
     public void Ring(float x, float y, float inner, float outer, RayColor color, float from = 0f, float to = 360f)
     {
-        Arc(P(x, y), inner * Unit, outer * Unit, from, to, color);
+        Arc(P(x, y), inner * Unit, outer * Unit, from, to, Ink(color), !_shadow);
     }
 
-    /// <summary>A ring (or, with no inner radius, a pie) in pixels of the item's frame, its round edges feathered.</summary>
-    public static void Arc(Vector2 centre, float inner, float outer, float from, float to, RayColor color)
+    /// <summary>A ring (or, with no inner radius, a pie) in pixels of the item's frame, its round edges feathered unless told.</summary>
+    public static void Arc(Vector2 centre, float inner, float outer, float from, float to, RayColor color, bool feather = true)
     {
         var segments = ShapeOutline.ArcSegments(outer, to - from);
         if (inner <= 0f) Raylib.DrawCircleSector(centre, outer, from, to, segments, color);
         else Raylib.DrawRing(centre, inner, outer, from, to, segments, color);
+        if (!feather) return;
         var soft = Feather(color);
         Raylib.DrawRing(centre, outer, outer + FeatherWidth, from, to, segments, soft);
         if (inner > FeatherWidth) Raylib.DrawRing(centre, inner - FeatherWidth, inner, from, to, segments, soft);
@@ -111,17 +114,17 @@ internal readonly struct SpritePen
         Span<Vector2> points = stackalloc Vector2[ShapeOutline.MaxPoints];
         var size = new Vector2(rx * _scale.X, ry * _scale.Y) * 2f;
         var count = ShapeOutline.Ellipse(size, points);
-        Fan(P(x, y), points[..count], color);
+        Fan(P(x, y), points[..count], Ink(color));
     }
 
     public void Rect(float x, float y, float w, float h, RayColor color) =>
-        Raylib.DrawRectangleRec(Box(x, y, w, h), color);
+        Raylib.DrawRectangleRec(Box(x, y, w, h), Ink(color));
 
     /// <summary>A rect with corners rounded by <paramref name="r"/> box units.</summary>
-    public void RoundRect(float x, float y, float w, float h, float r, RayColor color) => RoundRectPixels(Box(x, y, w, h), r * Unit, color);
+    public void RoundRect(float x, float y, float w, float h, float r, RayColor color) => RoundRectPixels(Box(x, y, w, h), r * Unit, Ink(color), !_shadow);
 
-    /// <summary>A rounded rect given in pixels of the item's frame.</summary>
-    public static void RoundRectPixels(Rectangle box, float radius, RayColor color)
+    /// <summary>A rounded rect given in pixels of the item's frame, its edge feathered unless told.</summary>
+    public static void RoundRectPixels(Rectangle box, float radius, RayColor color, bool feather = true)
     {
         var shortSide = MathF.Min(box.Width, box.Height);
         if (radius <= 0.5f || shortSide <= 0f)
@@ -132,24 +135,24 @@ internal readonly struct SpritePen
         var roundness = MathF.Min(1f, 2f * radius / shortSide);
         var segments = ShapeOutline.CornerSegments(MathF.Min(radius, shortSide * 0.5f));
         Raylib.DrawRectangleRounded(box, roundness, segments, color);
-        Raylib.DrawRectangleRoundedLinesEx(box, roundness, segments, FeatherWidth, Feather(color));
+        if (feather) Raylib.DrawRectangleRoundedLinesEx(box, roundness, segments, FeatherWidth, Feather(color));
     }
 
     public void Tri(float ax, float ay, float bx, float by, float cx, float cy, RayColor color) =>
-        Raylib.DrawTriangle(P(ax, ay), P(bx, by), P(cx, cy), color);
+        Raylib.DrawTriangle(P(ax, ay), P(bx, by), P(cx, cy), Ink(color));
 
     /// <summary>A convex polygon (or one every point of which the first point sees), in box points.</summary>
     public void Poly(ReadOnlySpan<Vector2> box, RayColor color)
     {
         Span<Vector2> points = stackalloc Vector2[box.Length];
         for (var i = 0; i < box.Length; i++) points[i] = P(box[i].X, box[i].Y);
-        Fan(points, color);
+        Fan(points, Ink(color));
     }
 
     /// <summary>A polygon with its corners rounded by <paramref name="round"/> box units (a stroke round its edge, then the fill).</summary>
     public void SoftPoly(ReadOnlySpan<Vector2> box, float round, RayColor color)
     {
-        Outline(box, round * 2f, color);
+        if (!_shadow) Outline(box, round * 2f, color);
         Poly(box, color);
     }
 
@@ -175,16 +178,22 @@ internal readonly struct SpritePen
     {
         var width = thick * Unit;
         var (a, b) = (P(ax, ay), P(bx, by));
+        color = Ink(color);
+        if (_shadow)
+        {
+            Raylib.DrawLineEx(a, b, width, color);
+            return;
+        }
         // A see-through stroke would show its feather through itself.
         if (color.A == 255) Raylib.DrawLineEx(a, b, width + 2f * FeatherWidth, Feather(color));
         Raylib.DrawLineEx(a, b, width, color);
-        Disc(a, width * 0.5f, color);
-        Disc(b, width * 0.5f, color);
+        Arc(a, 0f, width * 0.5f, 0f, 360f, color);
+        Arc(b, 0f, width * 0.5f, 0f, 360f, color);
     }
 
     /// <summary>A regular polygon (a gear's tooth ring, a hexagon), turned by <paramref name="rotation"/> degrees.</summary>
     public void RegularPoly(float x, float y, int sides, float r, float rotation, RayColor color) =>
-        Raylib.DrawPoly(P(x, y), sides, r * Unit, rotation, color);
+        Raylib.DrawPoly(P(x, y), sides, r * Unit, rotation, Ink(color));
 
     private Rectangle Box(float x, float y, float w, float h)
     {
@@ -192,7 +201,6 @@ internal readonly struct SpritePen
         return new Rectangle(p.X, p.Y, w * _scale.X, h * _scale.Y);
     }
 
-    private static void Disc(Vector2 centre, float radius, RayColor color) => Arc(centre, 0f, radius, 0f, 360f, color);
 
     /// <summary>The colour of the faint rim that softens a shape's stair-stepped edge where the window has no multisampling.</summary>
     private static RayColor Feather(RayColor c) => c with { A = (byte)(c.A * FeatherAlpha) };
@@ -212,6 +220,9 @@ internal readonly struct SpritePen
         if (points.Length < 3) return;
         fixed (Vector2* p = points) Raylib.DrawTriangleFan(p, points.Length, color);
     }
+
+    /// <summary>What a primitive is drawn in: its colour, or from a shadow pen, whatever it was given, the shadow's.</summary>
+    private RayColor Ink(RayColor color) => _shadow ? RayColors.Tinted(ShadowInk, Tint, ShadowAlpha) : color;
 
     private static uint Grey(float shade)
     {

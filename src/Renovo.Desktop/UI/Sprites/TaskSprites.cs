@@ -21,7 +21,7 @@ internal static class TaskSprites
 
     private static void House(in SpritePen p)
     {
-        p.Shadow().RoundRect(0.15f, 0.42f, 0.7f, 0.5f, 0.04f, p.C(0));
+        p.Shadow().RoundRect(0.15f, 0.42f, 0.7f, 0.5f, 0.04f, default);
         p.Rect(0.68f, 0.14f, 0.1f, 0.2f, p.C(RoofDark));
         p.RoundRect(0.15f, 0.42f, 0.7f, 0.5f, 0.04f, p.C(CardLight));
         p.RoundRect(0.15f, 0.42f, 0.7f, 0.46f, 0.04f, p.C(Cream));
@@ -48,7 +48,7 @@ internal static class TaskSprites
     {
         p.Ring(0.5f, 0.38f, 0.27f, 0.31f, p.C(SteelDark), 180f, 360f);
         ReadOnlySpan<Vector2> bucket = [new(0.18f, 0.38f), new(0.82f, 0.38f), new(0.75f, 0.9f), new(0.25f, 0.9f)];
-        p.Shadow().SoftPoly(bucket, 0.03f, p.C(0));
+        p.Shadow().SoftPoly(bucket, 0.03f, default);
         p.SoftPoly(bucket, 0.03f, p.C(SteelDark));
         ReadOnlySpan<Vector2> face = [new(0.18f, 0.38f), new(0.82f, 0.38f), new(0.76f, 0.84f), new(0.24f, 0.84f)];
         p.SoftPoly(face, 0.03f, p.C(Steel));
@@ -66,7 +66,7 @@ internal static class TaskSprites
     private static void Tile(in SpritePen p)
     {
         ReadOnlySpan<Vector2> slab = [new(0.5f, 0.18f), new(0.95f, 0.42f), new(0.95f, 0.54f), new(0.5f, 0.78f), new(0.05f, 0.54f), new(0.05f, 0.42f)];
-        p.Shadow().SoftPoly(slab, 0.02f, p.C(0));
+        p.Shadow().SoftPoly(slab, 0.02f, default);
         ReadOnlySpan<Vector2> left = [new(0.05f, 0.42f), new(0.5f, 0.66f), new(0.5f, 0.78f), new(0.05f, 0.54f)];
         ReadOnlySpan<Vector2> right = [new(0.5f, 0.66f), new(0.95f, 0.42f), new(0.95f, 0.54f), new(0.5f, 0.78f)];
         ReadOnlySpan<Vector2> top = [new(0.5f, 0.18f), new(0.95f, 0.42f), new(0.5f, 0.66f), new(0.05f, 0.42f)];
@@ -82,7 +82,7 @@ internal static class TaskSprites
     /// <summary>A roll of turf, part unrolled.</summary>
     private static void Grass(in SpritePen p)
     {
-        p.Shadow().RoundRect(0.1f, 0.62f, 0.84f, 0.26f, 0.05f, p.C(0));
+        p.Shadow().RoundRect(0.1f, 0.62f, 0.84f, 0.26f, 0.05f, default);
         p.RoundRect(0.3f, 0.7f, 0.64f, 0.18f, 0.03f, p.C(0xA8703C));
         p.RoundRect(0.3f, 0.66f, 0.64f, 0.16f, 0.03f, p.C(Leaf));
         var blade = p.C(LeafLight);
@@ -114,7 +114,7 @@ internal static class TaskSprites
 
     private static void Fence(in SpritePen p)
     {
-        p.Shadow().Rect(0.06f, 0.6f, 0.88f, 0.1f, p.C(0));
+        p.Shadow().Rect(0.06f, 0.6f, 0.88f, 0.1f, default);
         p.RoundRect(0.04f, 0.36f, 0.92f, 0.1f, 0.03f, p.C(WoodDark));
         p.RoundRect(0.04f, 0.62f, 0.92f, 0.1f, 0.03f, p.C(WoodDark));
         for (var i = 0; i < 3; i++) Picket(p, 0.12f + 0.28f * i);
@@ -123,7 +123,7 @@ internal static class TaskSprites
     private static void Picket(in SpritePen p, float x)
     {
         ReadOnlySpan<Vector2> board = [new(x, 0.26f), new(x + 0.09f, 0.12f), new(x + 0.18f, 0.26f), new(x + 0.18f, 0.9f), new(x, 0.9f)];
-        p.Shadow(0.03f).SoftPoly(board, 0.02f, p.C(0));
+        p.Shadow(0.03f).SoftPoly(board, 0.02f, default);
         p.SoftPoly(board, 0.02f, p.C(WoodDark));
         ReadOnlySpan<Vector2> face = [new(x, 0.24f), new(x + 0.09f, 0.1f), new(x + 0.18f, 0.24f), new(x + 0.18f, 0.86f), new(x, 0.86f)];
         p.SoftPoly(face, 0.02f, p.C(Wood));

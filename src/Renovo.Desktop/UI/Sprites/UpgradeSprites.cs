@@ -36,7 +36,7 @@ internal static class UpgradeSprites
 
     private static void Truck(in SpritePen p)
     {
-        p.Shadow().RoundRect(0.04f, 0.24f, 0.9f, 0.5f, 0.06f, p.C(0));
+        p.Shadow().RoundRect(0.04f, 0.24f, 0.9f, 0.5f, 0.06f, default);
         p.RoundRect(0.04f, 0.22f, 0.58f, 0.48f, 0.06f, p.C(OrangeDark));
         p.RoundRect(0.04f, 0.2f, 0.58f, 0.44f, 0.06f, p.C(Orange));
         p.Rect(0.1f, 0.28f, 0.46f, 0.03f, p.C(White, 0.3f));
@@ -58,7 +58,7 @@ internal static class UpgradeSprites
     /// <summary>A chunky worker in a hard hat (the loading screen).</summary>
     private static void Figure(in SpritePen p)
     {
-        p.Shadow(0f).Ellipse(0.5f, 0.93f, 0.24f, 0.045f, p.C(0));
+        p.Shadow(0f).Ellipse(0.5f, 0.93f, 0.24f, 0.045f, default);
         var jeans = p.C(SkyDark);
         p.RoundRect(0.36f, 0.7f, 0.12f, 0.22f, 0.05f, jeans);
         p.RoundRect(0.52f, 0.7f, 0.12f, 0.22f, 0.05f, jeans);
