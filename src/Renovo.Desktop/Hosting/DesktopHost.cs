@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Renovo.Desktop.Services;
 using Renovo.Desktop.Text;
+using Renovo.Desktop.UI;
 
 namespace Renovo.Desktop.Hosting;
 
@@ -37,8 +38,7 @@ public sealed class DesktopHost
         var fonts = OpenWindow();
         try
         {
-            // INTEGRATION POINT (UI painter): Desktop/UI's painter replaces the interim one.
-            var ui = new InterimUiPainter(fonts);
+            using var ui = new UiPainter(fonts);
             while (!_session.ShouldStop && !Raylib.WindowShouldClose()) Frame(fonts, ui);
             return _session.Finish(reportPath);
         }
@@ -63,7 +63,7 @@ public sealed class DesktopHost
         return FontLibrary.Load(FontSource.LoadDefault());
     }
 
-    private void Frame(FontLibrary fonts, InterimUiPainter ui)
+    private void Frame(FontLibrary fonts, UiPainter ui)
     {
         var stats = _session.Stats;
         var engine = _session.Engine;
@@ -76,7 +76,7 @@ public sealed class DesktopHost
         Raylib.BeginDrawing();
         Raylib.ClearBackground(engine.Render.lighting.skyColor.ToRaylib());
         _renderer.Render(engine, host.WindowWidth, host.WindowHeight);
-        ui.Paint(engine);
+        ui.Draw(engine);
         if (!_adOverlay.Update(host, fonts)) _reviewCard.Update(host, fonts);
         _debug.Draw(fonts, engine, stats, _services.Haptics.Count, _renderer.DrawCalls, Raylib.GetTime());
         if (_session.ShouldStop && _screenshotPath != null) Screenshot.Capture(_screenshotPath);

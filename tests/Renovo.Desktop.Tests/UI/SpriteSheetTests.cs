@@ -4,6 +4,8 @@ using Renovo.Desktop.UI.Sprites;
 using Renovo.Platform;
 using RayColor = Raylib_cs.Color;
 
+using Renovo.Desktop.Tests.Support;
+
 namespace Renovo.Desktop.Tests.UI;
 
 /// <summary>

@@ -4,6 +4,8 @@ using Renovo.Platform;
 using static Renovo.Desktop.Tests.UI.UiParts;
 using RayColor = Raylib_cs.Color;
 
+using Renovo.Desktop.Tests.Support;
+
 namespace Renovo.Desktop.Tests.UI;
 
 /// <summary>

@@ -6,6 +6,8 @@ using Renovo.Platform;
 using RayColor = Raylib_cs.Color;
 using Image = Raylib_cs.Image;
 
+using Renovo.Desktop.Tests.Support;
+
 namespace Renovo.Desktop.Tests.UI;
 
 /// <summary>
