@@ -1,11 +1,11 @@
+using Renovo.Desktop.Cli;
+using Renovo.Desktop.Hosting;
+
 namespace Renovo.Desktop;
 
-/// <summary>The `renovo` command.</summary>
+/// <summary>The `renovo` command: parse the arguments, build a host, run it, return its exit code.</summary>
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Console.Error.WriteLine("renovo: the desktop host is not built yet");
-        return 2;
-    }
+    public static int Main(string[] args) =>
+        new RenovoCommand(GameBuildTable.Scenes(), RenovoHost.Run, RenovoHost.OpenStore).Invoke(args, Console.Out, Console.Error);
 }

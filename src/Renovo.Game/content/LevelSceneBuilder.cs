@@ -19,6 +19,7 @@ public static class LevelSceneBuilder
         BuildManagers();
         PlotBuilder.Build(house);
         var level = BuildLevel(house);
+        ItemFactory.BuildPool();
         var player = PlayerBuilder.Build(PlayerStart);
         var (loadingCam, rig) = BuildCameras();
         HudBuilder.Build(player, out var uiObjects);
@@ -43,7 +44,6 @@ public static class LevelSceneBuilder
         managers.AddComponent<HapticManager>();
         managers.AddComponent<AdsManager>();
         managers.AddComponent<ControlOfHouses>();
-        managers.AddComponent<ObjectPool>();
         TimeSpentController.Ensure();
     }
 

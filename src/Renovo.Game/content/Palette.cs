@@ -28,4 +28,26 @@ public static class Palette
     public static readonly Color HudInk = Color.FromHex("#1F2A44");
     public static readonly Color LoadingSky = Color.FromHex("#FFB347");
     public static readonly Color LoadingSky2 = Color.FromHex("#4FC3F7");
+    // Carried items: bright, so the tower reads at a glance.
+    public static readonly Color Tile = Color.FromHex("#F28C5B");
+    public static readonly Color PaintBucket = Color.FromHex("#F7F9FC");
+    public static readonly Color PaintBand = Color.FromHex("#2F80ED");
+    public static readonly Color PaintLid = Color.FromHex("#FF5C8A");
+    public static readonly Color Handle = Color.FromHex("#4A5161");
+    public static readonly Color GrassRoll = Color.FromHex("#6CCB4A");
+    public static readonly Color RollEnd = Color.FromHex("#8C5A35");
+    public static readonly Color Cardboard = Color.FromHex("#D9A066");
+    public static readonly Color CardboardFlap = Color.FromHex("#C98E52");
+    public static readonly Color Tape = Color.FromHex("#F2E3C0");
+    public static readonly Color WaterCan = Color.FromHex("#2DA8E8");
+    public static readonly Color WaterCap = Color.FromHex("#FFD23F");
+    public static readonly Color FencePlank = Color.FromHex("#FFFDF6");
+    // Garbage: worn but still colourful.
+    public static readonly Color TrashBag = Color.FromHex("#3E4756");
+    public static readonly Color TrashTie = Color.FromHex("#F2C94C");
+    public static readonly Color Crate = Color.FromHex("#C68B59");
+    public static readonly Color CrateSlat = Color.FromHex("#9C6A42");
+    public static readonly Color Tyre = Color.FromHex("#2A2B30");
+    public static readonly Color TyreHub = Color.FromHex("#A7AEBB");
+    public static readonly Color ChairWood = Color.FromHex("#C0724E");
 }

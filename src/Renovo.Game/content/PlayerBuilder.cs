@@ -7,9 +7,9 @@ namespace Renovo.Game;
 public static class PlayerBuilder
 {
     public static readonly Vector3 FollowOffset = new(0f, 15.1f, -14.5f);
-    /// <summary>Where the carried tower stands: on the character's back.</summary>
-    public static readonly Vector3 BagPosition = new(0f, 0.9f, -0.45f);
-    public static readonly Vector3 HigherFollowOffset = new(0f, 19.6f, -18.8f);
+    public static readonly Vector3 HigherFollowOffset = new(0f, 20.5f, -19.5f);
+    /// <summary>Where the carried tower stands: held in front of the chest.</summary>
+    public static readonly Vector3 BagPosition = new(0f, 1.05f, 0.75f);
     public const float FollowPitch = 39.3f;
     public const float FollowFieldOfView = 50f;
 
@@ -22,26 +22,26 @@ public static class PlayerBuilder
         body.height = 1.8f;
         body.center = new Vector3(0f, 0.9f, 0f);
         BuildFigure(player.transform);
+
+        var controller = player.AddComponent<PlayerController>();
+        controller.followShot = FollowShot("FollowShot", player.transform, FollowOffset);
+        controller.followShotForBuyHouse = FollowShot("FollowShotForBuyHouse", player.transform, FollowOffset);
+        controller.higherFollowShot = FollowShot("HigherFollowShot", player.transform, HigherFollowOffset);
         var bag = new GameObject("Bag", player.transform);
         bag.transform.localPosition = BagPosition;
         bag.AddComponent<PlayerBag>();
-
-        var controller = player.AddComponent<PlayerController>();
-        controller.followShot = FollowShot("FollowShot", player.transform, enabled: false);
-        controller.followShotForBuyHouse = FollowShot("FollowShotForBuyHouse", player.transform, enabled: false);
-        controller.higherFollowShot = FollowShot("HigherFollowShot", player.transform, enabled: false);
-        controller.higherFollowShot.followOffset = HigherFollowOffset;
         return controller;
     }
 
-    private static CameraShot FollowShot(string name, Transform target, bool enabled)
+    /// <summary>A follow shot, switched off until the loading screen or the tower asks for it.</summary>
+    private static CameraShot FollowShot(string name, Transform target, Vector3 offset)
     {
         var shot = new GameObject(name).AddComponent<CameraShot>();
         shot.follow = target;
-        shot.followOffset = FollowOffset;
+        shot.followOffset = offset;
         shot.fieldOfView = FollowFieldOfView;
         shot.transform.rotation = Quaternion.Euler(FollowPitch, 0f, 0f);
-        shot.enabled = enabled;
+        shot.enabled = false;
         return shot;
     }
 

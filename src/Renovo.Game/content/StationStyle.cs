@@ -9,12 +9,12 @@ namespace Renovo.Game;
 /// </summary>
 public sealed record StationStyle(string Name, string Icon, Color Color, float LayerHeight, int Columns, int Rows, Vector2 Spacing)
 {
-    public static readonly StationStyle Paint = new("Paint", "paint", Color.FromHex("#4F8EF7"), 0.5f, 3, 2, new Vector2(0.66f, 0.58f));
-    public static readonly StationStyle Floor = new("Tiles", "tile", Color.FromHex("#F08A4B"), 0.12f, 2, 2, new Vector2(0.9f, 0.62f));
-    public static readonly StationStyle Grass = new("Grass", "grass", Color.FromHex("#43A047"), 0.42f, 3, 1, new Vector2(0.62f, 0f));
-    public static readonly StationStyle Box = new("Boxes", "box", Color.FromHex("#C8955A"), 0.55f, 3, 2, new Vector2(0.66f, 0.6f));
-    public static readonly StationStyle Water = new("Water", "water", Color.FromHex("#29B6F6"), 0.5f, 3, 2, new Vector2(0.62f, 0.58f));
-    public static readonly StationStyle Fence = new("Fence", "fence", Color.FromHex("#A1887F"), 0.16f, 2, 1, new Vector2(0.95f, 0f));
+    public static readonly StationStyle Paint = new("Paint", "paint", Color.FromHex("#4F8EF7"), 0.46f, 3, 2, new Vector2(0.66f, 0.58f));
+    public static readonly StationStyle Floor = new("Tiles", "tile", Color.FromHex("#F08A4B"), 0.09f, 3, 1, new Vector2(0.74f, 0f));
+    public static readonly StationStyle Grass = new("Grass", "grass", Color.FromHex("#43A047"), 0.38f, 3, 1, new Vector2(0.5f, 0f));
+    public static readonly StationStyle Box = new("Boxes", "box", Color.FromHex("#C8955A"), 0.47f, 3, 2, new Vector2(0.66f, 0.62f));
+    public static readonly StationStyle Water = new("Water", "water", Color.FromHex("#29B6F6"), 0.46f, 3, 2, new Vector2(0.62f, 0.58f));
+    public static readonly StationStyle Fence = new("Fence", "fence", Color.FromHex("#A1887F"), 0.06f, 2, 3, new Vector2(1.05f, 0.32f));
 
     public static StationStyle Of(StackGenerator.StackType type) => type switch
     {

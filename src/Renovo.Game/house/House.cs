@@ -2,11 +2,23 @@ using Renovo.Platform;
 
 namespace Renovo.Game;
 
-/// <summary>One project house. Start-up asks whether it is ready for sale; its lifecycle arrives with the house work.</summary>
+/// <summary>
+/// One project house. Start-up asks whether it is ready for sale; the carried tower and the pools
+/// read its task lists and flags. Its lifecycle arrives with the house work.
+/// </summary>
 public sealed class House : MonoBehaviour
 {
     public int id;
     public BuyHouse? buyHouse;
+    public bool isGrassLevel;
+    public bool isPoolLevel;
+    public bool isFenceLevel;
+    public bool isDuplexHouse;
+    public DuplexHouse? duplexHouse;
+    public DustBin? dustBin;
+    public List<CleanFloorHandler> cleanFloorHandlers = [];
+    public PoolHandler? poolHandler;
+    public FenceHandler? fenceHandler;
     public StackGenerator? paintStackGenerator;
     public StackGenerator? floorStackGenerator;
     public StackGenerator? grassStackGenerator;
@@ -16,12 +28,13 @@ public sealed class House : MonoBehaviour
     /// <summary>Furniture places of the main house; the box station makes no more boxes than this.</summary>
     public int furnitureTotalBoxCount;
 
-    /// <summary>All garbage of this level has been sold ("garbageCollectionCompleted" + level).</summary>
+    /// <summary>"garbageCollectionCompleted" + the level: every garbage piece has been sold.</summary>
     public bool GarbageCollectionCompleted
     {
-        get => PreferenceStore.GetBool("garbageCollectionCompleted" + GameManager.Level);
-        set => PreferenceStore.SetBool("garbageCollectionCompleted" + GameManager.Level, value);
+        get => PreferenceStore.GetInt("garbageCollectionCompleted" + GameManager.Level, 0) == 1;
+        set => PreferenceStore.SetInt("garbageCollectionCompleted" + GameManager.Level, value ? 1 : 0);
     }
 
-    public bool IsItSaleReady() => false;
+    /// <summary>"isItSaleReady" + the level: the house is finished and on sale.</summary>
+    public bool IsItSaleReady() => PreferenceStore.GetInt("isItSaleReady" + GameManager.Level, 0) == 1;
 }

@@ -14,12 +14,14 @@ public sealed class PlayerController : MonoBehaviour
 
     public CameraShot? followShot;
     public CameraShot? followShotForBuyHouse;
-    /// <summary>Follows from higher up once the tower is tall (switched by the stations).</summary>
+    /// <summary>Follows from higher up, for a tall tower.</summary>
     public CameraShot? higherFollowShot;
     public Joystick? joystick;
     public float walkSpeed;
     public float runSpeed;
     public float turnSpeed = 11f;
+    /// <summary>Hand weight of the arms: 1 holds the carried tower, 0 lets them swing.</summary>
+    public float armWeight;
 
     private CharacterBody? _body;
 
@@ -43,6 +45,13 @@ public sealed class PlayerController : MonoBehaviour
         _body.Move(direction / direction.Length() * (runSpeed * strength * Time.deltaTime));
         var facing = Quaternion.LookRotation(direction);
         transform.rotation = Quaternion.Slerp(transform.rotation, facing, Mathf.Clamp01(turnSpeed * Time.deltaTime));
+    }
+
+    /// <summary>The carrying pose; left as it is while the timed hand cart runs.</summary>
+    public void ArmIkControl(int weightValue)
+    {
+        if (PopUpController.instance?.isSpeedIncrease == true) return;
+        armWeight = weightValue;
     }
 
     /// <summary>Walk a little slower than the run speed the tuning values give.</summary>

@@ -4,31 +4,150 @@ using Renovo.Platform;
 namespace Renovo.Game;
 
 /// <summary>
-/// One item that a station makes, the character carries and a task consumes. Minimal: only what
-/// the stations use; the carried-stack work brings the rest.
+/// One item: a tile, a paint bucket, a garbage piece, a grass roll, a box, a water can or a
+/// fence part. Stations make it, pools keep it, the tower carries it and a task uses it up.
 /// </summary>
 public sealed class Stack : MonoBehaviour
 {
-    /// <summary>Item kinds; the order differs from <see cref="StackGenerator.StackType"/>.</summary>
-    public enum StackType { Floor, Paint, Garbage, Grass, Box, Water, Fence, fakeTile }
+    /// <summary>The kind of an item. Numbered differently from <see cref="StackGenerator.StackType"/>.</summary>
+    public enum StackType
+    {
+        Floor = 0,
+        Paint = 1,
+        Garbage = 2,
+        Grass = 3,
+        Box = 4,
+        Water = 5,
+        Fence = 6,
+        /// <summary>A stand-in tile on a restored cell; never carried.</summary>
+        fakeTile = 7,
+    }
 
+    public const float RestackTime = 0.015f;
+    public const string GarbageKeyWord = "isCompletedGarbage";
+
+    public int id;
     public StackType stackType;
-    /// <summary>Place of the item on its station's shelf.</summary>
+    public bool isActive = true;
+    public bool anotherYGap;
+    public float anotherYGapValue = 1f;
+    public MeshRenderer? meshRenderer;
+    public float salePrice;
+    public BoxCollider? boxCollider;
+    public Outline? outlinable;
+    public List<MeshRenderer> childs = [];
+    public Transform? child;
+    public Transform? secondChild;
+    public Vector3 firstScale = Vector3.One;
+    public Vector3 firstRot;
+    public Vector3 childPos;
+    public Vector3 childRot;
+    public Vector3 secondChildPos;
+    public Vector3 secondChildRot;
+    public string? diamond;
     public Vector3 targetPos;
+    public ParticleEffect? waterExplosion;
+    public bool isFence;
+    public BoxCollider? fenceBoxCollider;
+    public Tween? editBagTween;
 
-    private Vector3 _firstScale;
-    private Quaternion _firstRot;
+    private Action? _settled;
+
+    /// <summary>
+    /// The item's height in the tower: the fixed value, or the height of the mesh's world box
+    /// right now (it follows rotation and scale). The tower's sway is left out of the measure.
+    /// </summary>
+    public float yGAP => anotherYGap ? anotherYGapValue : MeasuredHeight();
+
+    /// <summary>1 once this garbage piece has been sold, stored per level and item.</summary>
+    public int IsCompletedGarbage
+    {
+        get => PreferenceStore.GetInt(GarbageKey, 0);
+        set => PreferenceStore.SetInt(GarbageKey, value);
+    }
+
+    public string GarbageKey => GarbageKeyWord + GameManager.Level + "g" + id;
 
     protected override void Awake()
     {
-        _firstScale = transform.localScale;
-        _firstRot = transform.rotation;
+        if (stackType != StackType.fakeTile) CapturePose();
     }
 
-    /// <summary>Scale and rotation back to those captured at creation.</summary>
+    protected override void Start()
+    {
+        if (stackType == StackType.Garbage && boxCollider == null) boxCollider = GetComponent<BoxCollider>();
+    }
+
+    public void ChangeMat(IReadOnlyList<Material> materials)
+    {
+        if (meshRenderer != null) meshRenderer.materials = [.. materials];
+    }
+
+    /// <summary>Back to the pose it was made with, at its parent's origin, and hidden.</summary>
+    public void ResetStack()
+    {
+        transform.localPosition = Vector3.Zero;
+        RestoreScaleAndRotation();
+        Restore(child, childPos, childRot);
+        Restore(secondChild, secondChildPos, secondChildRot);
+        gameObject.SetActive(false);
+    }
+
+    /// <summary>What a station restores when it makes the item: scale, rotation and the first moving part.</summary>
     public void ResetStackForGenerate()
     {
-        transform.localScale = _firstScale;
-        transform.rotation = _firstRot;
+        RestoreScaleAndRotation();
+        Restore(child, childPos, childRot);
+    }
+
+    /// <summary>Re-stack move to <paramref name="height"/>; when it lands the tower's top height follows.</summary>
+    public void EditBag(float height)
+    {
+        _settled ??= Settled;
+        editBagTween = transform.TweenLocalMove(new Vector3(0f, height, 0f), RestackTime).SetEase(Ease.Linear).OnComplete(_settled);
+    }
+
+    public void KillTween()
+    {
+        editBagTween?.Kill();
+        editBagTween = null;
+    }
+
+    /// <summary>Hides a garbage piece that was sold in an earlier visit.</summary>
+    public void ControlGarbageCompleted() => gameObject.SetActive(false);
+
+    private void Settled()
+    {
+        editBagTween = null;
+        PlayerBag.instance?.ItemSettled(this);
+    }
+
+    private void CapturePose()
+    {
+        firstScale = transform.localScale;
+        firstRot = transform.eulerAngles;
+        if (child != null) (childPos, childRot) = (child.localPosition, child.localEulerAngles);
+        if (secondChild != null) (secondChildPos, secondChildRot) = (secondChild.localPosition, secondChild.localEulerAngles);
+    }
+
+    private void RestoreScaleAndRotation()
+    {
+        transform.localScale = firstScale;
+        transform.eulerAngles = firstRot;
+    }
+
+    private static void Restore(Transform? part, Vector3 position, Vector3 euler)
+    {
+        if (part == null) return;
+        part.localPosition = position;
+        part.localEulerAngles = euler;
+    }
+
+    private float MeasuredHeight()
+    {
+        var mesh = meshRenderer?.mesh;
+        if (mesh == null) return 0f;
+        var world = TowerSway.WithoutSway(meshRenderer!.transform.localToWorldMatrix, transform.parent);
+        return Bounds.Transform(mesh.boundsMin, mesh.boundsMax, world).size.Y;
     }
 }

@@ -17,7 +17,7 @@ public sealed class StackGenerator : MonoBehaviour
     public const int FastModeCapacity = 20;
     /// <summary>Paint buckets carried from which the higher follow shot keeps the tower in view.</summary>
     public const int HigherShotPaintCount = 24;
-    public const string CapacityKey = "FloorStackGeneratorCapacity Value";
+    public const string CapacityKey = ObjectPool.StationCapacityKey;
 
     private const float PayDuration = 2f;
     private const float RingDuration = 1f;
@@ -112,7 +112,7 @@ public sealed class StackGenerator : MonoBehaviour
             collectTime += Time.fixedDeltaTime;
             return;
         }
-        bag.AddStack(GetLastStack, BagListFor(bag), true);
+        bag.AddStack(GetLastStack, bag.ListFor(ItemKind(stackType)), true);
         collectTime = 0f;
         if (!AdminMode() && bag.PaintStackCount >= HigherShotPaintCount) SwitchToHigherShot();
     }
@@ -336,16 +336,6 @@ public sealed class StackGenerator : MonoBehaviour
             _ => pool.GetFenceStack(),
         };
     }
-
-    private List<Stack> BagListFor(PlayerBag bag) => stackType switch
-    {
-        StackType.Paint => bag.paintStackList,
-        StackType.Floor => bag.floorStackList,
-        StackType.Grass => bag.grassStackList,
-        StackType.Box => bag.boxStackList,
-        StackType.Water => bag.waterStackList,
-        _ => bag.fenceStackList,
-    };
 
     private static void SwitchToHigherShot()
     {

@@ -16,7 +16,12 @@ public sealed class HapticManager : MonoBehaviour
     public static bool soundStatus { get => PreferenceStore.GetInt("SoundStatus", 1) == 1; set => PreferenceStore.SetInt("SoundStatus", value ? 1 : 0); }
     public static bool vibrationStatus { get => PreferenceStore.GetInt("VibrationStatus", 1) == 1; set => PreferenceStore.SetInt("VibrationStatus", value ? 1 : 0); }
 
-    protected override void Awake() => instance = this;
+    /// <summary>The stored switches hold from the scene's first moment, not only once a settings panel shows.</summary>
+    protected override void Awake()
+    {
+        instance = this;
+        EditStatus();
+    }
 
     // The names tell the occasion; every one is the same light tap.
     public void Rigid() => Tap();

@@ -3,6 +3,8 @@ using Raylib_cs;
 using Renovo.Desktop.Text;
 using RayColor = Raylib_cs.Color;
 
+using Renovo.Desktop.Tests.Support;
+
 namespace Renovo.Desktop.Tests.Text;
 
 public class FontLibraryWindowTests

@@ -32,7 +32,7 @@ public sealed class StationPickUpTests
         Assert.Equal(expected, world.Bag.PaintStackCount);
         Assert.Equal(20 - expected, world.Shelf);
         Assert.Same(newest, world.Bag.paintStackList[0]);
-        Assert.Same(world.Bag.transform, newest.transform.parent);
+        Assert.Same(world.Bag.tower, newest.transform.parent);
     }
 
     [Fact]

@@ -61,13 +61,13 @@ public sealed class StationWorld : IDisposable
         managers.AddComponent<GameManager>();
         managers.AddComponent<AudioHandler>();
         managers.AddComponent<HapticManager>();
-        managers.AddComponent<ObjectPool>();
         managers.AddComponent<MoneyHandler>().txtMoney = new GameObject("MoneyText").AddComponent<Text>();
         managers.AddComponent<MoneyAnimator>();
         managers.AddComponent<IndicatorHandler>();
         var control = managers.AddComponent<ControlOfHouses>();
         House = new GameObject("House").AddComponent<House>();
         control.activeHouse = House;
+        ItemFactory.BuildPool();
         Player = PlayerBuilder.Build(Away);
         Station = StationBuilder.Build(null, type, Vector3.Zero);
     }

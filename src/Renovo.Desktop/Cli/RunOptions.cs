@@ -1,0 +1,19 @@
+namespace Renovo.Desktop.Cli;
+
+/// <summary>Everything a play run was asked for on the command line.</summary>
+public sealed record RunOptions
+{
+    public string? DataDir { get; init; }
+    public string? RemoteConfig { get; init; }
+    /// <summary>Where to start instead of the default scene; null starts at Boot (or the demo without a game).</summary>
+    public SceneChoice? Scene { get; init; }
+    public bool Headless { get; init; }
+    public bool Autoplay { get; init; }
+    public int? Frames { get; init; }
+    public double? GameSeconds { get; init; }
+    public UntilGoal? Until { get; init; }
+    public string? Screenshot { get; init; }
+    public string? Report { get; init; }
+    /// <summary>Run settings given on the command line (name → value), e.g. the ad keys; they win over the environment.</summary>
+    public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
+}

@@ -1,0 +1,92 @@
+using Raylib_cs;
+using Renovo.Desktop.Services;
+using Renovo.Desktop.Text;
+using Renovo.Desktop.UI;
+
+namespace Renovo.Desktop.Hosting;
+
+/// <summary>
+/// The window: 540 × 960 portrait, resizable, vsync'd 60 fps, F11 full screen (borderless), F3
+/// debug overlay. Each frame it reads input, runs the engine on the real clock, then draws the
+/// scene, the UI, the ad overlay, the review card and the debug overlay.
+/// </summary>
+public sealed class DesktopHost
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    private readonly RunSession _session;
+    private readonly DesktopServices _services;
+    private readonly string? _screenshotPath;
+    private readonly AdOverlayPainter _adOverlay;
+    private readonly ReviewCardPainter _reviewCard;
+    private readonly DebugOverlay _debug = new();
+    // INTEGRATION POINT (renderer): Rendering/SceneRenderer replaces the interim one (same calls).
+    private readonly InterimSceneRenderer _renderer = new();
+
+    public DesktopHost(RunSession session, DesktopServices services, string? screenshotPath)
+    {
+        _session = session;
+        _services = services;
+        _screenshotPath = screenshotPath;
+        _adOverlay = new AdOverlayPainter(services.Ads);
+        _reviewCard = new ReviewCardPainter(services.Review);
+    }
+
+    public int Run(string? reportPath)
+    {
+        var fonts = OpenWindow();
+        try
+        {
+            using var ui = new UiPainter(fonts);
+            while (!_session.ShouldStop && !Raylib.WindowShouldClose()) Frame(fonts, ui);
+            return _session.Finish(reportPath);
+        }
+        finally
+        {
+            _renderer.Dispose();
+            fonts.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>Opens the window and loads what needs it: the renderer and the font.</summary>
+    private FontLibrary OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Renovo");
+        Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc closes pop-ups, not the game
+        Raylib.SetTargetFPS(60);
+        _renderer.Initialize();
+        return FontLibrary.Load(FontSource.LoadDefault());
+    }
+
+    private void Frame(FontLibrary fonts, UiPainter ui)
+    {
+        var stats = _session.Stats;
+        var engine = _session.Engine;
+        stats.BeginFrame();
+        HandleHostKeys();
+        var host = RaylibInputReader.ReadHost();
+        RaylibInputReader.FillGame(engine.InputState, host, _services.Ads.IsShowing || _services.Review.IsShowing);
+        _session.Update(Raylib.GetFrameTime(), Raylib.GetTime());
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(engine.Render.lighting.skyColor.ToRaylib());
+        _renderer.Render(engine, host.WindowWidth, host.WindowHeight);
+        ui.Draw(engine);
+        if (!_adOverlay.Update(host, fonts)) _reviewCard.Update(host, fonts);
+        _debug.Draw(fonts, engine, stats, _services.Haptics.Count, _renderer.DrawCalls, Raylib.GetTime());
+        if (_session.ShouldStop && _screenshotPath != null) Screenshot.Capture(_screenshotPath);
+        Raylib.EndDrawing();
+        stats.EndFrame();
+    }
+
+    private void HandleHostKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _debug.Toggle();
+    }
+}

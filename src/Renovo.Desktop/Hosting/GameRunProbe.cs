@@ -1,0 +1,27 @@
+using Renovo.Game;
+using Renovo.Platform;
+
+namespace Renovo.Desktop.Hosting;
+
+/// <summary>
+/// Reads the game's state for run reports and --until goals. INTEGRATION POINT (game): diamonds,
+/// garbage sold, cells laid, walls painted and houses sold (and so the "sold" and "houses-sold"
+/// goals) read 0 / false until the game's economy and house systems expose them.
+/// </summary>
+public sealed class GameRunProbe : IRunProbe
+{
+    public bool HouseSold => false;
+    public bool MapShown => SceneManager.GetActiveScene().name == GameScenes.MapFinal;
+    public int HousesSoldThisRun => 0;
+
+    public RunFigures Read() => new(
+        GameManager.Level,
+        (long)GameManager.moneyCount,
+        Diamonds: 0,
+        GarbageSold: 0,
+        CellsLaid: 0,
+        WallsPainted: 0,
+        HousesSold: HousesSoldThisRun,
+        new RunTuning(GameManager.playerMaxStackCount, GameManager.playerMovementSpeed, GameManager.stackCollectCD,
+            GameManager.stackGenerateCD, GameManager.canDoubleStackCollect, GameManager.ads_enabled));
+}

@@ -1,0 +1,13 @@
+namespace Renovo.Desktop.Hosting;
+
+/// <summary>The game's side of a run: the figures a report shows and the states --until waits for.</summary>
+public interface IRunProbe
+{
+    /// <summary>The house of the current scene has been sold.</summary>
+    bool HouseSold { get; }
+    /// <summary>The map scene is showing.</summary>
+    bool MapShown { get; }
+    /// <summary>Houses sold since this run started.</summary>
+    int HousesSoldThisRun { get; }
+    RunFigures Read();
+}

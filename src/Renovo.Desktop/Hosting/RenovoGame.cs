@@ -1,0 +1,12 @@
+using Renovo.Game;
+using Renovo.Platform;
+
+namespace Renovo.Desktop.Hosting;
+
+/// <summary>The game itself as the host runs it: its build table and what a run report reads from it. No bot yet.</summary>
+public sealed class RenovoGame : IGameModule
+{
+    public IReadOnlyList<SceneEntry> Scenes => GameScenes.BuildTable();
+    public IRunProbe CreateProbe() => new GameRunProbe();
+    public IAutoplayBot? CreateBot() => null;
+}

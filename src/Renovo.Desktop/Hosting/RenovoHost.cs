@@ -1,0 +1,46 @@
+using Renovo.Desktop.Cli;
+using Renovo.Platform;
+
+namespace Renovo.Desktop.Hosting;
+
+/// <summary>Starts a play run: data directory, services, engine, first scene, then the window or the headless loop.</summary>
+public static class RenovoHost
+{
+    public static int Run(RunOptions options)
+    {
+        var game = GameBuildTable.Game;
+        var bot = options.Autoplay ? game.CreateBot() : null;
+        if (options.Autoplay && bot == null)
+        {
+            Console.Error.WriteLine("renovo: --autoplay: the game has no autoplay bot yet");
+            return ExitCodes.Usage;
+        }
+        foreach (var (name, value) in options.Settings) Settings.Set(name, value);
+        var dataDirectory = ResolveDataDirectory(options.DataDir);
+        using var signal = ShutdownSignal.Listen();
+        using var services = DesktopServices.Create(dataDirectory, options.RemoteConfig, windowed: !options.Headless);
+        var table = GameBuildTable.Scenes();
+        using var engine = new Engine(table, services.Engine);
+        engine.LoadSceneNow(options.Scene?.BuildIndex ?? GameBuildTable.DefaultStartIndex(table));
+        var session = new RunSession(engine, game.CreateProbe(), bot, RunLimits.From(options), signal, services.Flush);
+        Log.Info($"Playing scene '{engine.ActiveScene.name}' {(options.Headless ? "headless" : "in a window")}, data in {dataDirectory}");
+        return options.Headless
+            ? new HeadlessRunner(session).Run(options.Report)
+            : new DesktopHost(session, services, options.Screenshot).Run(options.Report);
+    }
+
+    /// <summary>Opens the preference store of a data directory for `renovo prefs`.</summary>
+    public static IPreferenceStore OpenStore(string? dataDirOption) => new SqlitePreferenceStore(ResolveDataDirectory(dataDirOption));
+
+    private static string ResolveDataDirectory(string? option)
+    {
+        try
+        {
+            return DataDirectory.Resolve(option);
+        }
+        catch (DataDirectoryException e)
+        {
+            throw new HostStartException(e.Message, e);
+        }
+    }
+}

@@ -1,0 +1,48 @@
+using System.Text.Json;
+
+namespace Renovo.Desktop.Hosting;
+
+/// <summary>The JSON summary `--report` writes at exit (camelCase keys).</summary>
+public sealed record RunReport(
+    int Scene,
+    string SceneName,
+    int Level,
+    long Money,
+    long Diamonds,
+    int GarbageSold,
+    int CellsLaid,
+    int WallsPainted,
+    int HousesSold,
+    int Frames,
+    double SimulatedSeconds,
+    double WallSeconds,
+    double MeanFrameMs,
+    double WorstFrameMs,
+    double PeakMemoryMb,
+    double StartupMs,
+    string? Until,
+    bool GoalReached,
+    int ExitCode,
+    RunTuning Tuning)
+{
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        WriteIndented = true,
+    };
+
+    public static RunReport Create(Platform.Scene scene, RunFigures figures, RunStats stats, string? until, bool goalReached, int exitCode) => new(
+        scene.buildIndex, scene.name, figures.Level, figures.Money, figures.Diamonds, figures.GarbageSold, figures.CellsLaid,
+        figures.WallsPainted, figures.HousesSold, stats.Frames, Math.Round(stats.SimulatedSeconds, 4), Math.Round(stats.WallSeconds, 3),
+        Math.Round(stats.MeanFrameMs, 3), Math.Round(stats.WorstFrameMs, 3), RunStats.PeakMemoryMb, Math.Round(stats.StartupMs, 1),
+        until, goalReached, exitCode, figures.Tuning);
+
+    public string ToJson() => JsonSerializer.Serialize(this, Json);
+
+    public void Write(string path)
+    {
+        var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (directory != null) Directory.CreateDirectory(directory);
+        File.WriteAllText(path, ToJson());
+    }
+}

@@ -1,0 +1,58 @@
+using System.Diagnostics;
+
+namespace Renovo.Desktop.Hosting;
+
+/// <summary>Frame timings of a run: wall time per frame, time to the first frame, game time covered.</summary>
+public sealed class RunStats
+{
+    private readonly Stopwatch _wall = new();
+    private long _frameStart;
+    private double _frameMsSum;
+
+    public int Frames { get; private set; }
+    public double SimulatedSeconds { get; private set; }
+    public double WorstFrameMs { get; private set; }
+    /// <summary>From process start to the end of the first frame (shown, in a window).</summary>
+    public double StartupMs { get; private set; }
+    public double MeanFrameMs => Frames == 0 ? 0 : _frameMsSum / Frames;
+    public double WallSeconds => _wall.Elapsed.TotalSeconds;
+    /// <summary>Milliseconds the last finished frame took.</summary>
+    public double LastFrameMs { get; private set; }
+
+    public static double PeakMemoryMb
+    {
+        get
+        {
+            using var process = Process.GetCurrentProcess();
+            return Math.Round(process.PeakWorkingSet64 / (1024.0 * 1024.0), 1);
+        }
+    }
+
+    public void BeginFrame()
+    {
+        _wall.Start();
+        _frameStart = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Counts a simulated frame of <paramref name="gameSeconds"/> (the engine's frame time after its cap).</summary>
+    public void CountFrame(double gameSeconds)
+    {
+        Frames++;
+        SimulatedSeconds += gameSeconds;
+    }
+
+    /// <summary>Ends the frame's timing; the first frame also fixes the time to first frame.</summary>
+    public void EndFrame()
+    {
+        LastFrameMs = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
+        _frameMsSum += LastFrameMs;
+        WorstFrameMs = Math.Max(WorstFrameMs, LastFrameMs);
+        if (StartupMs == 0) StartupMs = ProcessAgeMs();
+    }
+
+    private static double ProcessAgeMs()
+    {
+        using var process = Process.GetCurrentProcess();
+        return (DateTime.Now - process.StartTime).TotalMilliseconds;
+    }
+}

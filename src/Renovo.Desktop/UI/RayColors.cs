@@ -1,0 +1,19 @@
+using Renovo.Platform;
+using RayColor = Raylib_cs.Color;
+
+namespace Renovo.Desktop.UI;
+
+/// <summary>The engine's 0…1 colours as Raylib's bytes.</summary>
+internal static class RayColors
+{
+    public static RayColor From(Color c) => new(Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a));
+
+    /// <summary>A 0xRRGGBB palette colour multiplied by <paramref name="tint"/>, with <paramref name="alpha"/> on top of the tint's.</summary>
+    public static RayColor Tinted(uint rgb, Color tint, float alpha = 1f) => new(
+        Byte(((rgb >> 16) & 0xFF) / 255f * tint.r),
+        Byte(((rgb >> 8) & 0xFF) / 255f * tint.g),
+        Byte((rgb & 0xFF) / 255f * tint.b),
+        Byte(tint.a * alpha));
+
+    private static byte Byte(float v) => (byte)(Mathf.Clamp01(v) * 255f + 0.5f);
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Raylib_cs;
+using Renovo.Platform;
+
+namespace Renovo.Desktop.UI.Sprites;
+
+/// <summary>
+/// Every sprite id the game's images can name, mapped to its drawing. An image without a sprite
+/// is a flat (optionally rounded) panel; an id nobody drew shows a magenta box and is logged once.
+/// </summary>
+internal sealed class SpriteLibrary
+{
+    private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
+
+    public SpriteLibrary()
+    {
+        ShapeSprites.Register(this);
+        CurrencySprites.Register(this);
+        MarkSprites.Register(this);
+        SettingsSprites.Register(this);
+        TaskSprites.Register(this);
+        UpgradeSprites.Register(this);
+    }
+
+    /// <summary>What an image with no sprite draws.</summary>
+    public static Sprite Flat { get; } = new("", ShapeSprites.Flat, SpriteFit.Stretch, RadialShape.Rounded);
+
+    /// <summary>What an unknown id draws.</summary>
+    public static Sprite Missing { get; } = new("?", DrawMissing, SpriteFit.Stretch);
+
+    public IEnumerable<string> Ids => _sprites.Keys;
+
+    public void Add(Sprite sprite) => _sprites.Add(sprite.Id, sprite);
+
+    public void Add(string id, SpriteDraw draw) => Add(new Sprite(id, draw));
+
+    public bool Contains(string id) => _sprites.ContainsKey(id);
+
+    /// <summary>The sprite for an image's id: <see cref="Flat"/> for none, <see cref="Missing"/> (warned once) for an unknown one.</summary>
+    public Sprite Resolve(string? id)
+    {
+        if (string.IsNullOrEmpty(id)) return Flat;
+        if (_sprites.TryGetValue(id, out var sprite)) return sprite;
+        if (_warned.Add(id)) Log.Warn($"ui: no sprite named '{id}'; drawing a placeholder box");
+        return Missing;
+    }
+
+    private static void DrawMissing(in SpritePen p)
+    {
+        var magenta = p.C(0xFF00FF);
+        var thick = MathF.Max(2f, p.Unit * 0.04f);
+        var half = p.Size * 0.5f;
+        Raylib.DrawRectangleLinesEx(new Rectangle(-half, p.Size), thick, magenta);
+        Raylib.DrawLineEx(-half, half, thick, magenta);
+        Raylib.DrawLineEx(new Vector2(half.X, -half.Y), new Vector2(-half.X, half.Y), thick, magenta);
+    }
+}

@@ -1,0 +1,232 @@
+using System.Numerics;
+using Raylib_cs;
+using Renovo.Platform;
+using Color = Renovo.Platform.Color;
+using RayColor = Raylib_cs.Color;
+
+namespace Renovo.Desktop.UI.Sprites;
+
+/// <summary>
+/// Draws a sprite's shapes in a box of unit size (0…1 each way, y down) mapped onto the image's
+/// rect in the item's frame, so a sprite is written once and stays crisp at any size. Colours are
+/// 0xRRGGBB palette values multiplied by the image's tint; <see cref="Shadow"/> gives a pen that
+/// draws everything, whatever colour it is given, as the soft drop shadow under a shape, in plain
+/// fills only, because its see-through pieces would darken where they overlap. Shadows and raised edges fall towards
+/// the bottom of the screen however the image is turned or mirrored.
+/// </summary>
+internal readonly struct SpritePen
+{
+    /// <summary>How far a drop shadow falls, in box units.</summary>
+    public const float ShadowDrop = 0.045f;
+
+    private const uint ShadowInk = 0x101828;
+    private const float ShadowAlpha = 0.18f;
+    private const float FeatherWidth = 1f;
+    private const float FeatherAlpha = 0.4f;
+
+    private readonly Vector2 _origin;
+    private readonly Vector2 _scale;
+    private readonly Vector2 _down;
+    private readonly bool _shadow;
+
+    /// <param name="size">The image's rect in pixels.</param>
+    /// <param name="cornerRadius">The image's corner radius in pixels (0: the sprite's own choice).</param>
+    /// <param name="pixelsPerUnit">Pixels per reference unit, for sizes a sprite keeps in reference units.</param>
+    /// <param name="square">Draw in the largest square that fits (icons), rather than stretched over the rect.</param>
+    /// <param name="down">The way to the bottom of the screen in the item's frame (see <see cref="ScreenDown"/>).</param>
+    public SpritePen(Vector2 size, float cornerRadius, float pixelsPerUnit, Color tint, bool square, Vector2 down)
+    {
+        var box = square ? new Vector2(MathF.Min(size.X, size.Y)) : size;
+        _origin = -box * 0.5f;
+        _scale = box;
+        _down = down;
+        _shadow = false;
+        Size = size;
+        CornerRadius = cornerRadius;
+        PixelsPerUnit = pixelsPerUnit;
+        Tint = tint;
+    }
+
+    private SpritePen(in SpritePen pen, Vector2 origin, bool shadow)
+    {
+        this = pen;
+        _origin = origin;
+        _shadow = shadow;
+    }
+
+    /// <summary>The image's rect in pixels.</summary>
+    public Vector2 Size { get; }
+    public float CornerRadius { get; }
+    public float PixelsPerUnit { get; }
+    public Color Tint { get; }
+
+    /// <summary>Pixels per box unit, for radii and line widths.</summary>
+    public float Unit => MathF.Min(_scale.X, _scale.Y);
+
+    /// <summary>A box point in the item's frame.</summary>
+    public Vector2 P(float x, float y) => _origin + new Vector2(x, y) * _scale;
+
+    /// <summary>A palette colour, tinted.</summary>
+    public RayColor C(uint rgb, float alpha = 1f) => RayColors.Tinted(rgb, Tint, alpha);
+
+    /// <summary>The tint itself, darkened by <paramref name="shade"/> (1: as it is).</summary>
+    public RayColor TintShade(float shade = 1f, float alpha = 1f) => C(Grey(shade), alpha);
+
+    /// <summary>The tint moved <paramref name="towardsWhite"/> of the way to white (a highlight on a tinted shape).</summary>
+    public RayColor TintLight(float towardsWhite, float alpha = 1f) =>
+        RayColors.From(Color.Lerp(Tint, Color.white, towardsWhite) with { a = Tint.a * alpha });
+
+    /// <summary>The way to the bottom of the screen in the frame of an item turned <paramref name="rotation"/> degrees clockwise, maybe mirrored.</summary>
+    public static Vector2 ScreenDown(float rotation, bool mirrored)
+    {
+        var (sin, cos) = MathF.SinCos(rotation * (MathF.PI / 180f));
+        return new Vector2(mirrored ? -sin : sin, cos);
+    }
+
+    /// <summary>The same pen with its box moved <paramref name="by"/> box units towards the bottom of the screen (up when negative).</summary>
+    public SpritePen Lowered(float by) => new(this, _origin + _down * (by * Unit), _shadow);
+
+    /// <summary>The same pen, <paramref name="drop"/> box units lower on the screen, drawing shadow.</summary>
+    public SpritePen Shadow(float drop = ShadowDrop) => new(this, _origin + _down * (drop * Unit), shadow: true);
+
+    public void Circle(float x, float y, float r, RayColor color) => Arc(P(x, y), 0f, r * Unit, 0f, 360f, Ink(color), !_shadow);
+
+    /// <summary>A ring between two radii, optionally only from <paramref name="from"/> to <paramref name="to"/> degrees (0 right, 90 down).</summary>
+    public void Ring(float x, float y, float inner, float outer, RayColor color, float from = 0f, float to = 360f)
+    {
+        Arc(P(x, y), inner * Unit, outer * Unit, from, to, Ink(color), !_shadow);
+    }
+
+    /// <summary>A ring (or, with no inner radius, a pie) in pixels of the item's frame, its round edges feathered unless told.</summary>
+    public static void Arc(Vector2 centre, float inner, float outer, float from, float to, RayColor color, bool feather = true)
+    {
+        var segments = ShapeOutline.ArcSegments(outer, to - from);
+        if (inner <= 0f) Raylib.DrawCircleSector(centre, outer, from, to, segments, color);
+        else Raylib.DrawRing(centre, inner, outer, from, to, segments, color);
+        if (!feather) return;
+        var soft = Feather(color);
+        Raylib.DrawRing(centre, outer, outer + FeatherWidth, from, to, segments, soft);
+        if (inner > FeatherWidth) Raylib.DrawRing(centre, inner - FeatherWidth, inner, from, to, segments, soft);
+    }
+
+    public void Ellipse(float x, float y, float rx, float ry, RayColor color)
+    {
+        Span<Vector2> points = stackalloc Vector2[ShapeOutline.MaxPoints];
+        var size = new Vector2(rx * _scale.X, ry * _scale.Y) * 2f;
+        var count = ShapeOutline.Ellipse(size, points);
+        Fan(P(x, y), points[..count], Ink(color));
+    }
+
+    public void Rect(float x, float y, float w, float h, RayColor color) =>
+        Raylib.DrawRectangleRec(Box(x, y, w, h), Ink(color));
+
+    /// <summary>A rect with corners rounded by <paramref name="r"/> box units.</summary>
+    public void RoundRect(float x, float y, float w, float h, float r, RayColor color) => RoundRectPixels(Box(x, y, w, h), r * Unit, Ink(color), !_shadow);
+
+    /// <summary>A rounded rect given in pixels of the item's frame, its edge feathered unless told.</summary>
+    public static void RoundRectPixels(Rectangle box, float radius, RayColor color, bool feather = true)
+    {
+        var shortSide = MathF.Min(box.Width, box.Height);
+        if (radius <= 0.5f || shortSide <= 0f)
+        {
+            Raylib.DrawRectangleRec(box, color);
+            return;
+        }
+        var roundness = MathF.Min(1f, 2f * radius / shortSide);
+        var segments = ShapeOutline.CornerSegments(MathF.Min(radius, shortSide * 0.5f));
+        Raylib.DrawRectangleRounded(box, roundness, segments, color);
+        if (feather) Raylib.DrawRectangleRoundedLinesEx(box, roundness, segments, FeatherWidth, Feather(color));
+    }
+
+    public void Tri(float ax, float ay, float bx, float by, float cx, float cy, RayColor color) =>
+        Raylib.DrawTriangle(P(ax, ay), P(bx, by), P(cx, cy), Ink(color));
+
+    /// <summary>A convex polygon (or one every point of which the first point sees), in box points.</summary>
+    public void Poly(ReadOnlySpan<Vector2> box, RayColor color)
+    {
+        Span<Vector2> points = stackalloc Vector2[box.Length];
+        for (var i = 0; i < box.Length; i++) points[i] = P(box[i].X, box[i].Y);
+        Fan(points, Ink(color));
+    }
+
+    /// <summary>A polygon with its corners rounded by <paramref name="round"/> box units (a stroke round its edge, then the fill).</summary>
+    public void SoftPoly(ReadOnlySpan<Vector2> box, float round, RayColor color)
+    {
+        if (!_shadow) Outline(box, round * 2f, color);
+        Poly(box, color);
+    }
+
+    /// <summary>A closed stroke through the box points, <paramref name="thick"/> box units wide, with round joins.</summary>
+    public void Outline(ReadOnlySpan<Vector2> box, float thick, RayColor color)
+    {
+        for (var i = 0; i < box.Length; i++)
+        {
+            var a = box[i];
+            var b = box[(i + 1) % box.Length];
+            Line(a.X, a.Y, b.X, b.Y, thick, color);
+        }
+    }
+
+    /// <summary>An open stroke through the box points with round caps and joins.</summary>
+    public void Polyline(ReadOnlySpan<Vector2> box, float thick, RayColor color)
+    {
+        for (var i = 0; i + 1 < box.Length; i++) Line(box[i].X, box[i].Y, box[i + 1].X, box[i + 1].Y, thick, color);
+    }
+
+    /// <summary>A stroke <paramref name="thick"/> box units wide with round caps.</summary>
+    public void Line(float ax, float ay, float bx, float by, float thick, RayColor color)
+    {
+        var width = thick * Unit;
+        var (a, b) = (P(ax, ay), P(bx, by));
+        color = Ink(color);
+        if (_shadow)
+        {
+            Raylib.DrawLineEx(a, b, width, color);
+            return;
+        }
+        // A see-through stroke would show its feather through itself.
+        if (color.A == 255) Raylib.DrawLineEx(a, b, width + 2f * FeatherWidth, Feather(color));
+        Raylib.DrawLineEx(a, b, width, color);
+        Arc(a, 0f, width * 0.5f, 0f, 360f, color);
+        Arc(b, 0f, width * 0.5f, 0f, 360f, color);
+    }
+
+    /// <summary>A regular polygon (a gear's tooth ring, a hexagon), turned by <paramref name="rotation"/> degrees.</summary>
+    public void RegularPoly(float x, float y, int sides, float r, float rotation, RayColor color) =>
+        Raylib.DrawPoly(P(x, y), sides, r * Unit, rotation, Ink(color));
+
+    private Rectangle Box(float x, float y, float w, float h)
+    {
+        var p = P(x, y);
+        return new Rectangle(p.X, p.Y, w * _scale.X, h * _scale.Y);
+    }
+
+
+    /// <summary>The colour of the faint rim that softens a shape's stair-stepped edge where the window has no multisampling.</summary>
+    private static RayColor Feather(RayColor c) => c with { A = (byte)(c.A * FeatherAlpha) };
+
+    private static unsafe void Fan(Vector2 centre, Span<Vector2> ring, RayColor color)
+    {
+        Span<Vector2> fan = stackalloc Vector2[ring.Length + 2];
+        fan[0] = centre;
+        for (var i = 0; i < ring.Length; i++) fan[i + 1] = centre + ring[i];
+        fan[^1] = fan[1];
+        Fan(fan, color);
+    }
+
+    /// <summary>A triangle fan in the item's frame, the first point its hub.</summary>
+    public static unsafe void Fan(ReadOnlySpan<Vector2> points, RayColor color)
+    {
+        if (points.Length < 3) return;
+        fixed (Vector2* p = points) Raylib.DrawTriangleFan(p, points.Length, color);
+    }
+
+    /// <summary>What a primitive is drawn in: its colour, or from a shadow pen, whatever it was given, the shadow's.</summary>
+    private RayColor Ink(RayColor color) => _shadow ? RayColors.Tinted(ShadowInk, Tint, ShadowAlpha) : color;
+
+    private static uint Grey(float shade)
+    {
+        var v = (uint)(Mathf.Clamp01(shade) * 255f + 0.5f);
+        return (v << 16) | (v << 8) | v;
+    }
+}

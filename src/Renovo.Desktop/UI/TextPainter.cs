@@ -1,0 +1,82 @@
+using System.Numerics;
+using Raylib_cs;
+using Renovo.Desktop.Text;
+using Renovo.Platform;
+using RayColor = Raylib_cs.Color;
+
+namespace Renovo.Desktop.UI;
+
+/// <summary>
+/// Paints texts with the game's font: sized by the item's pixels per unit, wrapped to the rect,
+/// placed by the text's anchor, outlined when it asks, and with a blinking caret in a focused
+/// input field. Unturned text lands on whole pixels so it stays sharp. The font is bold already,
+/// so a bold text is drawn twice a little apart.
+/// </summary>
+internal sealed class TextPainter
+{
+    /// <summary>How far apart a bold text's two fills are, as a fraction of its size.</summary>
+    private const float BoldSpread = 0.035f;
+
+    private readonly FontLibrary _fonts;
+    private readonly TextLayoutCache _layouts;
+
+    public TextPainter(FontLibrary fonts)
+    {
+        _fonts = fonts;
+        _layouts = new TextLayoutCache((line, atlas) => fonts.Measure(line, atlas).X);
+    }
+
+    public void Draw(in UiDrawItem item, Platform.Text text)
+    {
+        var size = text.fontSize * item.PixelsPerUnit;
+        if (size < 1f || (text.text.Length == 0 && !item.ShowCaret)) return;
+        var atlas = _fonts.FontFor(size).BaseSize;
+        var scale = size / atlas;
+        var layout = _layouts.Get(text.text, atlas, text.wrap ? item.Size.X / scale : 0f);
+        var style = new LineStyle(
+            RayColors.From(item.Color),
+            RayColors.From(text.outlineColor with { a = text.outlineColor.a * item.Color.a }),
+            text.outlineWidth * item.PixelsPerUnit,
+            text.bold ? MathF.Max(1f, size * BoldSpread) : 0f);
+        // Unturned text is placed in window pixels, rounded; turned text goes through the item's frame.
+        var upright = item.Rotation == 0f;
+        if (!upright) ItemFrame.Begin(item, mirror: false);
+        var lines = layout.Lines.Length;
+        var origin = Vector2.Zero;
+        var width = 0f;
+        // The outline is part of the line's width, so an aligned line keeps its outline inside the rect too.
+        var rim = style.OutlineWidth;
+        for (var i = 0; i < lines; i++)
+        {
+            width = layout.Widths[i] * scale + style.Bold;
+            origin = TextPlacement.LineOrigin(text.alignment, item.Size, width + 2f * rim, i, lines, size) + new Vector2(rim, 0f);
+            if (upright) origin = Round(item.Center + origin);
+            DrawLine(layout.Lines[i], origin, size, style);
+        }
+        if (item.ShowCaret && CaretShows()) DrawCaret(origin + new Vector2(width, 0f), size, style.Fill);
+        if (!upright) ItemFrame.End();
+    }
+
+    public void Clear() => _layouts.Clear();
+
+    private void DrawLine(string line, Vector2 at, float size, in LineStyle style)
+    {
+        if (line.Length == 0) return;
+        if (style.OutlineWidth > 0f) _fonts.DrawOutlined(line, at, size, style.Fill, style.Outline, style.OutlineWidth + style.Bold);
+        else _fonts.Draw(line, at, size, style.Fill);
+        if (style.Bold > 0f) _fonts.Draw(line, at + new Vector2(style.Bold, 0f), size, style.Fill);
+    }
+
+    /// <summary>On for half of every second, on the wall clock (the caret blinks while the game is paused too).</summary>
+    private static bool CaretShows() => Raylib.GetTime() % 1.0 < 0.5;
+
+    private static void DrawCaret(Vector2 lineEnd, float size, RayColor color)
+    {
+        var width = MathF.Max(2f, size * 0.07f);
+        Raylib.DrawRectangleRec(new Rectangle(lineEnd.X + size * 0.05f, lineEnd.Y + size * 0.08f, width, size * 0.84f), color);
+    }
+
+    private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X), MathF.Round(v.Y));
+
+    private readonly record struct LineStyle(RayColor Fill, RayColor Outline, float OutlineWidth, float Bold);
+}

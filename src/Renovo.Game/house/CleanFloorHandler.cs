@@ -1,0 +1,16 @@
+using Renovo.Platform;
+
+namespace Renovo.Game;
+
+/// <summary>
+/// A room (its floor cells, walls and progress display) or a lawn group (its strips). The lists
+/// are read by the pools and the refill check; the room's work arrives with the floor work.
+/// </summary>
+public sealed class CleanFloorHandler : MonoBehaviour
+{
+    public List<CleanFloor> listOfAllCleanFloors = [];
+    public List<CleanWall> listOfCleanWalls = [];
+    public List<GrassRoll> listOfGrassRolls = [];
+    public FloorAndWallCountUi? floorAndWallCountUi;
+    public bool isOnlyGrass;
+}

@@ -1,0 +1,111 @@
+using Renovo.Desktop.Cli;
+using Renovo.Platform;
+
+namespace Renovo.Desktop.Tests.Cli;
+
+public sealed class CommandLineTests
+{
+    private static readonly SceneEntry[] Table =
+    [
+        new("Boot", _ => { }),
+        new("Level1", _ => { }),
+        new("MapFinal", _ => { }),
+        new("demo", _ => { }),
+    ];
+
+    public static TheoryData<string, string> BadLines => new()
+    {
+        { "--bogus", "--bogus" },
+        { "--frames", "--frames" },
+        { "--frames 0", "--frames '0'" },
+        { "--frames -3", "--frames" },
+        { "--frames ten", "--frames 'ten'" },
+        { "--game-seconds 0", "--game-seconds '0'" },
+        { "--game-seconds NaN", "--game-seconds 'NaN'" },
+        { "--until bogus", "--until 'bogus'" },
+        { "--until houses-sold=0", "--until 'houses-sold=0'" },
+        { "--until houses-sold=", "--until 'houses-sold='" },
+        { "--until houses-sold=-2", "--until 'houses-sold=-2'" },
+        { "--until Sold", "--until 'Sold'" },
+        { "--scene 4", "--scene 4" },
+        { "--scene Attic", "--scene 'Attic'" },
+        { "--headless --screenshot shot.png", "--screenshot needs a window" },
+        { "prefs", "Required command" },
+        { "prefs get", "Required argument" },
+        { "prefs set score int", "Required argument" },
+        { "prefs set score integer 3", "TYPE 'integer'" },
+        { "prefs set score int 3.5", "VALUE '3.5' is not a valid int" },
+        { "prefs set score float many", "VALUE 'many' is not a valid float" },
+        { "prefs set \"\" int 3", "KEY must not be empty" },
+        { "prefs list extra", "extra" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadLines))]
+    public void A_bad_command_line_prints_the_problem_and_the_usage_and_exits_2(string line, string problem)
+    {
+        var (code, output, error) = Invoke(line, _ => throw new InvalidOperationException("a bad line must not start a run"));
+
+        Assert.Equal(ExitCodes.Usage, code);
+        Assert.Contains(problem, error);
+        Assert.Contains("Usage:", error);
+        Assert.Equal("", output);
+    }
+
+    public static TheoryData<string, RunOptions> GoodLines => new()
+    {
+        { "", new RunOptions() },
+        { "--headless --frames 120 --report r.json", new RunOptions { Headless = true, Frames = 120, Report = "r.json" } },
+        { "--game-seconds 2.5 --until sold", new RunOptions { GameSeconds = 2.5, Until = new UntilGoal(UntilKind.Sold) } },
+        { "--until map", new RunOptions { Until = new UntilGoal(UntilKind.Map) } },
+        { "--until houses-sold=3 --frames 10", new RunOptions { Until = new UntilGoal(UntilKind.HousesSold, 3), Frames = 10 } },
+        { "--scene MapFinal", new RunOptions { Scene = new SceneChoice(2, "MapFinal") } },
+        { "--scene mapfinal", new RunOptions { Scene = new SceneChoice(2, "MapFinal") } },
+        { "--scene 1", new RunOptions { Scene = new SceneChoice(1, "Level1") } },
+        { "--scene demo --screenshot s.png", new RunOptions { Scene = new SceneChoice(3, "demo"), Screenshot = "s.png" } },
+        { "--data-dir /tmp/save --remote-config https://example.org/rc.json --autoplay",
+            new RunOptions { DataDir = "/tmp/save", RemoteConfig = "https://example.org/rc.json", Autoplay = true } },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodLines))]
+    public void A_good_command_line_starts_a_run_with_those_options(string line, RunOptions expected)
+    {
+        RunOptions? started = null;
+        var (code, _, error) = Invoke(line, options =>
+        {
+            started = options;
+            return 7;
+        });
+
+        Assert.Equal(7, code);
+        Assert.Equal("", error);
+        Assert.Equal(expected with { Settings = started!.Settings }, started);
+        Assert.Empty(started.Settings);
+    }
+
+    [Fact]
+    public void Ad_identifiers_given_on_the_command_line_become_run_settings()
+    {
+        RunOptions? started = null;
+        Invoke("--ad-app-key 1a2b3c4d5 --ad-rewarded-unit 0123456789abcdef", options =>
+        {
+            started = options;
+            return 0;
+        });
+
+        Assert.Equal("1a2b3c4d5", started!.Settings["ad-app-key"]);
+        Assert.Equal("0123456789abcdef", started.Settings["ad-rewarded-unit"]);
+        Assert.Equal(2, started.Settings.Count);
+    }
+
+    private static (int Code, string Output, string Error) Invoke(string line, Func<RunOptions, int> play)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var command = new RenovoCommand(Table, play, _ => new MemoryPreferenceStore());
+        var args = System.CommandLine.Parsing.CommandLineParser.SplitCommandLine(line).ToArray();
+        var code = command.Invoke(args, output, error);
+        return (code, output.ToString(), error.ToString());
+    }
+}

@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Renovo.Desktop.Tests.Support;
+
+namespace Renovo.Desktop.Tests.Hosting;
+
+/// <summary>The real executable, headless: exit codes, the report file and a clean shutdown on SIGTERM.</summary>
+public sealed class HeadlessProcessTests : IDisposable
+{
+    private static readonly string[] ReportKeys =
+    [
+        "scene", "level", "money", "diamonds", "garbageSold", "cellsLaid", "wallsPainted", "housesSold", "frames",
+        "simulatedSeconds", "wallSeconds", "meanFrameMs", "worstFrameMs", "peakMemoryMb", "startupMs", "tuning",
+    ];
+
+    private static readonly string[] TuningKeys =
+        ["playerMaxStackCount", "playerMovementSpeed", "stackCollectCD", "stackGenerateCD", "canDoubleStackCollect", "ads_enabled"];
+
+    private readonly TempDirectory _directory = new();
+
+    public void Dispose() => _directory.Dispose();
+
+    [Fact]
+    public void A_headless_run_of_120_frames_writes_a_report_with_every_key_and_exits_0()
+    {
+        var (code, _, error) = Run("--headless", "--frames", "120", "--report", "r.json");
+
+        Assert.True(code == 0, error);
+        using var json = JsonDocument.Parse(File.ReadAllText(_directory.File("r.json")));
+        var root = json.RootElement;
+        foreach (var key in ReportKeys) Assert.True(root.TryGetProperty(key, out _), $"the report has no '{key}'");
+        foreach (var key in TuningKeys) Assert.True(root.GetProperty("tuning").TryGetProperty(key, out _), $"the report's tuning has no '{key}'");
+        Assert.Equal(120, root.GetProperty("frames").GetInt32());
+        Assert.Equal(2.0, root.GetProperty("simulatedSeconds").GetDouble(), 3);
+        Assert.True(root.GetProperty("startupMs").GetDouble() > 0);
+        Assert.True(root.GetProperty("peakMemoryMb").GetDouble() > 0);
+    }
+
+    [Fact]
+    public void A_goal_that_the_cap_cuts_short_exits_3()
+    {
+        var (code, _, error) = Run("--headless", "--until", "sold", "--game-seconds", "2");
+
+        Assert.Equal(3, code);
+        Assert.Contains("--until sold was not reached", error);
+    }
+
+    [Fact]
+    public void An_unusable_data_directory_exits_1_naming_it()
+    {
+        File.WriteAllText(_directory.File("plain-file"), "not a directory");
+        var bad = Path.Combine(_directory.File("plain-file"), "save");
+
+        var (code, _, error) = RenovoProcess.Run(_directory.Path, null, 60, "--headless", "--frames", "1", "--data-dir", bad);
+
+        Assert.Equal(1, code);
+        Assert.Contains(bad, error);
+    }
+
+    [Fact]
+    public void Autoplay_without_a_bot_says_so_and_exits_2()
+    {
+        var (code, _, error) = Run("--headless", "--autoplay", "--frames", "10");
+
+        Assert.Equal(2, code);
+        Assert.Contains("no autoplay bot", error);
+    }
+
+    [Fact]
+    public void SIGTERM_ends_an_endless_run_through_the_normal_shutdown()
+    {
+        if (OperatingSystem.IsWindows()) return; // no SIGTERM to send
+        using var process = RenovoProcess.Start(_directory.Path, null, "--headless", "--report", "r.json", "--data-dir", _directory.File("data"));
+        process.WaitForError("Playing scene", 60);
+
+        using (var kill = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+
+        Assert.Equal(0, process.WaitForExit(60));
+        using var json = JsonDocument.Parse(File.ReadAllText(_directory.File("r.json")));
+        Assert.True(json.RootElement.GetProperty("frames").GetInt32() > 0);
+    }
+
+    private (int Code, string Output, string Error) Run(params string[] args) =>
+        RenovoProcess.Run(_directory.Path, null, 60, [.. args, "--data-dir", _directory.File("data")]);
+}
