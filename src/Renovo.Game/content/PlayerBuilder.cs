@@ -3,37 +3,83 @@ using Renovo.Platform;
 
 namespace Renovo.Game;
 
-/// <summary>The character: a rounded worker figure with a body, its follow shots and the controller.</summary>
+/// <summary>The character: the worker figure and its rig, the carried tower in its hands, the camera shots and the controller.</summary>
 public static class PlayerBuilder
 {
+    public const string PlayerTag = "Player";
     public static readonly Vector3 FollowOffset = new(0f, 15.1f, -14.5f);
     public static readonly Vector3 HigherFollowOffset = new(0f, 20.5f, -19.5f);
-    /// <summary>Where the carried tower stands: held in front of the chest.</summary>
-    public static readonly Vector3 BagPosition = new(0f, 1.05f, 0.75f);
+    /// <summary>Closer, for the upgrade panel over the lower half of the screen.</summary>
+    public static readonly Vector3 UpgradeOffset = new(0f, 10.5f, -9.5f);
+    /// <summary>Higher and further back, so the whole fence line shows.</summary>
+    public static readonly Vector3 FenceOffset = new(0f, 18f, -12f);
+    /// <summary>Where the carried tower stands: held in front of the chest, between the hands.</summary>
+    public static readonly Vector3 BagPosition = new(0f, 1.0f, 0.62f);
     public const float FollowPitch = 39.3f;
     public const float FollowFieldOfView = 50f;
 
     public static PlayerController Build(Vector3 start)
     {
-        var player = new GameObject("Player") { tag = "Player" };
+        var player = new GameObject("Player") { tag = PlayerTag };
         player.transform.position = start;
         var body = player.AddComponent<CharacterBody>();
         body.radius = 0.4f;
         body.height = 1.8f;
         body.center = new Vector3(0f, 0.9f, 0f);
-        BuildFigure(player.transform);
+        var parts = CharacterFigure.Build(player.transform);
 
         var controller = player.AddComponent<PlayerController>();
         controller.followShot = FollowShot("FollowShot", player.transform, FollowOffset);
         controller.followShotForBuyHouse = FollowShot("FollowShotForBuyHouse", player.transform, FollowOffset);
         controller.higherFollowShot = FollowShot("HigherFollowShot", player.transform, HigherFollowOffset);
+        controller.upgradeShot = FollowShot("UpgradeShot", player.transform, UpgradeOffset);
+        controller.fenceShot = FollowShot("FenceShot", player.transform, FenceOffset);
+        controller.skinnedMeshRenderers = parts.Meshes;
+        controller.playerOutline = player.AddComponent<Outline>();
+        controller.playerOutline.enabled = false;
+        Hands(controller, parts);
+        controller.cart = parts.Cart;
+        controller.uiPos = Point(player.transform, "UiPos", new Vector3(0f, 2.6f, 0f));
+        controller.floorDistanceControlPoint = Point(player.transform, "FloorDistanceControlPoint", new Vector3(0f, 0f, 0.6f));
+
         var bag = new GameObject("Bag", player.transform);
         bag.transform.localPosition = BagPosition;
         bag.AddComponent<PlayerBag>();
+        controller.playerBagFirstPos = BagPosition;
+        controller.playerBagPosForCart = CharacterFigure.BagOnCart;
+        Rig(player, controller, parts);
         return controller;
     }
 
-    /// <summary>A follow shot, switched off until the loading screen or the tower asks for it.</summary>
+    /// <summary>The two arm solvers, each reaching for its hand target at the tower's sides.</summary>
+    private static void Hands(PlayerController controller, CharacterFigure.Parts parts)
+    {
+        var player = controller.transform;
+        var left = CharacterFigure.HandTarget(player, "HandTargetL", CharacterFigure.CarryHandLeft);
+        var right = CharacterFigure.HandTarget(player, "HandTargetR", CharacterFigure.Mirror(CharacterFigure.CarryHandLeft));
+        controller.handPositions = [left, right];
+        parts.LeftArm.target = left;
+        parts.RightArm.target = right;
+        controller.armIKs = [parts.LeftArm, parts.RightArm];
+        controller.leftArmPosForCart = CharacterFigure.CartHandleLeft;
+        controller.rightArmPosForCart = CharacterFigure.Mirror(CharacterFigure.CartHandleLeft);
+    }
+
+    private static void Rig(GameObject player, PlayerController controller, CharacterFigure.Parts parts)
+    {
+        var rig = player.AddComponent<CharacterRig>();
+        rig.controller = controller;
+        rig.figure = parts.Figure;
+        rig.torso = parts.Torso;
+        rig.head = parts.Head;
+        rig.leftLeg = parts.LeftLeg;
+        rig.rightLeg = parts.RightLeg;
+        rig.leftArm = parts.LeftArm;
+        rig.rightArm = parts.RightArm;
+        rig.cartWheels = parts.Wheels;
+    }
+
+    /// <summary>A follow shot, switched off until the loading screen, the tower or a zone asks for it.</summary>
     private static CameraShot FollowShot(string name, Transform target, Vector3 offset)
     {
         var shot = new GameObject(name).AddComponent<CameraShot>();
@@ -45,17 +91,10 @@ public static class PlayerBuilder
         return shot;
     }
 
-    private static void BuildFigure(Transform parent)
+    private static Transform Point(Transform parent, string name, Vector3 localPosition)
     {
-        var figure = new GameObject("Figure", parent).transform;
-        Shapes.Make("Legs", figure, PrimitiveType.Capsule, new Vector3(0f, 0.5f, 0f), new Vector3(1.3f, 1f, 1.1f), Palette.Overalls, isStatic: false);
-        Shapes.Make("Body", figure, PrimitiveType.Capsule, new Vector3(0f, 1.05f, 0f), new Vector3(1.7f, 1.05f, 1.5f), Palette.Overalls, isStatic: false);
-        Shapes.Make("Head", figure, PrimitiveType.Sphere, new Vector3(0f, 1.72f, 0f), new Vector3(0.55f), Palette.Skin, isStatic: false);
-        Shapes.Make("Cap", figure, PrimitiveType.Cylinder, new Vector3(0f, 1.95f, 0f), new Vector3(0.58f, 0.14f, 0.58f), Palette.Cap, isStatic: false);
-        Shapes.Make("Visor", figure, PrimitiveType.Cube, new Vector3(0f, 1.92f, 0.3f), new Vector3(0.4f, 0.05f, 0.25f), Palette.Cap, isStatic: false);
-        Shapes.Make("ArmL", figure, PrimitiveType.Capsule, new Vector3(-0.48f, 1.05f, 0f), new Vector3(0.45f, 0.75f, 0.45f), Palette.Skin, isStatic: false);
-        Shapes.Make("ArmR", figure, PrimitiveType.Capsule, new Vector3(0.48f, 1.05f, 0f), new Vector3(0.45f, 0.75f, 0.45f), Palette.Skin, isStatic: false);
-        Shapes.Make("BootL", figure, PrimitiveType.Cube, new Vector3(-0.17f, 0.08f, 0.05f), new Vector3(0.22f, 0.16f, 0.34f), Palette.Boots, isStatic: false);
-        Shapes.Make("BootR", figure, PrimitiveType.Cube, new Vector3(0.17f, 0.08f, 0.05f), new Vector3(0.22f, 0.16f, 0.34f), Palette.Boots, isStatic: false);
+        var point = new GameObject(name, parent).transform;
+        point.localPosition = localPosition;
+        return point;
     }
 }

@@ -3,7 +3,7 @@ using Renovo.Platform;
 namespace Renovo.Game;
 
 /// <summary>
-/// The boosts' hub. So far it only shows its two pop-ups; the rewarded quick sell, refill and
+/// The boosts' hub. So far it only shows its pop-ups; the rewarded quick sell, refill and
 /// hand-cart timer arrive with the boosts work.
 /// </summary>
 public sealed class PopUpController : MonoBehaviour
@@ -12,6 +12,8 @@ public sealed class PopUpController : MonoBehaviour
 
     public GameObject? refillPopUp;
     public GameObject? fastSelling;
+    /// <summary>The hand-cart offer.</summary>
+    public GameObject? increaseCapacity;
     public bool isRefilling;
     public bool isSpeedIncrease;
 
@@ -22,4 +24,10 @@ public sealed class PopUpController : MonoBehaviour
     public void OpenFastSelling() => fastSelling?.SetActive(true);
 
     public void OpenRefill() => refillPopUp?.SetActive(true);
+
+    /// <summary>The character touches the hand cart.</summary>
+    public void OpenIncreaseCapacity() => increaseCapacity?.SetActive(true);
+
+    /// <summary>The character stepped away from the hand cart.</summary>
+    public void CloseIncreaseCapacity() => increaseCapacity?.SetActive(false);
 }

@@ -12,5 +12,7 @@ public sealed class CleanFloorHandler : MonoBehaviour
     public List<CleanWall> listOfCleanWalls = [];
     public List<GrassRoll> listOfGrassRolls = [];
     public FloorAndWallCountUi? floorAndWallCountUi;
+    /// <summary>The room number within the house, used in the stored keys of its walls and cells.</summary>
+    public int id;
     public bool isOnlyGrass;
 }

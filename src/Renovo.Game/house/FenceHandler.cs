@@ -5,6 +5,15 @@ namespace Renovo.Game;
 /// <summary>The fence of a fence house: how many parts it needs and its display. Building arrives with the yard work.</summary>
 public sealed class FenceHandler : MonoBehaviour
 {
+    public static FenceHandler? instance;
+
     public int totalCount;
     public FenceCountUi? fenceCountUi;
+    /// <summary>The character is in the fence zone: the broken parts take new ones.</summary>
+    public bool isActive;
+    public bool isCompleted;
+
+    static FenceHandler() => StaticRegistry.OnSceneUnload(() => instance = null);
+
+    protected override void Awake() => instance = this;
 }

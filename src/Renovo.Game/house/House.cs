@@ -27,6 +27,12 @@ public sealed class House : MonoBehaviour
     public StackGenerator? fenceStackGenerator;
     /// <summary>Furniture places of the main house; the box station makes no more boxes than this.</summary>
     public int furnitureTotalBoxCount;
+    /// <summary>Garbage pieces not yet sold.</summary>
+    public int garbageCount;
+    public SalePoint? salePoint;
+    public OutlineControl? outlineControl;
+    /// <summary>Carries the <see cref="HouseFurnitureManager"/>; absent for houses without furniture.</summary>
+    public GameObject? furnitures;
 
     /// <summary>"garbageCollectionCompleted" + the level: every garbage piece has been sold.</summary>
     public bool GarbageCollectionCompleted
@@ -37,4 +43,9 @@ public sealed class House : MonoBehaviour
 
     /// <summary>"isItSaleReady" + the level: the house is finished and on sale.</summary>
     public bool IsItSaleReady() => PreferenceStore.GetInt("isItSaleReady" + GameManager.Level, 0) == 1;
+
+    /// <summary>The completion check after every finished item; it arrives with the house work.</summary>
+    public void CheckGame()
+    {
+    }
 }

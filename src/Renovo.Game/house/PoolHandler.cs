@@ -7,4 +7,10 @@ public sealed class PoolHandler : MonoBehaviour
 {
     public int totalCount;
     public PoolCountUi? poolCountUi;
+    public bool isCompleted;
+
+    /// <summary>Pours one water can the character hands over.</summary>
+    public void AddWater(Stack stack)
+    {
+    }
 }

@@ -15,5 +15,15 @@ public sealed class BuyHouse : MonoBehaviour
         set => PreferenceStore.SetInt(OpenedKey, value ? 1 : 0);
     }
 
+    /// <summary>The character stepped onto the spot: paying for the house starts. Arrives with the house-opening work.</summary>
+    public void Selling()
+    {
+    }
+
+    /// <summary>The character left the spot: the payment breaks off.</summary>
+    public void Cancel()
+    {
+    }
+
     private static string OpenedKey => "isItOpened" + GameManager.Level;
 }

@@ -14,6 +14,8 @@ public sealed class UIController : MonoBehaviour
     public GameObject? transition;
     public GameObject? safeArea;
     public CanvasGroup? stackCapacityCanvasGroup;
+    /// <summary>The tower-full message.</summary>
+    public Text? fullTxt;
     public Text? dayTxt;
     public RectTransform? dayRect;
     public RectTransform? settingsRect;
@@ -31,6 +33,16 @@ public sealed class UIController : MonoBehaviour
     }
 
     public void EditStackCapacitySlider() { }
+
+    /// <summary>Flashes the tower-full message: in, held for a second, out.</summary>
+    public void OpenFullTxt()
+    {
+        if (fullTxt == null) return;
+        AnimationService.Sequence()
+            .Append(fullTxt.TweenFade(1f, 0.15f).SetEase(Ease.Linear))
+            .Append(fullTxt.TweenFade(1f, 1f).SetEase(Ease.Linear))
+            .Append(fullTxt.TweenFade(0f, 0.15f).SetEase(Ease.Linear));
+    }
 
     /// <summary>Shows the capacity gauge after <paramref name="time"/> seconds, or hides it.</summary>
     public void OpenSliderCapacity(float time, bool isOpen)

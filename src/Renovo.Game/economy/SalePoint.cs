@@ -1,0 +1,15 @@
+using Renovo.Platform;
+
+namespace Renovo.Game;
+
+/// <summary>A house's sale point. Putting the house up for sale arrives with the sale work.</summary>
+public sealed class SalePoint : MonoBehaviour
+{
+    /// <summary>Set when the board shows; cleared when the character reaches the board.</summary>
+    public bool isArrowAnimate;
+
+    /// <summary>Puts the house up for sale, with the sale point's camera cue or not, after <paramref name="waitTime"/> seconds.</summary>
+    public void GoSalePoint(bool useCameraShot, float waitTime)
+    {
+    }
+}
