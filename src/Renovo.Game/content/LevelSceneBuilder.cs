@@ -57,6 +57,7 @@ public static class LevelSceneBuilder
         house.id = file.id;
         HouseShellBuilder.Build(house.transform, file);
         StationBuilder.BuildForHouse(house, file);
+        TemporaryPlot.Build(house, file);
         var buySpot = new GameObject("BuyHouse", house.transform);
         buySpot.SetActive(false);
         house.buyHouse = buySpot.AddComponent<BuyHouse>();

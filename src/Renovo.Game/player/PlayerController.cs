@@ -401,6 +401,9 @@ public sealed class PlayerController : MonoBehaviour
         place.furnitureCountUi?.SetTxt(1);
         if (other is BoxCollider) other.enabled = false;
         var box = bag.GetLastBoxStack(place.transform);
+        // A box still landing on the tower would keep flying towards its old place in the new parent.
+        box.KillTween();
+        box.transform.TweenKill();
         var landing = place.target?.position ?? place.transform.position;
         box.transform.TweenJump(landing, FurnitureJumpPower, 1, FurnitureJumpTime).SetEase(Ease.Linear).OnComplete(() =>
         {
