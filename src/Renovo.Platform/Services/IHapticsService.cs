@@ -5,4 +5,6 @@ public interface IHapticsService
 {
     bool HapticsEnabled { get; set; }
     void Play(HapticPattern pattern);
+    /// <summary>One transient tap; intensity and sharpness in 0…1.</summary>
+    void PlayTransient(float intensity, float sharpness);
 }
