@@ -30,6 +30,7 @@ public sealed partial class Engine
         var parent = go.transform.parent;
         if (parent != null && parent.gameObject.scene != go.scene) MoveToScene(go, parent.gameObject.scene);
         RefreshHierarchy(go);
+        Physics.OnHierarchyChanged(go);
     }
 
     internal void OnActiveChanged(GameObject go) => RefreshHierarchy(go);

@@ -24,6 +24,8 @@ public sealed partial class Engine : IDisposable
     public Scene ActiveScene { get; private set; }
     public RenderWorld Render { get; } = new();
     public CameraBrain Camera { get; } = new();
+    /// <summary>What the host writes before each frame: pointer, keys, typed text, stick, window size.</summary>
+    public InputState InputState => Input.State;
     public bool QuitRequested { get; private set; }
     /// <summary>Raised after a scene has been built and its objects woken.</summary>
     public event Action<Scene>? SceneLoaded;
