@@ -12,6 +12,7 @@ internal sealed class FrameMeter(float warmupSeconds, float measureSeconds)
     private long _allocatedStart;
     private int _frames;
     private double _renderSeconds;
+    private long _renderAllocated;
 
     public bool isLastFrame => _measureStart >= 0 && _clock.Elapsed.TotalSeconds - _measureStart >= measureSeconds;
 
@@ -31,10 +32,12 @@ internal sealed class FrameMeter(float warmupSeconds, float measureSeconds)
         return now - _measureStart < measureSeconds;
     }
 
-    /// <summary>Time spent inside the renderer (CPU side, including the GL calls it makes).</summary>
-    public void AddRenderTime(double seconds)
+    /// <summary>Time spent inside the renderer (CPU side, including the GL calls it makes) and what it allocated.</summary>
+    public void AddRender(double seconds, long allocatedBytes)
     {
-        if (_measureStart >= 0) _renderSeconds += seconds;
+        if (_measureStart < 0) return;
+        _renderSeconds += seconds;
+        _renderAllocated += allocatedBytes;
     }
 
     public string Report(string label)
@@ -44,6 +47,6 @@ internal sealed class FrameMeter(float warmupSeconds, float measureSeconds)
         var cpu = (Process.GetCurrentProcess().TotalProcessorTime - _cpuStart).TotalMilliseconds / Math.Max(1, _frames);
         var allocated = (GC.GetAllocatedBytesForCurrentThread() - _allocatedStart) / (double)Math.Max(1, _frames);
         return string.Create(CultureInfo.InvariantCulture,
-            $"{label}: frames={_frames} mean_fps={fps:0.0} mean_frame_ms={1000.0 / fps:0.00} render_call_ms={1000.0 * _renderSeconds / Math.Max(1, _frames):0.00} cpu_ms_per_frame={cpu:0.00} allocated_bytes_per_frame={allocated:0}");
+            $"{label}: frames={_frames} mean_fps={fps:0.0} mean_frame_ms={1000.0 / fps:0.00} render_call_ms={1000.0 * _renderSeconds / Math.Max(1, _frames):0.00} cpu_ms_per_frame={cpu:0.00} allocated_bytes_per_frame={allocated:0} render_allocated_bytes_per_frame={_renderAllocated / (double)Math.Max(1, _frames):0}");
     }
 }

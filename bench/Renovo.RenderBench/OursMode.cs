@@ -34,8 +34,9 @@ internal static class OursMode
             engine.Frame(fixedStep > 0f ? fixedStep : Raylib.GetFrameTime());
             Raylib.BeginDrawing();
             var start = Stopwatch.GetTimestamp();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             renderer.Render(engine, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            meter.AddRenderTime(Stopwatch.GetElapsedTime(start).TotalSeconds);
+            meter.AddRender(Stopwatch.GetElapsedTime(start).TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - allocated);
             if (options.screenshot != null && !captured && (captureWhen?.Invoke() ?? meter.isLastFrame))
             {
                 BenchWindow.Capture(options.screenshot);

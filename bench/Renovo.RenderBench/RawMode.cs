@@ -44,6 +44,7 @@ internal static unsafe class RawMode
             var time = (float)Raylib.GetTime();
             Raylib.BeginDrawing();
             var start = System.Diagnostics.Stopwatch.GetTimestamp();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             if (options.shadows)
             {
                 shadowMap.Begin();
@@ -70,7 +71,7 @@ internal static unsafe class RawMode
             Rlgl.ActiveTextureSlot(2);
             Rlgl.DisableTexture();
             Rlgl.ActiveTextureSlot(0);
-            meter.AddRenderTime(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds);
+            meter.AddRender(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - allocated);
             if (meter.isLastFrame && options.screenshot != null) BenchWindow.Capture(options.screenshot);
             Raylib.DrawFPS(10, 10);
             Raylib.EndDrawing();
@@ -109,16 +110,16 @@ internal static unsafe class RawMode
     {
         void Set<T>(string name, T value, ShaderUniformDataType type) where T : unmanaged =>
             Raylib.SetShaderValue(lit, Raylib.GetShaderLocation(lit, name), value, type);
-        Vector3 Rgb(Color c) => new(c.r, c.g, c.b);
+        var light = SunAndSky.From(lighting);
         Set("shadowMap", 2, ShaderUniformDataType.Int);
         Set("shadowSize", shadowSize, ShaderUniformDataType.Int);
         Set("shadowsOn", lighting.shadows ? 1f : 0f, ShaderUniformDataType.Float);
-        Set("shadowStrength", lighting.shadowStrength, ShaderUniformDataType.Float);
         Set("depthBias", texel / (2f * reach), ShaderUniformDataType.Float);
         Set("normalOffset", texel * 1.5f, ShaderUniformDataType.Float);
-        Set("sunTowards", -Vector3.Normalize(lighting.sunDirection), ShaderUniformDataType.Vec3);
-        Set("sunColor", Rgb(lighting.sunColor * lighting.sunIntensity), ShaderUniformDataType.Vec3);
-        Set("skyAmbient", Rgb(lighting.ambientColor), ShaderUniformDataType.Vec3);
-        Set("groundAmbient", Rgb(lighting.ambientColor * new Color(0.75f, 0.7f, 0.62f)), ShaderUniformDataType.Vec3);
+        Set("shadowStrength", light.shadowStrength, ShaderUniformDataType.Float);
+        Set("sunTowards", light.sunTowards, ShaderUniformDataType.Vec3);
+        Set("sunColor", light.sunColor, ShaderUniformDataType.Vec3);
+        Set("skyAmbient", light.skyAmbient, ShaderUniformDataType.Vec3);
+        Set("groundAmbient", light.groundAmbient, ShaderUniformDataType.Vec3);
     }
 }

@@ -1,3 +1,5 @@
+using Renovo.Desktop.Rendering;
+
 namespace Renovo.RenderBench;
 
 /// <summary>
@@ -7,8 +9,7 @@ namespace Renovo.RenderBench;
 /// </summary>
 internal static class RawShaders
 {
-    public const string LitVertex = """
-        #version 330
+    public const string LitVertex = ShaderSources.Version + """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
@@ -18,28 +19,19 @@ internal static class RawShaders
         uniform vec4 colDiffuse;
         uniform mat4 lightViewProjection;
         uniform float normalOffset;
-        uniform float shadowsOn;
-        uniform float shadowStrength;
-        uniform vec3 sunTowards;
-        uniform vec3 sunColor;
-        uniform vec3 skyAmbient;
-        uniform vec3 groundAmbient;
 
         flat out vec3 fragSteady;
         flat out vec3 fragShadowable;
         flat out float fragAlpha;
         out vec3 fragShadowCoord;
 
+        """ + ShaderSources.SunAndSky + """
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             vec3 normal = normalize(mat3(matModel) * vertexNormal);
             vec4 albedo = vertexColor * colDiffuse;
-            float facing = max(dot(normal, sunTowards), 0.0);
-            float shadowable = shadowsOn * shadowStrength;
-            vec3 ambient = mix(groundAmbient, skyAmbient, normal.y * 0.5 + 0.5);
-            fragSteady = albedo.rgb * (ambient + sunColor * facing * (1.0 - shadowable));
-            fragShadowable = albedo.rgb * sunColor * facing * shadowable;
+            SunAndSkyLight(normal, albedo.rgb, 1.0, fragSteady, fragShadowable);
             fragAlpha = albedo.a;
             fragShadowCoord = (lightViewProjection * vec4(world.xyz + normal * normalOffset, 1.0)).xyz * 0.5 + 0.5;
             gl_Position = mvp * vec4(vertexPosition, 1.0);

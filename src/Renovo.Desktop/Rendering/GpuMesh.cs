@@ -64,8 +64,8 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// <summary>Draws <paramref name="instances"/> copies whose data starts at <paramref name="firstInstance"/> in <paramref name="buffer"/>.</summary>
     public void DrawInstanced(InstanceBuffer buffer, int firstInstance, int instances, int subMesh)
     {
-        if (instances <= 0) return;
         var (start, count) = Range(subMesh);
+        if (instances <= 0 || count <= 0) return;
         Rlgl.EnableVertexArray(_vao);
         Rlgl.EnableVertexBuffer(buffer.id);
         var offset = firstInstance * InstanceData.Size;

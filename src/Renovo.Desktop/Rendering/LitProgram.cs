@@ -1,5 +1,4 @@
 using System.Numerics;
-using Renovo.Platform;
 
 namespace Renovo.Desktop.Rendering;
 
@@ -9,28 +8,19 @@ internal sealed class LitProgram : IDisposable
     public const int MaterialUnit = 1;
     public const int ShadowUnit = 2;
 
+    /// <summary>The program's uniforms; each is named in the shader as the member name in camelCase.</summary>
+    private enum Uniform { ViewProjection, LightViewProjection, SlotBase, NormalOffset, ShadowSize, ShadowsOn, ShadowStrength, DepthBias, SunTowards, SunColor, SkyAmbient, GroundAmbient, Materials, ShadowMap }
+
     private readonly ShaderProgram _program;
-    private readonly int _viewProjection, _lightViewProjection, _slotBase, _normalOffset;
-    private readonly int _shadowSize, _shadowsOn, _shadowStrength, _depthBias, _sunTowards, _sunColor, _skyAmbient, _groundAmbient;
+    private readonly int[] _locations;
 
     private LitProgram(ShaderProgram program)
     {
         _program = program;
-        _viewProjection = program.Location("viewProjection");
-        _lightViewProjection = program.Location("lightViewProjection");
-        _slotBase = program.Location("slotBase");
-        _normalOffset = program.Location("normalOffset");
-        _shadowSize = program.Location("shadowSize");
-        _shadowsOn = program.Location("shadowsOn");
-        _shadowStrength = program.Location("shadowStrength");
-        _depthBias = program.Location("depthBias");
-        _sunTowards = program.Location("sunTowards");
-        _sunColor = program.Location("sunColor");
-        _skyAmbient = program.Location("skyAmbient");
-        _groundAmbient = program.Location("groundAmbient");
+        _locations = [.. Enum.GetNames<Uniform>().Select(name => program.Location(char.ToLowerInvariant(name[0]) + name[1..]))];
         program.Use();
-        ShaderProgram.SetInt(program.Location("materials"), MaterialUnit);
-        ShaderProgram.SetInt(program.Location("shadowMap"), ShadowUnit);
+        ShaderProgram.SetInt(At(Uniform.Materials), MaterialUnit);
+        ShaderProgram.SetInt(At(Uniform.ShadowMap), ShadowUnit);
     }
 
     public static LitProgram? Load(bool rollCut, bool shadows)
@@ -47,23 +37,24 @@ internal sealed class LitProgram : IDisposable
     public void SetFrame(in LitFrame frame)
     {
         _program.Use();
-        ShaderProgram.SetMatrix(_viewProjection, frame.viewProjection);
-        ShaderProgram.SetMatrix(_lightViewProjection, frame.lightViewProjection);
-        ShaderProgram.SetFloat(_normalOffset, frame.shadowTexel * 1.5f);
-        ShaderProgram.SetInt(_shadowSize, frame.shadowSize);
-        ShaderProgram.SetFloat(_shadowsOn, frame.shadowsOn ? 1f : 0f);
-        ShaderProgram.SetFloat(_depthBias, frame.depthBias);
-        var lighting = frame.lighting;
-        ShaderProgram.SetFloat(_shadowStrength, lighting.shadowStrength);
-        ShaderProgram.SetVector3(_sunTowards, -Vector3.Normalize(lighting.sunDirection));
-        ShaderProgram.SetColor(_sunColor, lighting.sunColor * lighting.sunIntensity);
-        ShaderProgram.SetColor(_skyAmbient, lighting.ambientColor);
-        // Light bounced off the ground is dimmer and warmer than the sky's.
-        ShaderProgram.SetColor(_groundAmbient, lighting.ambientColor * new Color(0.75f, 0.7f, 0.62f));
+        ShaderProgram.SetMatrix(At(Uniform.ViewProjection), frame.viewProjection);
+        ShaderProgram.SetMatrix(At(Uniform.LightViewProjection), frame.lightViewProjection);
+        ShaderProgram.SetFloat(At(Uniform.NormalOffset), frame.shadowTexel * 1.5f);
+        ShaderProgram.SetInt(At(Uniform.ShadowSize), frame.shadowSize);
+        ShaderProgram.SetFloat(At(Uniform.ShadowsOn), frame.shadowsOn ? 1f : 0f);
+        ShaderProgram.SetFloat(At(Uniform.DepthBias), frame.depthBias);
+        var light = SunAndSky.From(frame.lighting);
+        ShaderProgram.SetFloat(At(Uniform.ShadowStrength), light.shadowStrength);
+        ShaderProgram.SetVector3(At(Uniform.SunTowards), light.sunTowards);
+        ShaderProgram.SetVector3(At(Uniform.SunColor), light.sunColor);
+        ShaderProgram.SetVector3(At(Uniform.SkyAmbient), light.skyAmbient);
+        ShaderProgram.SetVector3(At(Uniform.GroundAmbient), light.groundAmbient);
         SetSlotBase(0);
     }
 
-    public void SetSlotBase(int slotBase) => ShaderProgram.SetInt(_slotBase, slotBase);
+    public void SetSlotBase(int slotBase) => ShaderProgram.SetInt(At(Uniform.SlotBase), slotBase);
 
     public void Dispose() => _program.Dispose();
+
+    private int At(Uniform uniform) => _locations[(int)uniform];
 }

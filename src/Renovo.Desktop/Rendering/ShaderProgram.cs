@@ -35,11 +35,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
 
     public static void SetFloat(int location, float value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Float, 1);
 
-    public static void SetVector2(int location, Vector2 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec2, 1);
-
     public static void SetVector3(int location, Vector3 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
-
-    public static void SetColor(int location, Renovo.Platform.Color c) => SetVector3(location, new Vector3(c.r, c.g, c.b));
 
     public static void SetColorWithAlpha(int location, Renovo.Platform.Color c)
     {

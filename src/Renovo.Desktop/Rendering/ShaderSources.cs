@@ -39,7 +39,30 @@ internal static class ShaderSources
     /// it on flat, so the pixel shader only adds the shadowed share of the sun. Per-pixel inputs
     /// are the only thing a software rasteriser pays for on every pixel, so there are as few as can be.
     /// </summary>
-    public const string LitVertex = InstanceInputs + """
+    /// <summary>
+    /// The light model, shared with the render benchmark's plain-raylib shader: hemisphere sky light
+    /// plus the sun, split into the part no shadow touches and the part a shadow takes away.
+    /// </summary>
+    public const string SunAndSky = """
+        uniform float shadowsOn;
+        uniform float shadowStrength;
+        uniform vec3 sunTowards;
+        uniform vec3 sunColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+
+        void SunAndSkyLight(vec3 normal, vec3 albedo, float receives, out vec3 steady, out vec3 shadowable)
+        {
+            float facing = max(dot(normal, sunTowards), 0.0);
+            float share = receives * shadowsOn * shadowStrength;
+            vec3 ambient = mix(groundAmbient, skyAmbient, normal.y * 0.5 + 0.5);
+            steady = albedo * (ambient + sunColor * facing * (1.0 - share));
+            shadowable = albedo * sunColor * facing * share;
+        }
+
+        """;
+
+    public const string LitVertex = InstanceInputs + SunAndSky + """
         layout(location = 1) in vec3 inNormal;
         layout(location = 3) in vec4 inColor;
         layout(location = 4) in float inObjectX;
@@ -50,12 +73,6 @@ internal static class ShaderSources
         uniform sampler2D materials;
         uniform int slotBase;
         uniform float normalOffset;
-        uniform float shadowsOn;
-        uniform float shadowStrength;
-        uniform vec3 sunTowards;
-        uniform vec3 sunColor;
-        uniform vec3 skyAmbient;
-        uniform vec3 groundAmbient;
 
         // Colour without the shadowed part of the sun, the part shadows can take away, and alpha.
         flat out vec3 fragSteady;
@@ -89,11 +106,8 @@ internal static class ShaderSources
             }
             else
             {
-                float facing = max(dot(normal, sunTowards), 0.0);
-                float shadowable = inSlot.y * shadowsOn * shadowStrength;
-                vec3 ambient = mix(groundAmbient, skyAmbient, normal.y * 0.5 + 0.5);
-                fragSteady = albedo.rgb * (ambient + sunColor * facing * (1.0 - shadowable)) + emission.rgb;
-                fragShadowable = albedo.rgb * sunColor * facing * shadowable;
+                SunAndSkyLight(normal, albedo.rgb, inSlot.y, fragSteady, fragShadowable);
+                fragSteady += emission.rgb;
             }
             fragAlpha = albedo.a;
         #ifdef SHADOWS
