@@ -14,18 +14,18 @@ internal sealed unsafe class GpuMesh : IDisposable
     private uint _ebo;
     private readonly (int start, int count)[] _subMeshes;
 
-    /// <summary>Vertices drawn by <see cref="Range"/>(−1): the index count when indexed.</summary>
-    public int vertexCount { get; }
+    /// <summary>What <see cref="Range"/>(−1) draws: indices when indexed, else vertices.</summary>
+    public int elementCount { get; }
     /// <summary>The <see cref="Renovo.Platform.Mesh.version"/> this upload shows.</summary>
     public int version { get; }
     public int lastUsedFrame { get; set; }
 
-    private GpuMesh(uint vao, uint vbo, uint ebo, int vertexCount, (int start, int count)[] subMeshes, int version)
+    private GpuMesh(uint vao, uint vbo, uint ebo, int elementCount, (int start, int count)[] subMeshes, int version)
     {
         _vao = vao;
         _vbo = vbo;
         _ebo = ebo;
-        this.vertexCount = vertexCount;
+        this.elementCount = elementCount;
         _subMeshes = subMeshes;
         this.version = version;
     }
@@ -59,7 +59,7 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     /// <summary>The vertex run of a sub-mesh; −1 means the whole mesh.</summary>
     public (int start, int count) Range(int subMesh) =>
-        subMesh < 0 || _subMeshes.Length == 0 ? (0, vertexCount) : _subMeshes[Math.Min(subMesh, _subMeshes.Length - 1)];
+        subMesh < 0 || _subMeshes.Length == 0 ? (0, elementCount) : _subMeshes[Math.Min(subMesh, _subMeshes.Length - 1)];
 
     /// <summary>Draws <paramref name="instances"/> copies whose data starts at <paramref name="firstInstance"/> in <paramref name="buffer"/>.</summary>
     public void DrawInstanced(InstanceBuffer buffer, int firstInstance, int instances, int subMesh)
@@ -75,12 +75,13 @@ internal sealed unsafe class GpuMesh : IDisposable
         else Rlgl.DrawVertexArrayInstanced(start, count, instances);
     }
 
-    /// <summary>Draws a vertex run once, for merged geometry whose slots are per vertex.</summary>
+    /// <summary>Draws a run (of indices when indexed) once, for merged geometry whose slots are per vertex.</summary>
     public void Draw(int start, int count)
     {
         if (count <= 0) return;
         Rlgl.EnableVertexArray(_vao);
-        Rlgl.DrawVertexArray(start, count);
+        if (_ebo != 0) Rlgl.DrawVertexArrayElements(start, count, null);
+        else Rlgl.DrawVertexArray(start, count);
     }
 
     private static void Attribute(uint index, int size, int type, bool normalized, int offset)

@@ -38,37 +38,6 @@ internal static class MeshVertices
         objectX = mesh.vertices[v].X,
     };
 
-    /// <summary>
-    /// Appends one sub-mesh baked into world space for merged static geometry; the slot and the
-    /// receives-shadows flag travel with every vertex.
-    /// </summary>
-    public static void AppendWorld(List<GpuVertex> output, Mesh mesh, int subMesh, in Matrix4x4 model, int slot, bool receiveShadows)
-    {
-        var normalMatrix = MeshFactory.NormalMatrix(model);
-        var (start, count) = mesh.GetSubMesh(subMesh);
-        var slotData = new Vector2(slot, receiveShadows ? 1f : 0f);
-        // A mirroring transform turns clockwise faces anticlockwise; swap two corners to keep them front-facing.
-        var mirrored = model.GetDeterminant() < 0f;
-        for (var i = start; i < start + count; i += 3)
-        {
-            AppendCorner(output, mesh, mesh.triangles[i], model, normalMatrix, slotData);
-            AppendCorner(output, mesh, mesh.triangles[mirrored ? i + 2 : i + 1], model, normalMatrix, slotData);
-            AppendCorner(output, mesh, mesh.triangles[mirrored ? i + 1 : i + 2], model, normalMatrix, slotData);
-        }
-    }
-
-    private static void AppendCorner(List<GpuVertex> output, Mesh mesh, int v, in Matrix4x4 model, in Matrix4x4 normalMatrix, Vector2 slot)
-    {
-        output.Add(new GpuVertex
-        {
-            position = Vector3.Transform(mesh.vertices[v], model),
-            normal = Vector3.Normalize(Vector3.TransformNormal(mesh.normals[v], normalMatrix)),
-            color = mesh.colors == null ? uint.MaxValue : GpuVertex.Pack(mesh.colors[v]),
-            objectX = mesh.vertices[v].X,
-            slot = slot,
-        });
-    }
-
     private static Vector3[] SmoothNormals(Mesh mesh)
     {
         var sums = new Dictionary<Vector3, Vector3>();

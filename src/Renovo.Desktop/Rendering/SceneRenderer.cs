@@ -161,8 +161,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (cell.pendingVertices != null)
             {
                 cell.gpu?.Dispose();
-                cell.gpu = GpuMesh.Upload(cell.pendingVertices, null, true, [], 0);
+                cell.gpu = GpuMesh.Upload(cell.pendingVertices, cell.pendingIndices, true, [], 0);
                 cell.pendingVertices = null;
+                cell.pendingIndices = null;
             }
             cell.slotBase = _materials.count;
             foreach (var material in cell.materials) _materials.Append(material);

@@ -1,11 +1,10 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Renovo.Platform;
 
 namespace Renovo.Desktop.Rendering;
 
 /// <summary>
-/// The static renderers in one square of the ground, merged into a single vertex buffer. Vertex
+/// The static renderers in one square of the ground, merged into a single vertex buffer. Index
 /// runs, in order: lawn-cut non-casters, lawn-cut casters, plain casters, plain non-casters — so
 /// the shadow casters, the cut geometry and the plain geometry are each one contiguous run.
 /// Materials are numbered within the cell; each frame the cell's slots start at <see cref="slotBase"/>.
@@ -23,6 +22,8 @@ internal sealed class StaticCell
     public bool isBuilt { get; private set; }
     /// <summary>Merged vertices waiting to be uploaded; null once on the GPU.</summary>
     public GpuVertex[]? pendingVertices { get; set; }
+    /// <summary>Their indices, or null when there were too many vertices and every corner is written out.</summary>
+    public ushort[]? pendingIndices { get; set; }
     public GpuMesh? gpu { get; set; }
     public int slotBase { get; set; }
     /// <summary>This frame's drawing order key: nearer cells first, the oversized cell last.</summary>
@@ -47,7 +48,7 @@ internal sealed class StaticCell
         return sum;
     }
 
-    public void Build(List<GpuVertex> scratch)
+    public void Build(MergedGeometry scratch)
     {
         scratch.Clear();
         materials.Clear();
@@ -62,20 +63,20 @@ internal sealed class StaticCell
         }
         bounds = box;
         AppendGroup(scratch, rolled: true, caster: false);
-        var rolledCasters = scratch.Count;
+        var rolledCasters = scratch.indexCount;
         AppendGroup(scratch, rolled: true, caster: true);
-        var plainCasters = scratch.Count;
+        var plainCasters = scratch.indexCount;
         AppendGroup(scratch, rolled: false, caster: true);
-        var plainOthers = scratch.Count;
+        var plainOthers = scratch.indexCount;
         AppendGroup(scratch, rolled: false, caster: false);
         rolled = (0, plainCasters);
         casters = (rolledCasters, plainOthers - rolledCasters);
-        plain = (plainCasters, scratch.Count - plainCasters);
-        pendingVertices = [.. CollectionsMarshal.AsSpan(scratch)];
+        plain = (plainCasters, scratch.indexCount - plainCasters);
+        (pendingVertices, pendingIndices) = scratch.ToArrays();
         isBuilt = true;
     }
 
-    private void AppendGroup(List<GpuVertex> scratch, bool rolled, bool caster)
+    private void AppendGroup(MergedGeometry scratch, bool rolled, bool caster)
     {
         foreach (var r in members)
         {
@@ -86,7 +87,7 @@ internal sealed class StaticCell
             {
                 var material = r.GetMaterial(s);
                 if (material.isTransparent || material.HasProperty(Material.RollCenterPosX) != rolled) continue;
-                MeshVertices.AppendWorld(scratch, mesh, s, model, SlotOf(material), r.receiveShadows);
+                scratch.Append(mesh, s, model, SlotOf(material), r.receiveShadows);
             }
         }
     }

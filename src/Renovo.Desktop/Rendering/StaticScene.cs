@@ -17,7 +17,7 @@ internal sealed class StaticScene
 
     private readonly Dictionary<(int x, int z), StaticCell> _cells = [];
     private readonly List<StaticCell> _cellList = [];
-    private readonly List<GpuVertex> _scratch = [];
+    private readonly MergedGeometry _scratch = new();
     private int _version = -1;
     private int _memberCount = -1;
 

@@ -36,16 +36,36 @@ public class MeshVerticesTests
     [Fact]
     public void Baked_static_geometry_keeps_normals_square_to_its_faces_under_uneven_scale()
     {
-        var output = new List<GpuVertex>();
+        var merged = new MergedGeometry();
         var model = Matrix4x4.CreateScale(4f, 1f, 0.5f) * Matrix4x4.CreateRotationY(0.6f) * Matrix4x4.CreateTranslation(5f, 0f, 0f);
 
-        MeshVertices.AppendWorld(output, MeshFactory.Get(PrimitiveType.Sphere), 0, model, slot: 7, receiveShadows: true);
+        merged.Append(MeshFactory.Get(PrimitiveType.Sphere), 0, model, slot: 7, receiveShadows: true);
+        var (vertices, indices) = merged.ToArrays();
 
-        for (var i = 0; i < output.Count; i += 3)
+        for (var i = 0; i < indices!.Length; i += 3)
         {
-            var face = Vector3.Normalize(Vector3.Cross(output[i + 1].position - output[i].position, output[i + 2].position - output[i].position));
-            Assert.True(Vector3.Dot(face, output[i].normal) > 0.999f, $"triangle {i / 3}: normal {output[i].normal} is off its face {face}");
+            var (a, b, c) = (vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]);
+            var face = Vector3.Normalize(Vector3.Cross(b.position - a.position, c.position - a.position));
+            Assert.True(Vector3.Dot(face, a.normal) > 0.999f, $"triangle {i / 3}: normal {a.normal} is off its face {face}");
         }
-        Assert.All(output, v => Assert.Equal(new Vector2(7f, 1f), v.slot));
+        Assert.All(vertices, v => Assert.Equal(new Vector2(7f, 1f), v.slot));
+    }
+
+    [Fact]
+    public void Merged_geometry_shares_corners_until_16_bit_indices_run_out_then_writes_every_corner()
+    {
+        var cube = MeshFactory.Get(PrimitiveType.Cube);
+        var merged = new MergedGeometry();
+        merged.Append(cube, 0, Matrix4x4.Identity, 0, true);
+        Assert.Equal(24, merged.ToArrays().vertices.Length);
+
+        var cubes = MeshVertices.MaxIndexedVertices / 24 + 1;
+        for (var i = 1; i < cubes; i++) merged.Append(cube, 0, Matrix4x4.CreateTranslation(i, 0f, 0f), 0, true);
+        var (vertices, indices) = merged.ToArrays();
+
+        Assert.Null(indices);
+        Assert.Equal(cubes * 36, vertices.Length);
+        Assert.Equal(merged.indexCount, vertices.Length);
+        Assert.Equal(new Vector3(cubes - 1.5f, -0.5f, -0.5f), vertices[^36..].Aggregate(new Vector3(float.MaxValue), (m, v) => Vector3.Min(m, v.position)));
     }
 }

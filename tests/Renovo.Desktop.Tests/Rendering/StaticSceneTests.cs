@@ -22,8 +22,9 @@ public class StaticSceneTests
         Assert.Equal(3, scene.cells.Count);
         Assert.Equal(2, Cell(scene, "Near").members.Count);
         Assert.True(Cell(scene, "Ground").isOversized);
-        var far = Cell(scene, "Far").pendingVertices!;
+        var far = Corners(Cell(scene, "Far"));
         Assert.Equal(36, far.Length);
+        Assert.Equal(24, Cell(scene, "Far").pendingVertices!.Length);
         Assert.All(far, v => Assert.InRange(v.position.X, 20f - 1e-4f, 21f + 1e-4f));
         Assert.DoesNotContain(scene.cells, c => c.members.Exists(r => r.name == "Moving"));
     }
@@ -48,12 +49,12 @@ public class StaticSceneTests
         Renderer(host, "Far").transform.position += new Vector3(0.5f, 0f, 0f);
         Update(host, scene);
         Assert.Equal(1, scene.rebuildsLastUpdate);
-        Assert.All(Cell(scene, "Far").pendingVertices!, v => Assert.InRange(v.position.X, 30f - 1e-4f, 31f + 1e-4f));
+        Assert.All(Corners(Cell(scene, "Far")), v => Assert.InRange(v.position.X, 30f - 1e-4f, 31f + 1e-4f));
 
         paint.color = paint.color.WithAlpha(0.5f);
         Update(host, scene);
         Assert.Equal(1, scene.rebuildsLastUpdate);
-        Assert.Empty(Cell(scene, "Near").pendingVertices!);
+        Assert.Empty(Corners(Cell(scene, "Near")));
     }
 
     [Fact]
@@ -73,7 +74,7 @@ public class StaticSceneTests
         });
         var scene = Update(host);
         var cell = Cell(scene, "Caster");
-        var vertices = cell.pendingVertices!;
+        var vertices = Corners(cell);
 
         Assert.Equal((0, 36), cell.rolled);
         Assert.Equal((36, 108), cell.plain);
@@ -107,7 +108,7 @@ public class StaticSceneTests
     public void A_mirrored_static_box_still_faces_outwards()
     {
         using var host = HeadlessHost.WithScene(_ => Box("Mirrored", new Vector3(1f, 0.5f, 1f), isStatic: true).transform.localScale = new Vector3(-1f, 1f, 2f));
-        var vertices = Cell(Update(host), "Mirrored").pendingVertices!;
+        var vertices = Corners(Cell(Update(host), "Mirrored"));
 
         for (var i = 0; i < vertices.Length; i += 3)
         {
@@ -125,6 +126,10 @@ public class StaticSceneTests
         scene.Update(host.Engine.Render.renderers, host.Engine.Render.staticVersion);
         return scene;
     }
+
+    /// <summary>The merged triangles' corners in index order, which is what the cell's ranges count.</summary>
+    private static GpuVertex[] Corners(StaticCell cell) =>
+        cell.pendingIndices == null ? cell.pendingVertices! : [.. cell.pendingIndices.Select(i => cell.pendingVertices![i])];
 
     private static StaticCell Cell(StaticScene scene, string member) => scene.cells.Single(c => c.members.Exists(r => r.name == member));
 
