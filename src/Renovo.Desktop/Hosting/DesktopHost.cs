@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Renovo.Desktop.Services;
 using Renovo.Desktop.Text;
+using Renovo.Desktop.Rendering;
 using Renovo.Desktop.UI;
 
 namespace Renovo.Desktop.Hosting;
@@ -21,8 +22,7 @@ public sealed class DesktopHost
     private readonly AdOverlayPainter _adOverlay;
     private readonly ReviewCardPainter _reviewCard;
     private readonly DebugOverlay _debug = new();
-    // INTEGRATION POINT (renderer): Rendering/SceneRenderer replaces the interim one (same calls).
-    private readonly InterimSceneRenderer _renderer = new();
+    private readonly SceneRenderer _renderer = new();
 
     public DesktopHost(RunSession session, DesktopServices services, string? screenshotPath)
     {
@@ -78,7 +78,7 @@ public sealed class DesktopHost
         _renderer.Render(engine, host.WindowWidth, host.WindowHeight);
         ui.Draw(engine);
         if (!_adOverlay.Update(host, fonts)) _reviewCard.Update(host, fonts);
-        _debug.Draw(fonts, engine, stats, _services.Haptics.Count, _renderer.DrawCalls, Raylib.GetTime());
+        _debug.Draw(fonts, engine, stats, _services.Haptics.Count, _renderer.lastFrame.drawCalls, Raylib.GetTime());
         if (_session.ShouldStop && _screenshotPath != null) Screenshot.Capture(_screenshotPath);
         Raylib.EndDrawing();
         stats.EndFrame();

@@ -13,45 +13,33 @@ internal sealed class MeshBuilder
     private readonly List<Vector3> _normals = [];
     private readonly List<int> _triangles = [];
 
-    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Vector3 outward)
-    {
-        var normal = Vector3.Cross(b - a, c - a);
-        if (normal.LengthSquared() < 1e-14f) return;
-        if (Vector3.Dot(normal, outward) < 0f)
-        {
-            (b, c) = (c, b);
-            normal = -normal;
-        }
-        normal = Vector3.Normalize(normal);
-        var start = _vertices.Count;
-        _vertices.Add(a);
-        _vertices.Add(b);
-        _vertices.Add(c);
-        for (var i = 0; i < 3; i++) _normals.Add(normal);
-        _triangles.Add(start);
-        _triangles.Add(start + 1);
-        _triangles.Add(start + 2);
-    }
+    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Vector3 outward) => AddFace([a, b, c], outward);
 
     /// <summary>A planar quad a-b-c-d (in order around its edge), as two triangles sharing four vertices.</summary>
-    public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 outward)
-    {
-        var normal = Vector3.Cross(b - a, c - a) + Vector3.Cross(c - a, d - a);
-        if (normal.LengthSquared() < 1e-14f) return;
-        if (Vector3.Dot(normal, outward) < 0f)
-        {
-            (b, d) = (d, b);
-            normal = -normal;
-        }
-        normal = Vector3.Normalize(normal);
-        var start = _vertices.Count;
-        _vertices.Add(a);
-        _vertices.Add(b);
-        _vertices.Add(c);
-        _vertices.Add(d);
-        for (var i = 0; i < 4; i++) _normals.Add(normal);
-        _triangles.AddRange([start, start + 1, start + 2, start, start + 2, start + 3]);
-    }
+    public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 outward) => AddFace([a, b, c, d], outward);
 
     public Mesh ToMesh(string name) => new(name, [.. _vertices], [.. _triangles], [.. _normals]);
+
+    /// <summary>A flat convex face from its corners in order around the edge, fanned from the first corner.</summary>
+    private void AddFace(Vector3[] corners, Vector3 outward)
+    {
+        var normal = Vector3.Zero;
+        for (var i = 1; i + 1 < corners.Length; i++) normal += Vector3.Cross(corners[i] - corners[0], corners[i + 1] - corners[0]);
+        if (normal.LengthSquared() < 1e-14f) return;
+        // Reversing the order (keeping the first corner) turns the face around.
+        if (Vector3.Dot(normal, outward) < 0f) Array.Reverse(corners, 1, corners.Length - 1);
+        normal = Vector3.Normalize(Vector3.Dot(normal, outward) < 0f ? -normal : normal);
+        var start = _vertices.Count;
+        foreach (var corner in corners)
+        {
+            _vertices.Add(corner);
+            _normals.Add(normal);
+        }
+        for (var i = 1; i + 1 < corners.Length; i++)
+        {
+            _triangles.Add(start);
+            _triangles.Add(start + i);
+            _triangles.Add(start + i + 1);
+        }
+    }
 }

@@ -1,0 +1,56 @@
+using System.Globalization;
+
+namespace Renovo.RenderBench;
+
+/// <summary>Command-line settings of a benchmark run.</summary>
+internal sealed record BenchOptions
+{
+    public string mode { get; init; } = "ours";
+    /// <summary>ours: "dynamic" or "static" boxes.</summary>
+    public string boxes { get; init; } = "dynamic";
+    /// <summary>raw: "batch" (DrawCube through raylib's batch) or "mesh" (one DrawMesh per box).</summary>
+    public string rawDraw { get; init; } = "batch";
+    public bool shadows { get; init; } = true;
+    public int shadowSize { get; init; } = 2048;
+    public int count { get; init; } = 1500;
+    public bool uniqueMaterials { get; init; }
+    public bool animate { get; init; }
+    public float seconds { get; init; } = 5f;
+    public float warmup { get; init; } = 1f;
+    public int width { get; init; } = 540;
+    public int height { get; init; } = 960;
+    public string? screenshot { get; init; }
+
+    public const string Usage = """
+        Renovo.RenderBench [--mode ours|raw|orientation|demo] [--boxes dynamic|static] [--raw-draw batch|mesh]
+                           [--shadows on|off] [--shadow-size N] [--count N] [--unique-materials] [--animate]
+                           [--seconds S] [--warmup S] [--width W] [--height H] [--screenshot FILE.png]
+        """;
+
+    public static BenchOptions Parse(string[] args)
+    {
+        var options = new BenchOptions();
+        for (var i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+            options = args[i] switch
+            {
+                "--mode" => options with { mode = Next() },
+                "--boxes" => options with { boxes = Next() },
+                "--raw-draw" => options with { rawDraw = Next() },
+                "--shadows" => options with { shadows = Next() != "off" },
+                "--shadow-size" => options with { shadowSize = int.Parse(Next(), CultureInfo.InvariantCulture) },
+                "--count" => options with { count = int.Parse(Next(), CultureInfo.InvariantCulture) },
+                "--unique-materials" => options with { uniqueMaterials = true },
+                "--animate" => options with { animate = true },
+                "--seconds" => options with { seconds = float.Parse(Next(), CultureInfo.InvariantCulture) },
+                "--warmup" => options with { warmup = float.Parse(Next(), CultureInfo.InvariantCulture) },
+                "--width" => options with { width = int.Parse(Next(), CultureInfo.InvariantCulture) },
+                "--height" => options with { height = int.Parse(Next(), CultureInfo.InvariantCulture) },
+                "--screenshot" => options with { screenshot = Next() },
+                _ => throw new ArgumentException($"Unknown option {args[i]}"),
+            };
+        }
+        return options;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Renovo.Desktop.Rendering;
+using Renovo.Platform;
+using Color = Renovo.Platform.Color;
+using Material = Renovo.Platform.Material;
+
+namespace Renovo.RenderBench;
+
+/// <summary>The boxes as game objects in an engine, drawn by <see cref="SceneRenderer"/>.</summary>
+internal static class OursMode
+{
+    public static int Run(BenchOptions options)
+    {
+        var field = new BoxField(options.count);
+        using var engine = new Engine([new SceneEntry("Boxes", scene => Build(field, options))], EngineServices.CreateRecording());
+        engine.LoadSceneNow(0);
+        engine.Render.lighting.shadows = options.shadows;
+        var label = $"ours boxes={options.boxes} shadows={(options.shadows ? "on" : "off")} count={options.count}{(options.uniqueMaterials ? " unique-materials" : "")}{(options.animate ? " animate" : "")}";
+        return Loop(engine, options, label);
+    }
+
+    /// <summary>Runs an engine in the window with our renderer until the meter is done.</summary>
+    /// <summary>The screenshot is taken at the first frame <paramref name="captureWhen"/> holds, else at the last.</summary>
+    public static int Loop(Engine engine, BenchOptions options, string label, float fixedStep = 0f, Func<bool>? captureWhen = null)
+    {
+        var captured = false;
+        BenchWindow.Open(options);
+        var renderer = new SceneRenderer { shadowMapSize = options.shadowSize };
+        renderer.Initialize();
+        var meter = new FrameMeter(options.warmup, options.seconds);
+        do
+        {
+            engine.Frame(fixedStep > 0f ? fixedStep : Raylib.GetFrameTime());
+            Raylib.BeginDrawing();
+            var start = Stopwatch.GetTimestamp();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            renderer.Render(engine, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            meter.AddRender(Stopwatch.GetElapsedTime(start).TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - allocated);
+            if (options.screenshot != null && !captured && (captureWhen?.Invoke() ?? meter.isLastFrame))
+            {
+                BenchWindow.Capture(options.screenshot);
+                captured = true;
+            }
+            Raylib.DrawFPS(10, 10);
+            Raylib.EndDrawing();
+        }
+        while (meter.Tick() && !Raylib.WindowShouldClose());
+        Console.WriteLine(meter.Report(label));
+        Console.WriteLine($"  last frame: {renderer.lastFrame}{(renderer.shadowsAvailable ? "" : " (no shadow map)")}{(renderer.usesFallback ? " (fallback)" : "")}");
+        renderer.Dispose();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private static void Build(BoxField field, BenchOptions options)
+    {
+        var ground = Spawn("Ground", PrimitiveType.Plane, new Material("Grass", Color.FromHex("#8CC65A")), isStatic: true);
+        ground.transform.localScale = new System.Numerics.Vector3(6f, 1f, 6f);
+        ground.transform.position = BoxField.Focus;
+        ground.GetComponent<MeshRenderer>()!.castShadows = false;
+
+        var shared = new Material[BoxField.Palette.Length];
+        for (var i = 0; i < shared.Length; i++) shared[i] = new Material($"Box {i}", BoxField.Palette[i]);
+        for (var i = 0; i < field.count; i++)
+        {
+            var color = field.colors[i];
+            var material = options.uniqueMaterials ? new Material(shared[color]) : shared[color];
+            var box = Spawn($"Box {i}", PrimitiveType.Cube, material, options.boxes == "static");
+            box.transform.localScale = field.sizes[i];
+            box.transform.localPosition = field.positions[i];
+            if (!options.animate) continue;
+            var bobber = box.AddComponent<BoxBobber>();
+            bobber.field = field;
+            bobber.index = i;
+        }
+
+        var pose = BoxField.CameraPose();
+        var camera = new GameObject("Camera");
+        camera.transform.position = pose.Position;
+        camera.transform.rotation = pose.Rotation;
+        camera.AddComponent<CameraShot>().fieldOfView = pose.FieldOfView;
+    }
+
+    public static GameObject Spawn(string name, PrimitiveType type, Material material, bool isStatic)
+    {
+        var go = new GameObject(name) { isStatic = isStatic };
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.mesh = MeshFactory.Get(type);
+        renderer.material = material;
+        return go;
+    }
+}

@@ -1,0 +1,33 @@
+using Raylib_cs;
+
+namespace Renovo.Desktop.Rendering;
+
+/// <summary>A dynamic GPU buffer of instance data, refilled once per pass; grows and never shrinks.</summary>
+internal sealed unsafe class InstanceBuffer : IDisposable
+{
+    private int _capacityBytes;
+
+    public uint id { get; private set; }
+
+    public void Upload(ReadOnlySpan<InstanceData> instances)
+    {
+        var bytes = instances.Length * InstanceData.Size;
+        if (bytes == 0) return;
+        if (bytes > _capacityBytes)
+        {
+            if (id != 0) Rlgl.UnloadVertexBuffer(id);
+            _capacityBytes = Math.Max(bytes, Math.Max(_capacityBytes * 2, 1024 * InstanceData.Size));
+            Rlgl.DisableVertexArray();
+            id = Rlgl.LoadVertexBuffer(null, _capacityBytes, true);
+        }
+        fixed (InstanceData* data = instances) Rlgl.UpdateVertexBuffer(id, data, bytes, 0);
+    }
+
+    public void Dispose()
+    {
+        if (id == 0) return;
+        Rlgl.UnloadVertexBuffer(id);
+        id = 0;
+        _capacityBytes = 0;
+    }
+}

@@ -1,0 +1,14 @@
+using System.Numerics;
+using Renovo.Platform;
+
+namespace Renovo.Desktop.Rendering;
+
+/// <summary>The per-frame inputs of <see cref="LitProgram"/>. Matrices are ours, with OpenGL depth already applied.</summary>
+internal readonly record struct LitFrame(
+    Matrix4x4 viewProjection,
+    Matrix4x4 lightViewProjection,
+    Lighting lighting,
+    bool shadowsOn,
+    int shadowSize,
+    float shadowTexel,
+    float depthBias);

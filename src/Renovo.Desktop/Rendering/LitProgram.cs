@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace Renovo.Desktop.Rendering;
+
+/// <summary>The lit surface shader (sun, sky light, shadows) and its uniform locations.</summary>
+internal sealed class LitProgram : IDisposable
+{
+    public const int MaterialUnit = 1;
+    public const int ShadowUnit = 2;
+
+    /// <summary>The program's uniforms; each is named in the shader as the member name in camelCase.</summary>
+    private enum Uniform { ViewProjection, LightViewProjection, SlotBase, NormalOffset, ShadowSize, ShadowsOn, ShadowStrength, DepthBias, SunTowards, SunColor, SkyAmbient, GroundAmbient, Materials, ShadowMap }
+
+    private readonly ShaderProgram _program;
+    private readonly int[] _locations;
+
+    private LitProgram(ShaderProgram program)
+    {
+        _program = program;
+        _locations = [.. Enum.GetNames<Uniform>().Select(name => program.Location(char.ToLowerInvariant(name[0]) + name[1..]))];
+        program.Use();
+        ShaderProgram.SetInt(At(Uniform.Materials), MaterialUnit);
+        ShaderProgram.SetInt(At(Uniform.ShadowMap), ShadowUnit);
+    }
+
+    public static LitProgram? Load(bool rollCut, bool shadows)
+    {
+        var name = $"{(rollCut ? "lawn-cut " : "")}surface{(shadows ? " with shadows" : "")}";
+        var defines = (rollCut ? ShaderSources.RollCutDefine : "") + (shadows ? ShaderSources.ShadowsDefine : "");
+        var program = ShaderProgram.Load(name, defines, ShaderSources.LitVertex, ShaderSources.LitFragment);
+        return program == null ? null : new LitProgram(program);
+    }
+
+    public void Use() => _program.Use();
+
+    /// <summary>Everything that stays the same for the whole frame.</summary>
+    public void SetFrame(in LitFrame frame)
+    {
+        _program.Use();
+        ShaderProgram.SetMatrix(At(Uniform.ViewProjection), frame.viewProjection);
+        ShaderProgram.SetMatrix(At(Uniform.LightViewProjection), frame.lightViewProjection);
+        ShaderProgram.SetFloat(At(Uniform.NormalOffset), frame.shadowTexel * 1.5f);
+        ShaderProgram.SetInt(At(Uniform.ShadowSize), frame.shadowSize);
+        ShaderProgram.SetFloat(At(Uniform.ShadowsOn), frame.shadowsOn ? 1f : 0f);
+        ShaderProgram.SetFloat(At(Uniform.DepthBias), frame.depthBias);
+        var light = SunAndSky.From(frame.lighting);
+        ShaderProgram.SetFloat(At(Uniform.ShadowStrength), light.shadowStrength);
+        ShaderProgram.SetVector3(At(Uniform.SunTowards), light.sunTowards);
+        ShaderProgram.SetVector3(At(Uniform.SunColor), light.sunColor);
+        ShaderProgram.SetVector3(At(Uniform.SkyAmbient), light.skyAmbient);
+        ShaderProgram.SetVector3(At(Uniform.GroundAmbient), light.groundAmbient);
+        SetSlotBase(0);
+    }
+
+    public void SetSlotBase(int slotBase) => ShaderProgram.SetInt(At(Uniform.SlotBase), slotBase);
+
+    public void Dispose() => _program.Dispose();
+
+    private int At(Uniform uniform) => _locations[(int)uniform];
+}

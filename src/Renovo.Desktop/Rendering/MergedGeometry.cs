@@ -1,0 +1,76 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Renovo.Platform;
+
+namespace Renovo.Desktop.Rendering;
+
+/// <summary>
+/// Many meshes baked into world space as one indexed vertex list, for merged static geometry.
+/// Each vertex carries its material slot and receives-shadows flag. Reused between builds.
+/// </summary>
+internal sealed class MergedGeometry
+{
+    private readonly List<GpuVertex> _vertices = [];
+    private readonly List<int> _indices = [];
+    private int[] _remap = new int[64];
+
+    /// <summary>Indices so far: ranges of the merged geometry are index ranges.</summary>
+    public int indexCount => _indices.Count;
+
+    public void Clear()
+    {
+        _vertices.Clear();
+        _indices.Clear();
+    }
+
+    /// <summary>Appends one sub-mesh placed by <paramref name="model"/>, keeping the vertices its triangles share.</summary>
+    public void Append(Mesh mesh, int subMesh, in Matrix4x4 model, int slot, bool receiveShadows)
+    {
+        var normalMatrix = MeshFactory.NormalMatrix(model);
+        var (start, count) = mesh.GetSubMesh(subMesh);
+        var slotData = new Vector2(slot, receiveShadows ? 1f : 0f);
+        if (_remap.Length < mesh.vertices.Length) _remap = new int[Math.Max(mesh.vertices.Length, _remap.Length * 2)];
+        Array.Fill(_remap, -1, 0, mesh.vertices.Length);
+        // A mirroring transform turns clockwise faces anticlockwise; swap two corners to keep them front-facing.
+        var mirrored = model.GetDeterminant() < 0f;
+        for (var i = start; i < start + count; i += 3)
+        {
+            _indices.Add(VertexOf(mesh, mesh.triangles[i], model, normalMatrix, slotData));
+            _indices.Add(VertexOf(mesh, mesh.triangles[mirrored ? i + 2 : i + 1], model, normalMatrix, slotData));
+            _indices.Add(VertexOf(mesh, mesh.triangles[mirrored ? i + 1 : i + 2], model, normalMatrix, slotData));
+        }
+    }
+
+    /// <summary>
+    /// The finished arrays: indexed with 16 bits when the vertices fit, otherwise every corner
+    /// written out in index order (indices null) so the same ranges still apply.
+    /// </summary>
+    public (GpuVertex[] vertices, ushort[]? indices) ToArrays()
+    {
+        var vertices = CollectionsMarshal.AsSpan(_vertices);
+        if (vertices.Length <= MeshVertices.MaxIndexedVertices)
+        {
+            var indices = new ushort[_indices.Count];
+            for (var i = 0; i < indices.Length; i++) indices[i] = (ushort)_indices[i];
+            return (vertices.ToArray(), indices);
+        }
+        var corners = new GpuVertex[_indices.Count];
+        for (var i = 0; i < corners.Length; i++) corners[i] = vertices[_indices[i]];
+        return (corners, null);
+    }
+
+    private int VertexOf(Mesh mesh, int v, in Matrix4x4 model, in Matrix4x4 normalMatrix, Vector2 slot)
+    {
+        if (_remap[v] >= 0) return _remap[v];
+        _remap[v] = _vertices.Count;
+        _vertices.Add(new GpuVertex
+        {
+            position = Vector3.Transform(mesh.vertices[v], model),
+            normal = Vector3.Normalize(Vector3.TransformNormal(mesh.normals[v], normalMatrix)),
+            color = mesh.colors == null ? uint.MaxValue : GpuVertex.Pack(mesh.colors[v]),
+            objectX = mesh.vertices[v].X,
+            slot = slot,
+        });
+        return _remap[v];
+    }
+}

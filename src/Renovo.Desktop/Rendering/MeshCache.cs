@@ -1,0 +1,54 @@
+using Renovo.Platform;
+
+namespace Renovo.Desktop.Rendering;
+
+/// <summary>
+/// One GPU copy per <see cref="Mesh"/>, uploaded on first use and again when its version moves on;
+/// copies nobody drew for a while are released (procedural meshes come and go).
+/// </summary>
+internal sealed class MeshCache : IDisposable
+{
+    private const int IdleFramesBeforeRelease = 600;
+    private readonly Dictionary<Mesh, GpuMesh> _meshes = [];
+
+    public int count => _meshes.Count;
+
+    public GpuMesh Get(Mesh mesh, int frame)
+    {
+        if (!_meshes.TryGetValue(mesh, out var gpu) || gpu.version != mesh.version)
+        {
+            gpu?.Dispose();
+            var (vertices, indices) = MeshVertices.ForMesh(mesh);
+            gpu = GpuMesh.Upload(vertices, indices, false, SubMeshRanges(mesh), mesh.version);
+            _meshes[mesh] = gpu;
+        }
+        gpu.lastUsedFrame = frame;
+        return gpu;
+    }
+
+    /// <summary>Drops copies unused for a while; cheap enough to call every frame, works only now and then.</summary>
+    public void ReleaseIdle(int frame)
+    {
+        if (frame % 120 != 0) return;
+        foreach (var (mesh, gpu) in _meshes)
+        {
+            if (frame - gpu.lastUsedFrame <= IdleFramesBeforeRelease) continue;
+            gpu.Dispose();
+            _meshes.Remove(mesh);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var gpu in _meshes.Values) gpu.Dispose();
+        _meshes.Clear();
+    }
+
+    /// <summary>Index ranges; unindexed drawing keeps the triangle order, so they are its vertex ranges too.</summary>
+    private static (int start, int count)[] SubMeshRanges(Mesh mesh)
+    {
+        var ranges = new (int start, int count)[mesh.subMeshCount];
+        for (var i = 0; i < ranges.Length; i++) ranges[i] = mesh.GetSubMesh(i);
+        return ranges;
+    }
+}

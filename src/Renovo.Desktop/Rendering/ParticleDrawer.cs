@@ -1,0 +1,177 @@
+using System.Numerics;
+using Raylib_cs;
+using Renovo.Platform;
+using Color = Renovo.Platform.Color;
+
+namespace Renovo.Desktop.Rendering;
+
+/// <summary>
+/// Draws particles through raylib's own vertex batch (a few draw calls for all of them): flat
+/// vector shapes on billboards facing the camera. Alpha blended throughout: glow added onto a
+/// bright, sunny scene would only wash out to white.
+/// </summary>
+internal sealed class ParticleDrawer
+{
+    private const int Segments = 8;
+    private static readonly Vector2[] Ring = BuildRing();
+
+    private Vector3 _right;
+    private Vector3 _up;
+
+    /// <summary>Call inside the 3D pass, after opaque geometry; leaves depth writes and culling as it found them (on).</summary>
+    public void Draw(List<Particle> particles, in CameraPose pose)
+    {
+        if (particles.Count == 0) return;
+        _right = pose.Rotation.Rotate(Vector3.UnitX);
+        _up = pose.Rotation.Rotate(Vector3.UnitY);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        foreach (var p in particles)
+        {
+            if (p.color.a <= 0.004f || p.size <= 0f) continue;
+            Rlgl.CheckRenderBatchLimit(Segments * 9 * 3);
+            Rlgl.Begin(DrawMode.Triangles);
+            DrawShape(p);
+            Rlgl.End();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawShape(in Particle p)
+    {
+        switch (p.shape)
+        {
+            case ParticleShape.Paper:
+                Triangle(p.position - p.axisU - p.axisV, p.position + p.axisU - p.axisV, p.position + p.axisU + p.axisV, p.color);
+                Triangle(p.position - p.axisU - p.axisV, p.position + p.axisU + p.axisV, p.position - p.axisU + p.axisV, p.color);
+                break;
+            case ParticleShape.Puff:
+                Disc(p, Vector2.Zero, 0.5f, p.color, p.color.WithAlpha(p.color.a * 0.75f));
+                Band(p, Vector2.Zero, 0.5f, 1f, p.color.WithAlpha(p.color.a * 0.75f), p.color.WithAlpha(0f));
+                break;
+            case ParticleShape.Drop:
+                Disc(p, Vector2.Zero, 1f, p.color, p.color.WithAlpha(p.color.a * 0.6f));
+                break;
+            case ParticleShape.Glint:
+                Disc(p, Vector2.Zero, 0.7f, p.color.WithAlpha(p.color.a * 0.35f), p.color.WithAlpha(0f));
+                StarShape(p, 4, 1f, 0.22f, p.color);
+                break;
+            case ParticleShape.Heart:
+                DrawHeart(p);
+                break;
+            case ParticleShape.Star:
+                StarShape(p, 5, 0.6f, 0.26f, Tinted(p, new Color(1f, 0.8f, 0.15f)));
+                break;
+            default:
+                DrawSmile(p);
+                break;
+        }
+    }
+
+    private void DrawHeart(in Particle p)
+    {
+        var red = Tinted(p, new Color(0.95f, 0.2f, 0.32f));
+        Disc(p, new Vector2(-0.27f, 0.12f), 0.32f, red, red);
+        Disc(p, new Vector2(0.27f, 0.12f), 0.32f, red, red);
+        Triangle(At(p, -0.575f, 0.03f), At(p, 0.575f, 0.03f), At(p, 0f, -0.62f), red);
+        Triangle(At(p, -0.27f, 0.12f), At(p, 0.27f, 0.12f), At(p, 0f, -0.2f), red);
+    }
+
+    private void DrawSmile(in Particle p)
+    {
+        var rim = Tinted(p, new Color(0.85f, 0.5f, 0.08f));
+        var face = Tinted(p, new Color(1f, 0.84f, 0.2f));
+        var ink = Tinted(p, new Color(0.35f, 0.2f, 0.08f));
+        Disc(p, Vector2.Zero, 0.56f, rim, rim);
+        Disc(p, Vector2.Zero, 0.49f, face, face);
+        Disc(p, new Vector2(-0.17f, 0.13f), 0.07f, ink, ink);
+        Disc(p, new Vector2(0.17f, 0.13f), 0.07f, ink, ink);
+        // The mouth: an arc band under the eyes.
+        const int steps = 6;
+        for (var i = 0; i < steps; i++)
+        {
+            float a0 = MathF.PI * (1.15f + 0.7f * i / steps), a1 = MathF.PI * (1.15f + 0.7f * (i + 1) / steps);
+            var inner0 = At(p, 0.25f * MathF.Cos(a0), 0.25f * MathF.Sin(a0));
+            var inner1 = At(p, 0.25f * MathF.Cos(a1), 0.25f * MathF.Sin(a1));
+            var outer0 = At(p, 0.33f * MathF.Cos(a0), 0.33f * MathF.Sin(a0));
+            var outer1 = At(p, 0.33f * MathF.Cos(a1), 0.33f * MathF.Sin(a1));
+            Triangle(inner0, outer0, outer1, ink);
+            Triangle(inner0, outer1, inner1, ink);
+        }
+    }
+
+    /// <summary>A filled disc on the billboard; the rim colour lets its edge fade.</summary>
+    private void Disc(in Particle p, Vector2 centre, float radius, Color middle, Color rim)
+    {
+        var c = At(p, centre.X, centre.Y);
+        for (var i = 0; i < Segments; i++)
+        {
+            var a = Ring[i] * radius + centre;
+            var b = Ring[i + 1] * radius + centre;
+            Vertex(c, middle);
+            Vertex(At(p, a.X, a.Y), rim);
+            Vertex(At(p, b.X, b.Y), rim);
+        }
+    }
+
+    private void Band(in Particle p, Vector2 centre, float inner, float outer, Color innerColor, Color outerColor)
+    {
+        for (var i = 0; i < Segments; i++)
+        {
+            var i0 = At(p, centre.X + Ring[i].X * inner, centre.Y + Ring[i].Y * inner);
+            var i1 = At(p, centre.X + Ring[i + 1].X * inner, centre.Y + Ring[i + 1].Y * inner);
+            var o0 = At(p, centre.X + Ring[i].X * outer, centre.Y + Ring[i].Y * outer);
+            var o1 = At(p, centre.X + Ring[i + 1].X * outer, centre.Y + Ring[i + 1].Y * outer);
+            Vertex(i0, innerColor);
+            Vertex(o0, outerColor);
+            Vertex(o1, outerColor);
+            Vertex(i0, innerColor);
+            Vertex(o1, outerColor);
+            Vertex(i1, innerColor);
+        }
+    }
+
+    private void StarShape(in Particle p, int points, float outer, float inner, Color color)
+    {
+        var c = p.position;
+        var corners = points * 2;
+        for (var i = 0; i < corners; i++)
+        {
+            float a0 = MathF.PI / 2f + MathF.Tau * i / corners, a1 = MathF.PI / 2f + MathF.Tau * (i + 1) / corners;
+            float r0 = i % 2 == 0 ? outer : inner, r1 = i % 2 == 0 ? inner : outer;
+            Triangle(c, At(p, r0 * MathF.Cos(a0), r0 * MathF.Sin(a0)), At(p, r1 * MathF.Cos(a1), r1 * MathF.Sin(a1)), color);
+        }
+    }
+
+    private static Color Tinted(in Particle p, Color own) =>
+        (p.color.r, p.color.g, p.color.b) == (1f, 1f, 1f) ? own.WithAlpha(p.color.a) : (p.color * own).WithAlpha(p.color.a);
+
+    private Vector3 At(in Particle p, float u, float v) => p.position + _right * (u * p.size) + _up * (v * p.size);
+
+    private static void Triangle(Vector3 a, Vector3 b, Vector3 c, Color color)
+    {
+        Vertex(a, color);
+        Vertex(b, color);
+        Vertex(c, color);
+    }
+
+    private static void Vertex(Vector3 position, Color color)
+    {
+        Rlgl.Color4ub(Byte(color.r), Byte(color.g), Byte(color.b), Byte(color.a));
+        Rlgl.Vertex3f(position.X, position.Y, position.Z);
+    }
+
+    private static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+
+    private static Vector2[] BuildRing()
+    {
+        var ring = new Vector2[Segments + 1];
+        for (var i = 0; i <= Segments; i++) ring[i] = new Vector2(MathF.Cos(MathF.Tau * i / Segments), MathF.Sin(MathF.Tau * i / Segments));
+        return ring;
+    }
+}

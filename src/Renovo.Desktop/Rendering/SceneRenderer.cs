@@ -1,0 +1,460 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Renovo.Platform;
+using CameraProjection = Renovo.Platform.CameraProjection;
+using Material = Renovo.Platform.Material;
+using Mesh = Renovo.Platform.Mesh;
+using Transform = Renovo.Platform.Transform;
+
+namespace Renovo.Desktop.Rendering;
+
+/// <summary>
+/// Draws an engine's render world into the window: sky, sun shadows, lit flat-shaded geometry,
+/// outlines, see-through surfaces and particles. Built for software GL, where draw calls decide
+/// the frame rate: static geometry is merged per ground cell, and repeated meshes are drawn as
+/// GPU instances, with every material's values read from one small texture each frame.
+/// <para>
+/// Host: call <see cref="Initialize"/> once after the window exists; each frame, between
+/// BeginDrawing and EndDrawing, call <see cref="Render"/> first (it clears the screen) and then
+/// draw the UI on top; call <see cref="Dispose"/> before closing the window.
+/// </para>
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    public const int DefaultShadowMapSize = 2048;
+
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly MeshCache _meshes = new();
+    private readonly StaticScene _static = new();
+    private readonly MaterialTable _materials = new();
+    private readonly MaterialTexture _materialTexture = new();
+    private readonly InstanceBuffer _mainBuffer = new();
+    private readonly InstanceBuffer _shadowBuffer = new();
+    private readonly InstanceArena _mainArena = new();
+    private readonly InstanceArena _shadowArena = new();
+    private readonly InstanceBatcher<GpuMesh> _opaque = new();
+    private readonly InstanceBatcher<GpuMesh> _casters = new();
+    private readonly List<TransparentItem> _transparent = [];
+    private readonly List<OutlineItem> _outlines = [];
+    private readonly ParticleSimulator _particleSimulator = new();
+    private readonly ParticleDrawer _particleDrawer = new();
+    private readonly List<Particle> _particles = [];
+    private readonly FallbackRenderer _fallback = new();
+
+    // Surface programs with and without shadow lookups; this frame's pair is picked in Begin3D.
+    private LitProgram? _shadowed, _shadowedRolled, _unshadowed, _unshadowedRolled;
+    private LitProgram? _lit, _litRolled;
+    private ShaderProgram? _depth;
+    private ShaderProgram? _outline;
+    private int _depthLightViewProjection, _outlineViewProjection, _outlineColor, _outlineWidth;
+    private ShadowMap? _shadowMap;
+    private bool _simple;
+    private int _frame;
+
+    // This frame's view.
+    private Matrix4x4 _view, _projection;
+    private Frustum _frustum, _lightFrustum;
+    private ShadowView _shadow;
+    private bool _shadowsOn;
+    private Vector3 _cameraPosition, _cameraForward;
+    private int _drawCalls, _shadowDrawCalls, _culled;
+
+    /// <summary>Shadow map edge in texels; set before <see cref="Initialize"/>.</summary>
+    public int shadowMapSize { get; init; } = DefaultShadowMapSize;
+    public bool isInitialized { get; private set; }
+    /// <summary>False when this GL could not give us a shadow render target (drawing goes on without shadows).</summary>
+    public bool shadowsAvailable => _shadowMap != null;
+    /// <summary>True when the shaders failed and everything is drawn the slow, simple way.</summary>
+    public bool usesFallback => _simple;
+    public RenderStats lastFrame { get; private set; }
+
+    /// <summary>Loads shaders and the shadow target. Needs the window (and its GL context) to exist.</summary>
+    public void Initialize()
+    {
+        if (isInitialized) return;
+        isInitialized = true;
+        if (Rlgl.GetVersion() < GlVersion.OpenGl33)
+        {
+            Log.Warn($"Renderer: OpenGL {Rlgl.GetVersion()} has no instancing; drawing the simple way without shadows");
+            _simple = true;
+            return;
+        }
+        _shadowed = LitProgram.Load(rollCut: false, shadows: true);
+        _shadowedRolled = LitProgram.Load(rollCut: true, shadows: true);
+        _unshadowed = LitProgram.Load(rollCut: false, shadows: false);
+        _unshadowedRolled = LitProgram.Load(rollCut: true, shadows: false);
+        _depth = ShaderProgram.Load("shadow depth", "", ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        _outline = ShaderProgram.Load("outline", "", ShaderSources.OutlineVertex, ShaderSources.OutlineFragment);
+        if (_shadowed == null || _shadowedRolled == null || _unshadowed == null || _unshadowedRolled == null || _depth == null || _outline == null)
+        {
+            _simple = true;
+            return;
+        }
+        _depthLightViewProjection = _depth.Location("lightViewProjection");
+        _outlineViewProjection = _outline.Location("viewProjection");
+        _outlineColor = _outline.Location("color");
+        _outlineWidth = _outline.Location("width");
+        _shadowMap = ShadowMap.Create(Math.Clamp(shadowMapSize, 256, 8192));
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>Clears to the sky and draws the world from the camera brain's pose. Call between BeginDrawing and EndDrawing.</summary>
+    public void Render(Engine engine, int width, int height)
+    {
+        if (!isInitialized) throw new InvalidOperationException($"Call {nameof(Initialize)} once the window is open, before {nameof(Render)}");
+        var world = engine.Render;
+        var pose = engine.Camera.Pose;
+        Raylib.ClearBackground(ToRaylib(world.lighting.skyColor));
+        if (_simple)
+        {
+            _fallback.Draw(world, pose, width, height);
+            return;
+        }
+        _frame++;
+        _drawCalls = _shadowDrawCalls = _culled = 0;
+        BeginFrame(pose, world.lighting, width, height);
+        PrepareStatic(world);
+        CollectRenderers(world);
+        CollectOutlines(world);
+        _particles.Clear();
+        _particleSimulator.Simulate(world.particles, Time.time, _particles);
+        Upload();
+        if (_shadowsOn) DrawShadows();
+        Begin3D(world.lighting);
+        DrawOpaque();
+        DrawOutlines();
+        DrawTransparent();
+        UnbindGeometry();
+        _particleDrawer.Draw(_particles, pose);
+        End3D();
+        _meshes.ReleaseIdle(_frame);
+        lastFrame = new RenderStats(_drawCalls, _shadowDrawCalls, _mainArena.count, _culled, _static.cells.Count, _static.rebuildsLastUpdate, _materials.count, _particles.Count);
+    }
+
+    private void BeginFrame(in CameraPose pose, Lighting lighting, int width, int height)
+    {
+        var aspect = height > 0 ? width / (float)height : 1f;
+        _view = CameraProjection.View(pose);
+        _projection = CameraProjection.Projection(pose, aspect);
+        _frustum = Frustum.FromViewProjection(_view * _projection);
+        _cameraPosition = pose.Position;
+        _cameraForward = pose.Forward;
+        _shadowsOn = _shadowMap != null && lighting.shadows && lighting.shadowDistance > 0f;
+        if (!_shadowsOn) return;
+        var focus = ShadowFit.FocusPoint(pose, lighting.shadowDistance * 2f);
+        _shadow = ShadowFit.Fit(focus, lighting.sunDirection, lighting.shadowDistance, _shadowMap!.size);
+        _lightFrustum = Frustum.FromViewProjection(_shadow.viewProjection);
+    }
+
+    /// <summary>Re-merges changed static cells and numbers this frame's materials, static cells first.</summary>
+    private void PrepareStatic(RenderWorld world)
+    {
+        _static.Update(world.renderers, world.staticVersion);
+        foreach (var cell in _static.retired) cell.gpu?.Dispose();
+        _static.retired.Clear();
+        _materials.Clear();
+        foreach (var cell in _static.cells)
+        {
+            if (cell.pendingVertices != null)
+            {
+                cell.gpu?.Dispose();
+                cell.gpu = GpuMesh.Upload(cell.pendingVertices, cell.pendingIndices, true, [], 0);
+                cell.pendingVertices = null;
+                cell.pendingIndices = null;
+            }
+            cell.slotBase = _materials.count;
+            foreach (var material in cell.materials) _materials.Append(material);
+            cell.drawOrder = cell.isOversized ? float.MaxValue : Vector3.DistanceSquared(cell.bounds.center, _cameraPosition);
+        }
+        _static.cells.Sort(static (a, b) => a.drawOrder.CompareTo(b.drawOrder));
+    }
+
+    private void CollectRenderers(RenderWorld world)
+    {
+        _opaque.Clear();
+        _casters.Clear();
+        _transparent.Clear();
+        var renderers = world.renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var mesh = r.mesh;
+            if (mesh == null) continue;
+            var merged = StaticScene.IsMerged(r);
+            if (merged && !HasTransparent(r)) continue;
+            var model = r.transform.localToWorldMatrix;
+            var bounds = Bounds.Transform(mesh.boundsMin, mesh.boundsMax, model);
+            var visible = _frustum.Intersects(bounds);
+            var casts = _shadowsOn && !merged && r.castShadows && !r.material.isTransparent && _lightFrustum.Intersects(bounds);
+            if (!visible && !casts)
+            {
+                _culled++;
+                continue;
+            }
+            var gpu = _meshes.Get(mesh, _frame);
+            if (casts) _casters.Add(gpu, -1, false, new InstanceData(model, 0, false));
+            if (visible) AddVisible(r, mesh, gpu, model, bounds, merged);
+        }
+    }
+
+    private void AddVisible(MeshRenderer r, Mesh mesh, GpuMesh gpu, in Matrix4x4 model, in Bounds bounds, bool merged)
+    {
+        for (var s = 0; s < mesh.subMeshCount; s++)
+        {
+            var material = r.GetMaterial(s);
+            var transparent = material.isTransparent;
+            if (merged && !transparent) continue;
+            var data = new InstanceData(model, _materials.SlotOf(material), r.receiveShadows);
+            var rolled = material.HasProperty(Material.RollCenterPosX);
+            var depth = Vector3.Dot(bounds.center - _cameraPosition, _cameraForward);
+            if (!transparent)
+            {
+                _opaque.Add(gpu, s, rolled, data, depth);
+                continue;
+            }
+            _transparent.Add(new TransparentItem { mesh = gpu, subMesh = s, rolled = rolled, data = data, depth = depth });
+        }
+    }
+
+    private static bool HasTransparent(MeshRenderer r)
+    {
+        foreach (var material in r.materials)
+            if (material.isTransparent) return true;
+        return false;
+    }
+
+    private void CollectOutlines(RenderWorld world)
+    {
+        _outlines.Clear();
+        var outlines = world.outlines;
+        for (var i = 0; i < outlines.Count; i++)
+        {
+            var outline = outlines[i];
+            if (outline.isActiveAndEnabled) CollectOutlined(outline.transform, outline);
+        }
+    }
+
+    /// <summary>Every live renderer of the outlined object and its children.</summary>
+    private void CollectOutlined(Transform node, Outline outline)
+    {
+        var components = node.gameObject.components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not MeshRenderer { isActiveAndEnabled: true, mesh: { } mesh } r) continue;
+            var model = r.transform.localToWorldMatrix;
+            if (!_frustum.Intersects(Bounds.Transform(mesh.boundsMin, mesh.boundsMax, model))) continue;
+            _outlines.Add(new OutlineItem { mesh = _meshes.Get(mesh, _frame), data = new InstanceData(model, 0, false), color = outline.color, width = outline.width });
+        }
+        var children = node.children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].gameObject.activeSelf) CollectOutlined(children[i], outline);
+    }
+
+    /// <summary>One upload per buffer: opaque batches, then sorted see-through items, then outlines.</summary>
+    private void Upload()
+    {
+        _mainArena.Clear();
+        _opaque.Flatten(_mainArena, sortNearFirst: true);
+        var transparent = CollectionsMarshal.AsSpan(_transparent);
+        transparent.Sort();
+        foreach (ref var item in transparent) item.instance = _mainArena.Append(item.data);
+        foreach (ref var item in CollectionsMarshal.AsSpan(_outlines)) item.instance = _mainArena.Append(item.data);
+        _shadowArena.Clear();
+        _casters.Flatten(_shadowArena, sortNearFirst: false);
+        _mainBuffer.Upload(_mainArena.items);
+        _shadowBuffer.Upload(_shadowArena.items);
+        _materialTexture.Upload(_materials);
+    }
+
+    /// <summary>
+    /// Depth from the sun. Back faces only (front faces culled): surfaces facing the sun never
+    /// shadow themselves, and single-sided ground planes and quads cost nothing here.
+    /// </summary>
+    private void DrawShadows()
+    {
+        _shadowMap!.Begin();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
+        _depth!.Use();
+        ShaderProgram.SetMatrix(_depthLightViewProjection, _shadow.view * GlMatrices.WithGlDepth(_shadow.projection));
+        SetIdentityModel();
+        foreach (var cell in _static.cells)
+        {
+            if (cell.casters.count == 0 || !_lightFrustum.Intersects(cell.bounds)) continue;
+            cell.gpu!.Draw(cell.casters.start, cell.casters.count);
+            _shadowDrawCalls++;
+        }
+        for (var i = 0; i < _casters.batchCount; i++)
+        {
+            var batch = _casters[i];
+            batch.mesh.DrawInstanced(_shadowBuffer, batch.offset, batch.count, -1);
+            _shadowDrawCalls++;
+        }
+        UnbindGeometry();
+        Rlgl.ColorMask(true, true, true, true);
+        _shadowMap.End();
+    }
+
+    private void Begin3D(Lighting lighting)
+    {
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 45f, Raylib_cs.CameraProjection.Perspective));
+        // Raylib's own drawing (particles, debug shapes) sees the world exactly as our shaders do.
+        Rlgl.SetMatrixProjection(GlMatrices.ForRlgl(GlMatrices.WithGlDepth(_projection)));
+        Rlgl.SetMatrixModelView(GlMatrices.ForRlgl(_view));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        // Our front faces wind clockwise on screen, which OpenGL calls back faces.
+        Rlgl.SetCullFace(CullFront);
+        Rlgl.DisableColorBlend();
+        Rlgl.ActiveTextureSlot(LitProgram.MaterialUnit);
+        Rlgl.EnableTexture(_materialTexture.id);
+        Rlgl.ActiveTextureSlot(LitProgram.ShadowUnit);
+        Rlgl.EnableTexture(_shadowMap?.depthTexture ?? 0);
+        Rlgl.ActiveTextureSlot(0);
+        var frame = new LitFrame(
+            _view * GlMatrices.WithGlDepth(_projection),
+            _shadowsOn ? _shadow.view * GlMatrices.WithGlDepth(_shadow.projection) : Matrix4x4.Identity,
+            lighting,
+            _shadowsOn,
+            _shadowMap?.size ?? 1,
+            _shadow.texelSize,
+            _shadowsOn ? _shadow.texelSize / (2f * (lighting.shadowDistance + ShadowFit.DepthMargin)) : 0f);
+        _lit = _shadowsOn ? _shadowed : _unshadowed;
+        _litRolled = _shadowsOn ? _shadowedRolled : _unshadowedRolled;
+        _litRolled!.SetFrame(frame);
+        _lit!.SetFrame(frame);
+    }
+
+    /// <summary>
+    /// Moving things first, near to far, then the merged floors, walls and ground they stand on:
+    /// the software rasteriser skips shading pixels already covered by something nearer.
+    /// </summary>
+    private void DrawOpaque()
+    {
+        DrawBatches(_lit!, rolled: false);
+        DrawBatches(_litRolled!, rolled: true);
+        SetIdentityModel();
+        DrawStaticRuns(_lit!, rolled: false);
+        DrawStaticRuns(_litRolled!, rolled: true);
+    }
+
+    private void DrawStaticRuns(LitProgram program, bool rolled)
+    {
+        program.Use();
+        foreach (var cell in _static.cells)
+        {
+            var run = rolled ? cell.rolled : cell.plain;
+            if (run.count == 0 || !_frustum.Intersects(cell.bounds)) continue;
+            program.SetSlotBase(cell.slotBase);
+            cell.gpu!.Draw(run.start, run.count);
+            _drawCalls++;
+        }
+        program.SetSlotBase(0);
+    }
+
+    private void DrawBatches(LitProgram program, bool rolled)
+    {
+        program.Use();
+        for (var i = 0; i < _opaque.batchCount; i++)
+        {
+            var batch = _opaque[i];
+            if (batch.rolled != rolled) continue;
+            batch.mesh.DrawInstanced(_mainBuffer, batch.offset, batch.count, batch.subMesh);
+            _drawCalls++;
+        }
+    }
+
+    /// <summary>Inflated hulls with only their inner faces drawn: they show as a rim around the object.</summary>
+    private void DrawOutlines()
+    {
+        if (_outlines.Count == 0) return;
+        _outline!.Use();
+        ShaderProgram.SetMatrix(_outlineViewProjection, _view * GlMatrices.WithGlDepth(_projection));
+        Rlgl.SetCullFace(CullBack);
+        foreach (var item in _outlines)
+        {
+            ShaderProgram.SetColorWithAlpha(_outlineColor, item.color);
+            ShaderProgram.SetFloat(_outlineWidth, item.width);
+            item.mesh.DrawInstanced(_mainBuffer, item.instance, 1, -1);
+            _drawCalls++;
+        }
+        Rlgl.SetCullFace(CullFront);
+    }
+
+    private void DrawTransparent()
+    {
+        if (_transparent.Count == 0) return;
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        var items = CollectionsMarshal.AsSpan(_transparent);
+        for (var i = 0; i < items.Length;)
+        {
+            var end = i + 1;
+            while (end < items.Length && items[end].SharesDrawWith(items[i])) end++;
+            var program = items[i].rolled ? _litRolled! : _lit!;
+            program.Use();
+            items[i].mesh.DrawInstanced(_mainBuffer, items[i].instance, end - i, items[i].subMesh);
+            _drawCalls++;
+            i = end;
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    private void End3D()
+    {
+        Rlgl.ActiveTextureSlot(LitProgram.ShadowUnit);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(LitProgram.MaterialUnit);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+    }
+
+    private static void UnbindGeometry()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>Merged static vertices are already in world space: the model matrix attributes read as identity.</summary>
+    private static void SetIdentityModel()
+    {
+        for (var row = 0; row < 4; row++)
+        {
+            var value = new Vector4(row == 0 ? 1f : 0f, row == 1 ? 1f : 0f, row == 2 ? 1f : 0f, row == 3 ? 1f : 0f);
+            Rlgl.SetVertexAttributeDefault(6 + row, &value, (int)ShaderAttributeDataType.Vec4, 4);
+        }
+    }
+
+    internal static Raylib_cs.Color ToRaylib(Renovo.Platform.Color c) =>
+        new((byte)(Math.Clamp(c.r, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.g, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.b, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.a, 0f, 1f) * 255f + 0.5f));
+
+    public void Dispose()
+    {
+        foreach (var cell in _static.cells) cell.gpu?.Dispose();
+        foreach (var cell in _static.retired) cell.gpu?.Dispose();
+        _meshes.Dispose();
+        _mainBuffer.Dispose();
+        _shadowBuffer.Dispose();
+        _materialTexture.Dispose();
+        _shadowMap?.Dispose();
+        _shadowed?.Dispose();
+        _shadowedRolled?.Dispose();
+        _unshadowed?.Dispose();
+        _unshadowedRolled?.Dispose();
+        _depth?.Dispose();
+        _outline?.Dispose();
+        isInitialized = false;
+    }
+}

@@ -1,0 +1,210 @@
+namespace Renovo.Desktop.Rendering;
+
+/// <summary>
+/// GLSL 3.30 sources. Attribute locations are fixed in the source and match <see cref="GpuVertex"/>
+/// and <see cref="InstanceData"/>; the instance rows of a System.Numerics matrix arrive as the
+/// columns of a GLSL mat4, which is exactly the column-vector form of the same transform.
+/// </summary>
+internal static class ShaderSources
+{
+    public const string Version = "#version 330\n";
+    /// <summary>Defined for the variant that cuts lawn strips; discard costs early depth rejection, so only those draws pay for it.</summary>
+    public const string RollCutDefine = "#define ROLL_CUT\n";
+    /// <summary>
+    /// Defined for the variant that samples the shadow map. A software rasteriser runs both sides
+    /// of a branch, so "no shadows" has to be a program of its own to cost nothing.
+    /// </summary>
+    public const string ShadowsDefine = "#define SHADOWS\n";
+
+    private const string InstanceInputs = """
+        layout(location = 0) in vec3 inPosition;
+        layout(location = 6) in vec4 inModel0;
+        layout(location = 7) in vec4 inModel1;
+        layout(location = 8) in vec4 inModel2;
+        layout(location = 9) in vec4 inModel3;
+
+        mat4 ModelMatrix() { return mat4(inModel0, inModel1, inModel2, inModel3); }
+
+        // Normals under non-uniform scale: dividing by the squared axis scales gives the inverse transpose of a TRS matrix.
+        vec3 WorldNormal(mat4 model, vec3 normal)
+        {
+            vec3 scale2 = vec3(dot(model[0].xyz, model[0].xyz), dot(model[1].xyz, model[1].xyz), dot(model[2].xyz, model[2].xyz));
+            return normalize(mat3(model) * (normal / scale2));
+        }
+
+        """;
+
+    /// <summary>
+    /// Flat-shaded lighting is constant over a triangle: the vertex shader works it out and hands
+    /// it on flat, so the pixel shader only adds the shadowed share of the sun. Per-pixel inputs
+    /// are the only thing a software rasteriser pays for on every pixel, so there are as few as can be.
+    /// </summary>
+    /// <summary>
+    /// The light model, shared with the render benchmark's plain-raylib shader: hemisphere sky light
+    /// plus the sun, split into the part no shadow touches and the part a shadow takes away.
+    /// </summary>
+    public const string SunAndSky = """
+        uniform float shadowsOn;
+        uniform float shadowStrength;
+        uniform vec3 sunTowards;
+        uniform vec3 sunColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+
+        void SunAndSkyLight(vec3 normal, vec3 albedo, float receives, out vec3 steady, out vec3 shadowable)
+        {
+            float facing = max(dot(normal, sunTowards), 0.0);
+            float share = receives * shadowsOn * shadowStrength;
+            vec3 ambient = mix(groundAmbient, skyAmbient, normal.y * 0.5 + 0.5);
+            steady = albedo * (ambient + sunColor * facing * (1.0 - share));
+            shadowable = albedo * sunColor * facing * share;
+        }
+
+        """;
+
+    public const string LitVertex = InstanceInputs + SunAndSky + """
+        layout(location = 1) in vec3 inNormal;
+        layout(location = 3) in vec4 inColor;
+        layout(location = 4) in float inObjectX;
+        layout(location = 5) in vec2 inSlot;
+
+        uniform mat4 viewProjection;
+        uniform mat4 lightViewProjection;
+        uniform sampler2D materials;
+        uniform int slotBase;
+        uniform float normalOffset;
+
+        // Colour without the shadowed part of the sun, the part shadows can take away, and alpha.
+        flat out vec3 fragSteady;
+        flat out vec3 fragShadowable;
+        flat out float fragAlpha;
+        #ifdef SHADOWS
+        out vec3 fragShadowCoord;
+        #endif
+        #ifdef ROLL_CUT
+        out float fragObjectX;
+        flat out vec2 fragRoll;
+        #endif
+
+        vec4 MaterialTexel(int slot, int row)
+        {
+            return texelFetch(materials, ivec2(slot % 256, (slot / 256) * 3 + row), 0);
+        }
+
+        void main()
+        {
+            mat4 model = ModelMatrix();
+            vec4 world = model * vec4(inPosition, 1.0);
+            vec3 normal = WorldNormal(model, inNormal);
+            int slot = slotBase + int(inSlot.x + 0.5);
+            vec4 albedo = MaterialTexel(slot, 0) * inColor;
+            vec4 emission = MaterialTexel(slot, 1);
+            if (emission.a > 0.5)
+            {
+                fragSteady = albedo.rgb + emission.rgb;
+                fragShadowable = vec3(0.0);
+            }
+            else
+            {
+                SunAndSkyLight(normal, albedo.rgb, inSlot.y, fragSteady, fragShadowable);
+                fragSteady += emission.rgb;
+            }
+            fragAlpha = albedo.a;
+        #ifdef SHADOWS
+            // Looking the shadow up a little off the surface keeps flat faces from shadowing themselves.
+            fragShadowCoord = (lightViewProjection * vec4(world.xyz + normal * normalOffset, 1.0)).xyz * 0.5 + 0.5;
+        #endif
+        #ifdef ROLL_CUT
+            fragObjectX = inObjectX;
+            fragRoll = MaterialTexel(slot, 2).xy;
+        #endif
+            gl_Position = viewProjection * world;
+        }
+        """;
+
+    public const string LitFragment = """
+        flat in vec3 fragSteady;
+        flat in vec3 fragShadowable;
+        flat in float fragAlpha;
+        #ifdef SHADOWS
+        in vec3 fragShadowCoord;
+        #endif
+        #ifdef ROLL_CUT
+        in float fragObjectX;
+        flat in vec2 fragRoll;
+        #endif
+
+        out vec4 finalColor;
+
+        #ifdef SHADOWS
+        uniform sampler2D shadowMap;
+        uniform int shadowSize;
+        uniform float depthBias;
+
+        // How much sunlight reaches the point: bilinear-weighted depth tests over a 2 x 2 texel footprint.
+        float SunVisibility(vec3 coord)
+        {
+            vec2 texel = coord.xy * float(shadowSize) - 0.5;
+            vec2 base = floor(texel);
+            vec2 f = texel - base;
+            ivec2 origin = clamp(ivec2(base), ivec2(0), ivec2(shadowSize - 2));
+            float depth = coord.z - depthBias;
+            float s00 = depth <= texelFetch(shadowMap, origin, 0).r ? 1.0 : 0.0;
+            float s10 = depth <= texelFetch(shadowMap, origin + ivec2(1, 0), 0).r ? 1.0 : 0.0;
+            float s01 = depth <= texelFetch(shadowMap, origin + ivec2(0, 1), 0).r ? 1.0 : 0.0;
+            float s11 = depth <= texelFetch(shadowMap, origin + ivec2(1, 1), 0).r ? 1.0 : 0.0;
+            float lit = mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y);
+            // Fade out towards the edge of the map instead of cutting off.
+            vec2 edge = abs(coord.xy - 0.5) * 2.0;
+            return mix(lit, 1.0, smoothstep(0.9, 1.0, max(edge.x, edge.y)));
+        }
+        #endif
+
+        void main()
+        {
+        #ifdef ROLL_CUT
+            if (fragRoll.y > 0.5 && fragObjectX > fragRoll.x) discard;
+        #endif
+        #ifdef SHADOWS
+            finalColor = vec4(fragSteady + fragShadowable * SunVisibility(fragShadowCoord), fragAlpha);
+        #else
+            finalColor = vec4(fragSteady + fragShadowable, fragAlpha);
+        #endif
+        }
+        """;
+
+    public const string DepthVertex = InstanceInputs + """
+        uniform mat4 lightViewProjection;
+
+        void main()
+        {
+            gl_Position = lightViewProjection * (ModelMatrix() * vec4(inPosition, 1.0));
+        }
+        """;
+
+    public const string DepthFragment = """
+        void main() { }
+        """;
+
+    public const string OutlineVertex = InstanceInputs + """
+        layout(location = 2) in vec3 inSmoothNormal;
+
+        uniform mat4 viewProjection;
+        uniform float width;
+
+        void main()
+        {
+            mat4 model = ModelMatrix();
+            vec4 world = model * vec4(inPosition, 1.0);
+            world.xyz += WorldNormal(model, inSmoothNormal) * width;
+            gl_Position = viewProjection * world;
+        }
+        """;
+
+    public const string OutlineFragment = """
+        uniform vec4 color;
+        out vec4 finalColor;
+
+        void main() { finalColor = color; }
+        """;
+}

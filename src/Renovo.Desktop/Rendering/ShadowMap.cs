@@ -1,0 +1,67 @@
+using Raylib_cs;
+using Renovo.Platform;
+
+namespace Renovo.Desktop.Rendering;
+
+/// <summary>The sun's depth render target. Depth only where the driver allows it, with a colour buffer otherwise.</summary>
+internal sealed unsafe class ShadowMap : IDisposable
+{
+    private RenderTexture2D _target;
+
+    private ShadowMap(RenderTexture2D target, int size)
+    {
+        _target = target;
+        this.size = size;
+    }
+
+    public int size { get; }
+    public uint depthTexture => _target.Depth.Id;
+
+    /// <summary>A ready shadow map, or null (logged) when this GL cannot render to a depth texture.</summary>
+    public static ShadowMap? Create(int size)
+    {
+        var fbo = Rlgl.LoadFramebuffer();
+        if (fbo == 0)
+        {
+            Log.Warn("Renderer: no framebuffer objects; shadows are off");
+            return null;
+        }
+        var target = new RenderTexture2D { Id = fbo };
+        target.Texture.Width = target.Texture.Height = size;
+        target.Depth = new Texture2D { Id = Rlgl.LoadTextureDepth(size, size, false), Width = size, Height = size, Mipmaps = 1 };
+        Rlgl.EnableFramebuffer(fbo);
+        Rlgl.FramebufferAttach(fbo, target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(fbo))
+        {
+            // Older GL wants a colour attachment even when nothing is drawn into it.
+            target.Texture.Id = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
+            Rlgl.FramebufferAttach(fbo, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        }
+        var complete = Rlgl.FramebufferComplete(fbo);
+        Rlgl.DisableFramebuffer();
+        var map = new ShadowMap(target, size);
+        if (complete) return map;
+        Log.Warn("Renderer: the shadow framebuffer is incomplete; shadows are off");
+        map.Dispose();
+        return null;
+    }
+
+    /// <summary>Starts drawing into the map (cleared to far); <see cref="End"/> returns to the window.</summary>
+    public void Begin()
+    {
+        Raylib.BeginTextureMode(_target);
+        Rlgl.EnableDepthMask();
+        Rlgl.ClearScreenBuffers();
+    }
+
+    public void End() => Raylib.EndTextureMode();
+
+    public void Dispose()
+    {
+        if (_target.Id == 0) return;
+        if (_target.Texture.Id != 0) Rlgl.UnloadTexture(_target.Texture.Id);
+        if (_target.Depth.Id != 0) Rlgl.UnloadTexture(_target.Depth.Id);
+        Rlgl.UnloadFramebuffer(_target.Id);
+        _target = default;
+    }
+}

@@ -1,0 +1,134 @@
+using System.Runtime.CompilerServices;
+using Renovo.Platform;
+
+namespace Renovo.Desktop.Rendering;
+
+/// <summary>
+/// The static renderers in one square of the ground, merged into a single vertex buffer. Index
+/// runs, in order: lawn-cut non-casters, lawn-cut casters, plain casters, plain non-casters — so
+/// the shadow casters, the cut geometry and the plain geometry are each one contiguous run.
+/// Materials are numbered within the cell; each frame the cell's slots start at <see cref="slotBase"/>.
+/// </summary>
+internal sealed class StaticCell
+{
+    private readonly Dictionary<Material, int> _materialIndex = [];
+
+    public readonly List<MeshRenderer> members = [];
+    public readonly List<Material> materials = [];
+
+    public (int x, int z) key { get; }
+    public Bounds bounds { get; private set; }
+    public int signature { get; set; }
+    public bool isBuilt { get; private set; }
+    /// <summary>Merged vertices waiting to be uploaded; null once on the GPU.</summary>
+    public GpuVertex[]? pendingVertices { get; set; }
+    /// <summary>Their indices, or null when there were too many vertices and every corner is written out.</summary>
+    public ushort[]? pendingIndices { get; set; }
+    public GpuMesh? gpu { get; set; }
+    public int slotBase { get; set; }
+    /// <summary>This frame's drawing order key: nearer cells first, the oversized cell last.</summary>
+    public float drawOrder { get; set; }
+    public bool isOversized => key == StaticScene.OversizedKey;
+
+    public (int start, int count) rolled { get; private set; }
+    public (int start, int count) casters { get; private set; }
+    public (int start, int count) plain { get; private set; }
+
+    public StaticCell((int x, int z) key) => this.key = key;
+
+    /// <summary>
+    /// Changes when anything the merged vertices depend on changes: who is in the cell, where they
+    /// stand, their meshes, shadow flags and which materials (opaque or not, cut or not) they wear.
+    /// Member order does not matter.
+    /// </summary>
+    public static int Signature(List<MeshRenderer> renderers)
+    {
+        var sum = renderers.Count;
+        foreach (var r in renderers) sum += Signature(r);
+        return sum;
+    }
+
+    public void Build(MergedGeometry scratch)
+    {
+        scratch.Clear();
+        materials.Clear();
+        _materialIndex.Clear();
+        members.Sort(DrawFirst);
+        var box = new Bounds();
+        for (var i = 0; i < members.Count; i++)
+        {
+            var b = members[i].bounds;
+            if (i == 0) box = b;
+            else box.Encapsulate(b);
+        }
+        bounds = box;
+        AppendGroup(scratch, rolled: true, caster: false);
+        var rolledCasters = scratch.indexCount;
+        AppendGroup(scratch, rolled: true, caster: true);
+        var plainCasters = scratch.indexCount;
+        AppendGroup(scratch, rolled: false, caster: true);
+        var plainOthers = scratch.indexCount;
+        AppendGroup(scratch, rolled: false, caster: false);
+        rolled = (0, plainCasters);
+        casters = (rolledCasters, plainOthers - rolledCasters);
+        plain = (plainCasters, scratch.indexCount - plainCasters);
+        (pendingVertices, pendingIndices) = scratch.ToArrays();
+        isBuilt = true;
+    }
+
+    private void AppendGroup(MergedGeometry scratch, bool rolled, bool caster)
+    {
+        foreach (var r in members)
+        {
+            if (r.castShadows != caster) continue;
+            var mesh = r.mesh!;
+            var model = r.transform.localToWorldMatrix;
+            for (var s = 0; s < mesh.subMeshCount; s++)
+            {
+                var material = r.GetMaterial(s);
+                if (material.isTransparent || material.HasProperty(Material.RollCenterPosX) != rolled) continue;
+                scratch.Append(mesh, s, model, SlotOf(material), r.receiveShadows);
+            }
+        }
+    }
+
+    private int SlotOf(Material material)
+    {
+        if (_materialIndex.TryGetValue(material, out var slot)) return slot;
+        slot = materials.Count;
+        materials.Add(material);
+        _materialIndex.Add(material, slot);
+        return slot;
+    }
+
+    /// <summary>
+    /// Triangles are shaded in buffer order and a software rasteriser skips pixels already covered
+    /// by something nearer: so small things go before big floors, and nearer before farther for the
+    /// game's camera, which always looks along +z.
+    /// </summary>
+    private static int DrawFirst(MeshRenderer a, MeshRenderer b)
+    {
+        var (boundsA, boundsB) = (a.bounds, b.bounds);
+        var bigA = boundsA.size.X * boundsA.size.Z > 2f;
+        var bigB = boundsB.size.X * boundsB.size.Z > 2f;
+        return bigA != bigB ? bigA.CompareTo(bigB) : boundsA.min.Z.CompareTo(boundsB.min.Z);
+    }
+
+    private static int Signature(MeshRenderer r)
+    {
+        var hash = new HashCode();
+        hash.Add(RuntimeHelpers.GetHashCode(r));
+        hash.Add(r.transform.localToWorldMatrix);
+        hash.Add(RuntimeHelpers.GetHashCode(r.mesh));
+        hash.Add(r.mesh?.version ?? 0);
+        hash.Add(r.castShadows);
+        hash.Add(r.receiveShadows);
+        foreach (var m in r.materials)
+        {
+            hash.Add(RuntimeHelpers.GetHashCode(m));
+            hash.Add(m.isTransparent);
+            hash.Add(m.HasProperty(Material.RollCenterPosX));
+        }
+        return hash.ToHashCode();
+    }
+}

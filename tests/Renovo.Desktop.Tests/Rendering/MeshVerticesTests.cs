@@ -1,0 +1,71 @@
+using System.Numerics;
+using Renovo.Desktop.Rendering;
+using Renovo.Platform;
+
+namespace Renovo.Desktop.Tests.Rendering;
+
+public class MeshVerticesTests
+{
+    [Fact]
+    public void A_cube_keeps_its_24_vertices_with_indices_and_its_corners_share_one_outline_normal()
+    {
+        var (vertices, indices) = MeshVertices.ForMesh(MeshFactory.Get(PrimitiveType.Cube));
+
+        Assert.Equal(24, vertices.Length);
+        Assert.Equal(MeshFactory.Get(PrimitiveType.Cube).triangles.Select(i => (ushort)i), indices!);
+        Assert.All(vertices, v =>
+        {
+            var corner = Vector3.Normalize(new Vector3(MathF.Sign(v.position.X), MathF.Sign(v.position.Y), MathF.Sign(v.position.Z)));
+            Assert.True(Vector3.Dot(corner, v.smoothNormal) > 0.9999f, $"corner {v.position} pushes out along {v.smoothNormal}");
+            Assert.Equal(uint.MaxValue, v.color);
+        });
+    }
+
+    [Fact]
+    public void A_mesh_too_big_for_16_bit_indices_is_written_out_corner_by_corner()
+    {
+        var count = MeshVertices.MaxIndexedVertices + 3;
+        var mesh = new Mesh("Big", [.. Enumerable.Range(0, count).Select(i => new Vector3(i, i % 2, 0f))], [0, 1, count - 1]);
+
+        var (vertices, indices) = MeshVertices.ForMesh(mesh);
+
+        Assert.Null(indices);
+        Assert.Equal([mesh.vertices[0], mesh.vertices[1], mesh.vertices[count - 1]], vertices.Select(v => v.position));
+    }
+
+    [Fact]
+    public void Baked_static_geometry_keeps_normals_square_to_its_faces_under_uneven_scale()
+    {
+        var merged = new MergedGeometry();
+        var model = Matrix4x4.CreateScale(4f, 1f, 0.5f) * Matrix4x4.CreateRotationY(0.6f) * Matrix4x4.CreateTranslation(5f, 0f, 0f);
+
+        merged.Append(MeshFactory.Get(PrimitiveType.Sphere), 0, model, slot: 7, receiveShadows: true);
+        var (vertices, indices) = merged.ToArrays();
+
+        for (var i = 0; i < indices!.Length; i += 3)
+        {
+            var (a, b, c) = (vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]);
+            var face = Vector3.Normalize(Vector3.Cross(b.position - a.position, c.position - a.position));
+            Assert.True(Vector3.Dot(face, a.normal) > 0.999f, $"triangle {i / 3}: normal {a.normal} is off its face {face}");
+        }
+        Assert.All(vertices, v => Assert.Equal(new Vector2(7f, 1f), v.slot));
+    }
+
+    [Fact]
+    public void Merged_geometry_shares_corners_until_16_bit_indices_run_out_then_writes_every_corner()
+    {
+        var cube = MeshFactory.Get(PrimitiveType.Cube);
+        var merged = new MergedGeometry();
+        merged.Append(cube, 0, Matrix4x4.Identity, 0, true);
+        Assert.Equal(24, merged.ToArrays().vertices.Length);
+
+        var cubes = MeshVertices.MaxIndexedVertices / 24 + 1;
+        for (var i = 1; i < cubes; i++) merged.Append(cube, 0, Matrix4x4.CreateTranslation(i, 0f, 0f), 0, true);
+        var (vertices, indices) = merged.ToArrays();
+
+        Assert.Null(indices);
+        Assert.Equal(cubes * 36, vertices.Length);
+        Assert.Equal(merged.indexCount, vertices.Length);
+        Assert.Equal(new Vector3(cubes - 1.5f, -0.5f, -0.5f), vertices[^36..].Aggregate(new Vector3(float.MaxValue), (m, v) => Vector3.Min(m, v.position)));
+    }
+}
