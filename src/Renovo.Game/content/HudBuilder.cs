@@ -3,12 +3,30 @@ using Renovo.Platform;
 
 namespace Renovo.Game;
 
-/// <summary>The level HUD: day label, settings drop-down, joystick, banner strip and transition panel.</summary>
+/// <summary>
+/// The level HUD in the 1080 × 1920 reference space: money and diamond bars, day label, settings
+/// drop-down, joystick, capacity gauge over the character, tower-full message, fence hint,
+/// decorate offer, banner strip, transition panel and the layer the coins and diamonds fly in.
+/// </summary>
 public static class HudBuilder
 {
-    /// <summary>Where the top elements wait (above the screen) before they slide in.</summary>
+    /// <summary>Where the day label and settings wait (above the screen) before they slide in.</summary>
     public const float HiddenTop = 160f;
-    public const float TransitionRest = -3000f;
+    /// <summary>Where the bars wait above the screen; the same heights they are sent back to.</summary>
+    public const float MoneyBarHidden = 202f;
+    public const float DiamondBarHidden = 104f;
+    public const float BarX = 28f;
+    public static readonly Vector2 MoneyBarSize = new(400f, 124f);
+    public static readonly Vector2 DiamondBarSize = new(340f, 100f);
+    /// <summary>The gauge floats this far over the character's feet.</summary>
+    public static readonly Vector3 GaugeOffset = new(0f, 2.7f, 0f);
+
+    private static readonly Color MoneyGreen = Color.FromHex("#3CB95A");
+    private static readonly Color MoneyGreenDark = Color.FromHex("#2A8A42");
+    private static readonly Color DiamondPink = Color.FromHex("#E0529C");
+    private static readonly Color Gold = Color.FromHex("#FFC83D");
+    private static readonly Color GaugeTrack = new(0.12f, 0.16f, 0.28f, 0.75f);
+    private static readonly Color Dim = new(0.05f, 0.08f, 0.16f, 0.55f);
 
     public static UIController Build(PlayerController player, out List<GameObject> uiObjects)
     {
@@ -16,28 +34,223 @@ public static class HudBuilder
         var ui = canvas.gameObject.AddComponent<UIController>();
         var top = UiFactory.Stretch(canvas.transform, "TopBar");
 
+        BuildMoneyBar(ui, canvas.gameObject, top);
+        BuildDiamondBar(ui, canvas.gameObject, top);
         ui.dayRect = UiFactory.Rect(top.transform, "Day", UiFactory.TopCenter, new Vector2(0f, HiddenTop), new Vector2(380f, 112f), UiFactory.Center);
         UiFactory.Image(ui.dayRect, "panel", Palette.HudPanel, 40f);
         var dayLabel = UiFactory.Rect(ui.dayRect.transform, "DayText", UiFactory.Center, Vector2.Zero, new Vector2(360f, 100f));
-        ui.dayTxt = UiFactory.Label(dayLabel, "工作日1", 58f, Palette.HudBlue, outline: 0f);
-
+        ui.dayTxt = UiFactory.Label(dayLabel, UIController.DayPrefix + "1", 58f, Palette.HudBlue, outline: 0f);
         ui.settingsRect = UiFactory.Rect(top.transform, "Settings", UiFactory.TopRight, new Vector2(-90f, HiddenTop), new Vector2(128f, 128f), UiFactory.Center);
         BuildSettings(ui.settingsRect);
 
         var joystick = Joystick.Create(canvas.transform);
         player.joystick = joystick;
+        BuildGauge(ui, player.transform);
+        BuildMessages(ui, canvas.transform);
+        BuildDecorateOffer(ui, canvas.transform);
+        BuildFlyLayer(ui, canvas.gameObject, canvas.transform);
+        BuildMoneyAnimator(player.transform);
 
         var safe = UiFactory.Rect(canvas.transform, "SafeArea", UiFactory.BottomCenter, Vector2.Zero, new Vector2(1080f, 150f));
         UiFactory.Image(safe, "panel", new Color(0f, 0f, 0f, 0.25f));
         ui.safeArea = safe.gameObject;
-
-        var transition = UiFactory.Stretch(canvas.transform, "Transition");
-        transition.anchoredPosition = new Vector2(TransitionRest, 0f);
-        UiFactory.Image(transition, "panel", Palette.HudBlue);
-        ui.transition = transition.gameObject;
+        BuildTransition(ui, canvas.transform);
+        BuildHouseList(ui, canvas.transform);
+        ui.adminMode = Hidden(canvas.transform, "AdminMode").AddComponent<AdminMode>();
 
         uiObjects = [top.gameObject, joystick.gameObject];
         return ui;
+    }
+
+    /// <summary>One money note: a flat green bill with a paler band, built hidden.</summary>
+    public static GameObject MoneyNote(Transform parent)
+    {
+        var note = new GameObject("MoneyNote", parent);
+        note.SetActive(false);
+        Shapes.NoShadow(Shapes.Box("Bill", note.transform, Vector3.Zero, new Vector3(0.42f, 0.03f, 0.22f), MoneyGreen, isStatic: false));
+        Shapes.NoShadow(Shapes.Box("Band", note.transform, new Vector3(0f, 0.017f, 0f), new Vector3(0.1f, 0.005f, 0.225f), Color.FromHex("#BFF0C8"), isStatic: false));
+        return note;
+    }
+
+    /// <summary>One flying diamond, built hidden on the fly layer.</summary>
+    public static DiamondImage DiamondIcon(Transform parent) => Icon<DiamondImage>(parent, "Diamond", "diamond", 96f, (icon, image) => icon.image = image);
+
+    /// <summary>One flying coin, built hidden and at zero scale until it scatters.</summary>
+    public static MoneyImage CoinIcon(Transform parent)
+    {
+        var coin = Icon<MoneyImage>(parent, "Coin", "coin", 84f, (icon, image) => icon.image = image);
+        coin.transform.localScale = Vector3.Zero;
+        return coin;
+    }
+
+    private static T Icon<T>(Transform parent, string name, string sprite, float size, Action<T, Image> bind) where T : MonoBehaviour, new()
+    {
+        var rect = UiFactory.Rect(parent, name, UiFactory.Center, Vector2.Zero, new Vector2(size, size));
+        rect.gameObject.SetActive(false);
+        var image = UiFactory.Image(rect, sprite, Color.white);
+        var icon = rect.gameObject.AddComponent<T>();
+        bind(icon, image);
+        return icon;
+    }
+
+    private static void BuildMoneyBar(UIController ui, GameObject managers, RectTransform top)
+    {
+        var bar = CurrencyBar(top, "MoneyBar", new Vector2(BarX, MoneyBarHidden), MoneyBarSize, MoneyGreenDark, "money", 60f, out var text, out _);
+        ui.moneyBarRect = bar;
+        var money = managers.AddComponent<MoneyHandler>();
+        money.txtMoney = text;
+        money.moneyBar = bar.gameObject;
+    }
+
+    private static void BuildDiamondBar(UIController ui, GameObject managers, RectTransform top)
+    {
+        var bar = CurrencyBar(top, "DiamondBar", new Vector2(BarX, DiamondBarHidden), DiamondBarSize, DiamondPink, "diamond", 52f, out var text, out var icon);
+        ui.diamondBarRect = bar;
+        ui.target = icon;
+        managers.AddComponent<DiamondHandler>().diamondText = text;
+    }
+
+    /// <summary>A rounded bar with its icon standing over the left end and an outlined number.</summary>
+    private static RectTransform CurrencyBar(RectTransform top, string name, Vector2 position, Vector2 size, Color color, string sprite, float fontSize, out Text number, out RectTransform icon)
+    {
+        var bar = UiFactory.Rect(top.transform, name, UiFactory.TopLeft, position, size);
+        UiFactory.Image(bar, "panel", color, size.Y * 0.5f);
+        var iconSize = size.Y * 1.05f;
+        icon = UiFactory.Rect(bar.transform, "Icon", new Vector2(0f, 0.5f), new Vector2(-6f, 0f), new Vector2(iconSize, iconSize), new Vector2(0f, 0.5f));
+        UiFactory.Image(icon, sprite, Color.white);
+        var label = UiFactory.Rect(bar.transform, "Number", new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(size.X - iconSize - 30f, size.Y), new Vector2(1f, 0.5f));
+        number = UiFactory.Label(label, "0", fontSize, Color.white, outline: 6f, alignment: TextAnchor.MiddleRight);
+        return bar;
+    }
+
+    /// <summary>The capacity gauge follows the character: a rounded track, a filling bar and "12/60".</summary>
+    private static void BuildGauge(UIController ui, Transform player)
+    {
+        var holder = new GameObject("CapacityGauge");
+        var label = holder.AddComponent<WorldLabel>();
+        label.target = player;
+        label.offset = GaugeOffset;
+        label.labelSize = new Vector2(260f, 64f);
+        var track = UiFactory.Stretch(holder.transform, "Track");
+        UiFactory.Image(track, "bar-fill", GaugeTrack);
+        var fill = UiFactory.Stretch(track.transform, "Fill");
+        fill.offsetMin = new Vector2(6f, 6f);
+        fill.offsetMax = new Vector2(-6f, -6f);
+        var image = UiFactory.Image(fill, "bar-fill", Gold);
+        image.type = ImageType.Filled;
+        image.fillMethod = FillMethod.Horizontal;
+        image.fillOrigin = 0;
+        image.fillAmount = 0f;
+        ui.stackCapacitySlider = image;
+        ui.stackCapacityText = UiFactory.Label(UiFactory.Stretch(holder.transform, "Count"), "0/30", 44f, Color.white, outline: 5f);
+        ui.stackCapacityCanvasGroup = holder.AddComponent<CanvasGroup>();
+        ui.stackCapacityCanvasGroup.alpha = 0f;
+    }
+
+    private static void BuildMessages(UIController ui, Transform canvas)
+    {
+        var full = UiFactory.Rect(canvas, "FullText", UiFactory.Center, new Vector2(0f, 330f), new Vector2(700f, 140f));
+        ui.fullTxt = UiFactory.Label(full, "FULL!", 110f, Color.FromHex("#FF4D4D"), outline: 9f);
+        ui.fullTxt.color = ui.fullTxt.color.WithAlpha(0f);
+
+        var fence = UiFactory.Rect(canvas, "FenceHint", UiFactory.Center, new Vector2(0f, 420f), new Vector2(900f, 120f));
+        ui.fenceIndicatorTxt = UiFactory.Label(fence, "Fix the broken fence!", 72f, Gold, outline: 8f);
+        ui.fenceIndicatorTxt.color = ui.fenceIndicatorTxt.color.WithAlpha(0f);
+        fence.gameObject.SetActive(false);
+    }
+
+    /// <summary>The decorate offer: a card with a pulsing video button and a way to skip to the sale.</summary>
+    private static void BuildDecorateOffer(UIController ui, Transform canvas)
+    {
+        var root = UiFactory.Stretch(canvas, "DecorateOffer");
+        UiFactory.Image(root, "panel", Dim, raycast: true);
+        var group = root.gameObject.AddComponent<CanvasGroup>();
+        group.alpha = 0f;
+        ui.decorateHousePanel = group;
+
+        var card = UiFactory.Rect(root.transform, "Card", UiFactory.Center, new Vector2(0f, 60f), new Vector2(860f, 760f));
+        UiFactory.Image(card, "panel", Palette.HudPanel, 56f);
+        var title = UiFactory.Rect(card.transform, "Title", UiFactory.TopCenter, new Vector2(0f, -70f), new Vector2(780f, 110f), UiFactory.Center);
+        UiFactory.Label(title, "Decorate the house?", 66f, Palette.HudInk, outline: 0f);
+        var picture = UiFactory.Rect(card.transform, "Picture", UiFactory.Center, new Vector2(0f, 60f), new Vector2(280f, 280f));
+        UiFactory.Image(picture, "house", Color.white);
+        var hint = UiFactory.Rect(card.transform, "Hint", UiFactory.Center, new Vector2(0f, -140f), new Vector2(760f, 90f));
+        UiFactory.Label(hint, "Furnished houses sell better", 44f, Palette.HudInk, outline: 0f);
+
+        var rv = UiFactory.Rect(card.transform, "DecorateButton", UiFactory.BottomCenter, new Vector2(0f, 150f), new Vector2(520f, 150f), UiFactory.Center);
+        ui.decorateRvButton = VideoButton(rv, "DECORATE");
+        ui.decorateRvButton.onClick.AddListener(ui.DecorateBtn);
+        ui.decorateHouseBTN = rv.transform;
+
+        var skip = UiFactory.Rect(root.transform, "NoThanks", UiFactory.Center, new Vector2(0f, -420f), new Vector2(420f, 100f));
+        UiFactory.Label(skip, "No thanks", 50f, Color.white, outline: 6f);
+        var skipButton = skip.gameObject.AddComponent<Button>();
+        skipButton.targetGraphic = skip.GetComponent<Text>();
+        skipButton.onClick.AddListener(() => ui.CloseDecorateHousePanel(true));
+        root.gameObject.SetActive(false);
+    }
+
+    /// <summary>A green rewarded button: the "video" icon and a bold caption.</summary>
+    private static Button VideoButton(RectTransform rect, string caption)
+    {
+        var image = UiFactory.Image(rect, "panel", MoneyGreen, rect.sizeDelta.Y * 0.4f, raycast: true);
+        var button = rect.gameObject.AddComponent<Button>();
+        button.targetGraphic = image;
+        var icon = UiFactory.Rect(rect.transform, "Video", new Vector2(0f, 0.5f), new Vector2(40f, 4f), new Vector2(100f, 100f), new Vector2(0f, 0.5f));
+        UiFactory.Image(icon, "video", Color.white);
+        var text = UiFactory.Rect(rect.transform, "Caption", new Vector2(1f, 0.5f), new Vector2(-36f, 4f), new Vector2(330f, 120f), new Vector2(1f, 0.5f));
+        UiFactory.Label(text, caption, 60f, Color.white, outline: 6f);
+        return button;
+    }
+
+    /// <summary>The layer coins and diamonds fly in, over the bars, with its animators and pool.</summary>
+    private static void BuildFlyLayer(UIController ui, GameObject managers, Transform canvas)
+    {
+        var layer = UiFactory.Stretch(canvas, "FlyLayer");
+        ui.childCanvas = layer;
+        ui.diamondFactory = DiamondIcon;
+        managers.AddComponent<DiamondObjectPool>();
+
+        var coins = managers.AddComponent<UiAnimator>();
+        coins.coinFactory = _ => CoinIcon(layer.transform);
+        coins.startPosition = UiFactory.Rect(layer.transform, "CoinStart", UiFactory.Center, new Vector2(0f, -80f), Vector2.Zero);
+        coins.target = ui.moneyBarRect!.transform.Find("Icon")!.GetComponent<RectTransform>();
+        coins.endScale = Vector3.One;
+    }
+
+    /// <summary>The notes leave from the character's chest.</summary>
+    private static void BuildMoneyAnimator(Transform player)
+    {
+        var thrower = new GameObject(nameof(MoneyAnimator), player);
+        thrower.transform.localPosition = new Vector3(0f, 1.3f, 0.3f);
+        thrower.AddComponent<MoneyAnimator>().noteFactory = MoneyNote;
+    }
+
+    /// <summary>The cover starts over the screen; the HUD uncovers the level on its first frame.</summary>
+    private static void BuildTransition(UIController ui, Transform canvas)
+    {
+        var transition = UiFactory.Stretch(canvas, "Transition");
+        UiFactory.Image(transition, "panel", Palette.HudBlue);
+        ui.transition = transition.gameObject;
+    }
+
+    private static void BuildHouseList(UIController ui, Transform canvas)
+    {
+        var list = Hidden(canvas, "HousesPanel");
+        var rect = list.AddComponent<RectTransform>();
+        rect.anchorMin = Vector2.Zero;
+        rect.anchorMax = Vector2.One;
+        rect.sizeDelta = Vector2.Zero;
+        var title = UiFactory.Rect(rect.transform, "Title", UiFactory.TopCenter, new Vector2(0f, -260f), new Vector2(900f, 140f), UiFactory.Center);
+        UiFactory.Label(title, "Choose your next house", 72f, Color.white, outline: 8f);
+        ui.housesPanelHandler = list.AddComponent<HousesPanelHandler>();
+    }
+
+    private static GameObject Hidden(Transform parent, string name)
+    {
+        var go = new GameObject(name, parent);
+        go.SetActive(false);
+        return go;
     }
 
     private static void BuildSettings(RectTransform settings)

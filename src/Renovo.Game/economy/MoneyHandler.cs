@@ -3,19 +3,81 @@ using Renovo.Platform;
 namespace Renovo.Game;
 
 /// <summary>
-/// The money balance and its counter. Minimal: the stored balance and the counter label that the
-/// stations write while they are paid; the rest arrives with the money work.
+/// The money balance ("moneyLong", whole units) and its counter. Every payment and charge goes
+/// through <see cref="SetMoney"/>; the garbage sale counts up a running total on the counter and
+/// stores its sum once when the player leaves the sale zone.
 /// </summary>
 public sealed class MoneyHandler : MonoBehaviour
 {
+    public const int FirstLevelMoneyWithMap = 1000;
+
     public static MoneyHandler? instance;
 
     public Text? txtMoney;
+    /// <summary>The counter's bar; the HUD slides it.</summary>
+    public GameObject? moneyBar;
+    /// <summary>What the counter shows while garbage is being sold.</summary>
+    public long currentTotalMoney;
 
     static MoneyHandler() => StaticRegistry.OnSceneUnload(() => instance = null);
 
-    /// <summary>The stored balance ("moneyLong"), read and written on every access.</summary>
+    /// <summary>The stored balance, read and written on every access.</summary>
     public static long Money { get => PreferenceStore.GetLong("moneyLong", 0); set => PreferenceStore.SetLong("moneyLong", value); }
 
-    protected override void Awake() => instance = this;
+    /// <summary>0 until the old 32-bit balance has been carried over, then 1.</summary>
+    public static long ChangeMoneyValue { get => PreferenceStore.GetLong("changeMoneyValue", 0); set => PreferenceStore.SetLong("changeMoneyValue", value); }
+
+    protected override void Awake()
+    {
+        instance = this;
+        MigrateLegacyBalance();
+    }
+
+    protected override void Start()
+    {
+        if (GameManager.Level == 0 && Money == 0)
+            Money = RemoteHandler.GetMapIsActive() ? FirstLevelMoneyWithMap : RemoteHandler.StartingPrice();
+        currentTotalMoney = Money;
+        SetMoney(0);
+    }
+
+    /// <summary>Adds <paramref name="delta"/> (negative to spend) and shows the stored balance. No floor: callers spend what they have.</summary>
+    public void SetMoney(long delta)
+    {
+        Money += delta;
+        Show(Money);
+    }
+
+    /// <summary>The developer panel sets the balance outright.</summary>
+    public void SetMoneyAdmin(int value)
+    {
+        Money = value;
+        Show(Money);
+    }
+
+    public void SetCurrentTotalMoney() => currentTotalMoney = Money;
+
+    /// <summary>Counts a sold garbage piece on the counter only; the sum is stored later with one <see cref="SetMoney"/>.</summary>
+    public void SetMoneyForGarbageSellArea(int delta)
+    {
+        currentTotalMoney += delta;
+        Show(currentTotalMoney);
+    }
+
+    /// <summary>Money text form A; the flag is kept for callers and has no effect.</summary>
+    public static string FormatCentsToUsd(double value, bool alwaysShowDigits) => MoneyText.Format(value, MoneyTextForm.A);
+
+    private void Show(long value)
+    {
+        if (txtMoney != null) txtMoney.text = MoneyText.Format(value, MoneyTextForm.A);
+    }
+
+    /// <summary>Runs once per installation: the old "money" balance, if any, becomes the stored balance.</summary>
+    private static void MigrateLegacyBalance()
+    {
+        if (ChangeMoneyValue != 0) return;
+        var legacy = PreferenceStore.GetInt("money", 0);
+        if (legacy != 0) Money = legacy;
+        ChangeMoneyValue = 1;
+    }
 }

@@ -8,6 +8,13 @@ public sealed class SalePoint : MonoBehaviour
     /// <summary>Set when the board shows; cleared when the character reaches the board.</summary>
     public bool isArrowAnimate;
 
+    /// <summary>"salePointOpen" + the level: the sale point of this level has been opened.</summary>
+    public bool SalePointOpen
+    {
+        get => PreferenceStore.GetInt("salePointOpen" + GameManager.Level, 0) == 1;
+        set => PreferenceStore.SetInt("salePointOpen" + GameManager.Level, value ? 1 : 0);
+    }
+
     /// <summary>Puts the house up for sale, with the sale point's camera cue or not, after <paramref name="waitTime"/> seconds.</summary>
     public void GoSalePoint(bool useCameraShot, float waitTime)
     {

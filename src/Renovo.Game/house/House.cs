@@ -44,6 +44,13 @@ public sealed class House : MonoBehaviour
     /// <summary>"isItSaleReady" + the level: the house is finished and on sale.</summary>
     public bool IsItSaleReady() => PreferenceStore.GetInt("isItSaleReady" + GameManager.Level, 0) == 1;
 
+    public void MarkSaleReady() => PreferenceStore.SetInt("isItSaleReady" + GameManager.Level, 1);
+
+    /// <summary>Starts the furniture decoration; it arrives with the house work.</summary>
+    public void DecorateTime()
+    {
+    }
+
     /// <summary>The completion check after every finished item; it arrives with the house work.</summary>
     public void CheckGame()
     {

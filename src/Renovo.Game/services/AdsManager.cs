@@ -14,4 +14,12 @@ public sealed class AdsManager : MonoBehaviour
     protected override void Awake() => instance = this;
 
     public void HideBanner() => Services.Ads.HideBanner();
+
+    /// <summary>Asks for a rewarded video; the callback hears true only for a video watched to the end. Until the ad work arrives every request answers false.</summary>
+    public void ShowRewarded(Action<bool> callback, string source, int id) => callback(false);
+
+    /// <summary>Counts a watched video; the counter arrives with the ad work.</summary>
+    public void LogRwWatched()
+    {
+    }
 }

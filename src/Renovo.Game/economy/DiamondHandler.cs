@@ -1,0 +1,41 @@
+using Renovo.Platform;
+
+namespace Renovo.Game;
+
+/// <summary>The diamond balance ("DiamondCount") and its counter; every change is saved at once.</summary>
+public sealed class DiamondHandler : MonoBehaviour
+{
+    public static DiamondHandler? instance;
+
+    public int diamond;
+    public Text? diamondText;
+
+    static DiamondHandler() => StaticRegistry.OnSceneUnload(() => instance = null);
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        Load();
+        EditDiamondCountText();
+    }
+
+    protected override void OnApplicationQuit() => Save();
+
+    public void Load() => diamond = PreferenceStore.GetInt("DiamondCount", 0);
+
+    public void Save() => PreferenceStore.SetInt("DiamondCount", diamond);
+
+    /// <summary>Adds a signed amount; minus the whole balance empties it.</summary>
+    public void SetDiamondCount(int delta)
+    {
+        diamond += delta;
+        EditDiamondCountText();
+        Save();
+    }
+
+    public void EditDiamondCountText()
+    {
+        if (diamondText != null) diamondText.text = MoneyText.Diamonds(diamond);
+    }
+}

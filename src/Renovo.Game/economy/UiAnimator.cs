@@ -1,0 +1,47 @@
+using System.Collections;
+using System.Numerics;
+using Renovo.Platform;
+
+namespace Renovo.Game;
+
+/// <summary>
+/// One coin flying from a start point to the money counter, drawn from a pool that only grows.
+/// The engine cannot copy objects, so a factory makes a new coin under this object.
+/// </summary>
+public sealed class UiAnimator : MonoBehaviour
+{
+    public static UiAnimator? instance;
+
+    private static readonly WaitForSeconds ScatterGap = new(0.01f);
+
+    /// <summary>Builds one hidden coin under the given parent.</summary>
+    public Func<Transform, MoneyImage>? coinFactory;
+    public RectTransform? startPosition;
+    public RectTransform? target;
+    public Vector3 endScale = Vector3.One;
+    public readonly Stack<MoneyImage> pool = new();
+
+    static UiAnimator() => StaticRegistry.OnSceneUnload(() => instance = null);
+
+    protected override void Awake() => instance = this;
+
+    /// <summary>Flies one coin, except while the developer panel has switched the HUD effects off.</summary>
+    public void AnimateCoinsTo()
+    {
+        if (AdminMode.IsOn && !AdminMode.UiOnOff) return;
+        StartCoroutine(Fly());
+    }
+
+    private IEnumerator Fly()
+    {
+        var coin = pool.Count > 0 ? pool.Pop() : coinFactory?.Invoke(transform);
+        if (coin == null || startPosition == null || target == null) yield break;
+        var rect = coin.rect;
+        rect.anchoredPosition = rect.CanvasToAnchoredPosition(startPosition.canvasPosition);
+        coin.gameObject.SetActive(true);
+        CoinFlight.Scatter(rect, endScale);
+        yield return ScatterGap;
+        yield return null;
+        CoinFlight.FlyTo(rect, target, endScale);
+    }
+}
