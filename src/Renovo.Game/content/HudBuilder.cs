@@ -16,10 +16,11 @@ public static class HudBuilder
     public const float MoneyBarHidden = 202f;
     public const float DiamondBarHidden = 104f;
     public const float BarX = 28f;
-    public static readonly Vector2 MoneyBarSize = new(400f, 124f);
+    public const float DayX = 100f;
+    public static readonly Vector2 MoneyBarSize = new(420f, 124f);
     public static readonly Vector2 DiamondBarSize = new(340f, 100f);
     /// <summary>The gauge floats this far over the character's feet.</summary>
-    public static readonly Vector3 GaugeOffset = new(0f, 2.7f, 0f);
+    public static readonly Vector3 GaugeOffset = new(0f, 2.4f, 0f);
 
     private static readonly Color MoneyGreen = Color.FromHex("#3CB95A");
     private static readonly Color MoneyGreenDark = Color.FromHex("#2A8A42");
@@ -36,9 +37,10 @@ public static class HudBuilder
 
         BuildMoneyBar(ui, canvas.gameObject, top);
         BuildDiamondBar(ui, canvas.gameObject, top);
-        ui.dayRect = UiFactory.Rect(top.transform, "Day", UiFactory.TopCenter, new Vector2(0f, HiddenTop), new Vector2(380f, 112f), UiFactory.Center);
+        // Right of centre, clear of the money bar on the left.
+        ui.dayRect = UiFactory.Rect(top.transform, "Day", UiFactory.TopCenter, new Vector2(DayX, HiddenTop), new Vector2(300f, 112f), UiFactory.Center);
         UiFactory.Image(ui.dayRect, "panel", Palette.HudPanel, 40f);
-        var dayLabel = UiFactory.Rect(ui.dayRect.transform, "DayText", UiFactory.Center, Vector2.Zero, new Vector2(360f, 100f));
+        var dayLabel = UiFactory.Rect(ui.dayRect.transform, "DayText", UiFactory.Center, Vector2.Zero, new Vector2(280f, 100f));
         ui.dayTxt = UiFactory.Label(dayLabel, UIController.DayPrefix + "1", 58f, Palette.HudBlue, outline: 0f);
         ui.settingsRect = UiFactory.Rect(top.transform, "Settings", UiFactory.TopRight, new Vector2(-90f, HiddenTop), new Vector2(128f, 128f), UiFactory.Center);
         BuildSettings(ui.settingsRect);
@@ -172,12 +174,12 @@ public static class HudBuilder
         UiFactory.Image(card, "panel", Palette.HudPanel, 56f);
         var title = UiFactory.Rect(card.transform, "Title", UiFactory.TopCenter, new Vector2(0f, -70f), new Vector2(780f, 110f), UiFactory.Center);
         UiFactory.Label(title, "Decorate the house?", 66f, Palette.HudInk, outline: 0f);
-        var picture = UiFactory.Rect(card.transform, "Picture", UiFactory.Center, new Vector2(0f, 60f), new Vector2(280f, 280f));
+        var picture = UiFactory.Rect(card.transform, "Picture", UiFactory.Center, new Vector2(0f, 80f), new Vector2(280f, 280f));
         UiFactory.Image(picture, "house", Color.white);
-        var hint = UiFactory.Rect(card.transform, "Hint", UiFactory.Center, new Vector2(0f, -140f), new Vector2(760f, 90f));
+        var hint = UiFactory.Rect(card.transform, "Hint", UiFactory.Center, new Vector2(0f, -105f), new Vector2(760f, 90f));
         UiFactory.Label(hint, "Furnished houses sell better", 44f, Palette.HudInk, outline: 0f);
 
-        var rv = UiFactory.Rect(card.transform, "DecorateButton", UiFactory.BottomCenter, new Vector2(0f, 150f), new Vector2(520f, 150f), UiFactory.Center);
+        var rv = UiFactory.Rect(card.transform, "DecorateButton", UiFactory.BottomCenter, new Vector2(0f, 125f), new Vector2(520f, 150f), UiFactory.Center);
         ui.decorateRvButton = VideoButton(rv, "DECORATE");
         ui.decorateRvButton.onClick.AddListener(ui.DecorateBtn);
         ui.decorateHouseBTN = rv.transform;
