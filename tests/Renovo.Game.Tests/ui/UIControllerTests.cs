@@ -95,6 +95,31 @@ public sealed class UIControllerTests
     }
 
     [Fact]
+    public void In_developer_mode_with_ads_off_the_decoration_is_granted_at_once()
+    {
+        using var world = new HudWorld(prepare: (store, remote) =>
+        {
+            remote.Set("admin_mode_active", true);
+            store.SetInt("DisableAds", 0);
+        });
+        world.Step();
+        world.Carry(4);
+        var hud = world.Hud;
+        hud.OpenDecorateHousePanel();
+        world.RunFor(0.3f);
+
+        hud.DecorateBtn();
+        world.RunFor(0.3f);
+
+        Assert.True(world.House.IsItSaleReady());
+        Assert.True(world.House.salePoint!.SalePointOpen);
+        Assert.False(world.House.salePoint.gameObject.activeSelf); // the decoration comes first, not the sale
+        Assert.Equal(0, world.Bag.TotalBagCount);
+        Assert.False(hud.decorateHousePanel!.gameObject.activeSelf);
+        Assert.True(hud.decorateRvButton!.interactable);
+    }
+
+    [Fact]
     public void Closing_the_decorate_offer_towards_the_sale_stops_the_pulse_and_shows_the_sale_point()
     {
         using var world = new HudWorld();
