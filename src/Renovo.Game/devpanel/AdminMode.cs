@@ -14,9 +14,6 @@ public sealed class AdminMode : MonoBehaviour
     /// <summary>HUD effects such as the flying coin; on unless the panel switched them off.</summary>
     public static bool UiOnOff => PreferenceStore.GetBool("uiOnOff", true);
 
-    /// <summary>While false, rewarded offers grant at once without a video.</summary>
-    public static bool DisableAds => PreferenceStore.GetBool("DisableAds", true);
-
     public bool isOpen;
 
     public void Open()

@@ -333,18 +333,7 @@ public sealed class UIController : MonoBehaviour
     {
         AudioHandler.instance?.ButtonClick();
         HapticManager.instance?.Soft();
-        if (decorateRvButton != null) decorateRvButton.interactable = false;
-        AdsManager.instance?.ShowRewarded(OnDecorateVideo, "DecorateHouse", -1);
-        if (AdminMode.IsOn && !AdminMode.DisableAds) GrantDecoration();
-    }
-
-    private void OnDecorateVideo(bool watched)
-    {
-        if (decorateRvButton != null) decorateRvButton.interactable = true;
-        if (!watched) return;
-        AdsManager.instance?.LogRwWatched();
-        AnalyticsExtension.LogNormalEvent("rw_DecorateHouse_completed");
-        GrantDecoration();
+        RewardedCaller.Request(decorateRvButton, "DecorateHouse", -1, "rw_DecorateHouse_completed", GrantDecoration);
     }
 
     private void GrantDecoration()

@@ -71,19 +71,24 @@ public sealed class UIControllerTests
         Assert.True(icon.gameObject.activeSelf);
     }
 
+    /// <summary>A tower of four, the decorate offer shown, its video button pressed and answered.</summary>
+    private static UIController RequestDecoration(HudWorld world)
+    {
+        world.Step();
+        world.Carry(4);
+        world.Hud.OpenDecorateHousePanel();
+        world.RunFor(0.3f);
+        world.Hud.DecorateBtn();
+        world.RunFor(0.5f);
+        return world.Hud;
+    }
+
     [Fact]
     public void A_decorate_video_closed_early_re_enables_the_button_and_changes_nothing_else()
     {
         using var world = new HudWorld();
         world.Ads.AutoOutcome = RewardedOutcome.Skipped;
-        world.Step();
-        world.Carry(4);
-        var hud = world.Hud;
-        hud.OpenDecorateHousePanel();
-        world.RunFor(0.3f);
-
-        hud.DecorateBtn();
-        world.RunFor(0.5f);
+        var hud = RequestDecoration(world);
 
         Assert.True(hud.decorateRvButton!.interactable);
         Assert.True(hud.decorateHousePanel!.gameObject.activeSelf);
@@ -102,14 +107,7 @@ public sealed class UIControllerTests
             remote.Set("admin_mode_active", true);
             store.SetInt("DisableAds", 0);
         });
-        world.Step();
-        world.Carry(4);
-        var hud = world.Hud;
-        hud.OpenDecorateHousePanel();
-        world.RunFor(0.3f);
-
-        hud.DecorateBtn();
-        world.RunFor(0.3f);
+        var hud = RequestDecoration(world);
 
         Assert.True(world.House.IsItSaleReady());
         Assert.True(world.House.salePoint!.SalePointOpen);
