@@ -59,6 +59,7 @@ public static class HudBuilder
         BuildTransition(ui, canvas.transform);
         BuildHouseList(ui, canvas.transform);
         ui.adminMode = Hidden(canvas.transform, "AdminMode").AddComponent<AdminMode>();
+        BuildAdminButton(ui, top);
 
         uiObjects = [top.gameObject, joystick.gameObject];
         return ui;
@@ -246,6 +247,14 @@ public static class HudBuilder
         var title = UiFactory.Rect(rect.transform, "Title", UiFactory.TopCenter, new Vector2(0f, -260f), new Vector2(900f, 140f), UiFactory.Center);
         UiFactory.Label(title, "Choose your next house", 72f, Color.white, outline: 8f);
         ui.housesPanelHandler = list.AddComponent<HousesPanelHandler>();
+    }
+
+    /// <summary>A small button under the bars that opens the developer panel; only there while admin mode is on.</summary>
+    private static void BuildAdminButton(UIController ui, RectTransform top)
+    {
+        var rect = UiFactory.Rect(top.transform, "AdminButton", UiFactory.TopLeft, new Vector2(BarX, -330f), new Vector2(110f, 110f));
+        UiFactory.IconButton(rect, "gear", Palette.HudInk, Gold).onClick.AddListener(ui.OpenAdminMode);
+        rect.gameObject.SetActive(AdminMode.IsOn);
     }
 
     private static GameObject Hidden(Transform parent, string name)

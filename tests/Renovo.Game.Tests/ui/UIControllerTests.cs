@@ -151,4 +151,18 @@ public sealed class UIControllerTests
         Assert.Empty(world.Bag.floorStackList);
         Assert.All(items, item => Assert.True(item.IsDestroyed));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_developer_panel_opens_only_in_admin_mode(bool admin)
+    {
+        using var world = new HudWorld(prepare: (_, remote) => remote.Set("admin_mode_active", admin));
+        world.Step();
+
+        world.Hud.OpenAdminMode();
+
+        Assert.Equal(admin, world.Hud.adminMode!.isOpen);
+        Assert.Equal(admin, world.Hud.transform.Find("TopBar")!.Find("AdminButton")!.gameObject.activeSelf);
+    }
 }
