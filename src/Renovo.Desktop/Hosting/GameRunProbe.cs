@@ -4,9 +4,9 @@ using Renovo.Platform;
 namespace Renovo.Desktop.Hosting;
 
 /// <summary>
-/// Reads the game's state for run reports and --until goals. INTEGRATION POINT (game): diamonds,
-/// garbage sold, cells laid, walls painted and houses sold (and so the "sold" and "houses-sold"
-/// goals) read 0 / false until the game's economy and house systems expose them.
+/// Reads the game's state for run reports and --until goals. Garbage sold, cells laid, walls
+/// painted and houses sold (and so the "sold" and "houses-sold" goals) read 0 / false until the
+/// house and sale systems expose them.
 /// </summary>
 public sealed class GameRunProbe : IRunProbe
 {
@@ -16,8 +16,8 @@ public sealed class GameRunProbe : IRunProbe
 
     public RunFigures Read() => new(
         GameManager.Level,
-        (long)GameManager.moneyCount,
-        Diamonds: 0,
+        MoneyHandler.Money,
+        Diamonds: PreferenceStore.GetInt(DiamondHandler.DiamondCountKey, 0),
         GarbageSold: 0,
         CellsLaid: 0,
         WallsPainted: 0,

@@ -5,6 +5,8 @@ namespace Renovo.Game;
 /// <summary>The diamond balance ("DiamondCount") and its counter; every change is saved at once.</summary>
 public sealed class DiamondHandler : MonoBehaviour
 {
+    public const string DiamondCountKey = "DiamondCount";
+
     public static DiamondHandler? instance;
 
     public int diamond;
@@ -22,9 +24,9 @@ public sealed class DiamondHandler : MonoBehaviour
 
     protected override void OnApplicationQuit() => Save();
 
-    public void Load() => diamond = PreferenceStore.GetInt("DiamondCount", 0);
+    public void Load() => diamond = PreferenceStore.GetInt(DiamondCountKey, 0);
 
-    public void Save() => PreferenceStore.SetInt("DiamondCount", diamond);
+    public void Save() => PreferenceStore.SetInt(DiamondCountKey, diamond);
 
     /// <summary>Adds a signed amount; minus the whole balance empties it.</summary>
     public void SetDiamondCount(int delta)

@@ -10,6 +10,7 @@ public sealed class House : MonoBehaviour
 {
     public int id;
     public BuyHouse? buyHouse;
+    public UpgradeArea? upgradeArea;
     public bool isGrassLevel;
     public bool isPoolLevel;
     public bool isFenceLevel;

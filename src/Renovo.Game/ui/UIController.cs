@@ -38,6 +38,7 @@ public sealed class UIController : MonoBehaviour
     public Transform? decorateHouseBTN;
     public Button? decorateRvButton;
     public OfferPopUp? offerPopUp;
+    public NewMechanicPopUp? newMechanicPopUp;
     public HousesPanelHandler? housesPanelHandler;
     public AdminMode? adminMode;
     public GameObject? safeArea;
@@ -261,6 +262,10 @@ public sealed class UIController : MonoBehaviour
         group?.TweenFade(0f, 0.5f).OnComplete(() => upgradePanel!.SetActive(false));
         SwapShots(PlayerController.instance?.upgradeShot, PlayerController.instance?.followShot);
         FadeGauge(1f, 0.5f, AnimationService.DefaultEase);
+        var pad = ControlOfHouses.instance?.activeHouse?.upgradeArea;
+        if (pad == null) return;
+        pad.playerTriggerred = false;
+        pad.isOpen = false;
     }
 
     private static void UpgradePanelShown()

@@ -24,6 +24,20 @@ public sealed class UIControllerTests
     }
 
     [Fact]
+    public void Closing_the_upgrade_panel_tells_the_pad_the_player_has_left()
+    {
+        using var world = new HudWorld();
+        world.Step();
+        var pad = new GameObject("UpgradePad").AddComponent<UpgradeArea>();
+        pad.playerTriggerred = pad.isOpen = true;
+        world.House.upgradeArea = pad;
+
+        world.Hud.CloseUpgradePanel();
+        Assert.False(pad.playerTriggerred);
+        Assert.False(pad.isOpen);
+    }
+
+    [Fact]
     public void Hiding_the_gauge_leaves_a_scheduled_show_in_place()
     {
         using var world = new HudWorld();
