@@ -35,7 +35,8 @@ public static class LevelSceneBuilder
         lighting.skyColor = Color.FromHex("#8FD3F4");
     }
 
-    private static void BuildManagers()
+    /// <summary>The scene-wide managers every level scene has, in the order they must wake.</summary>
+    public static ControlOfHouses BuildManagers()
     {
         var managers = new GameObject("Managers");
         managers.AddComponent<RemoteHandler>();
@@ -43,8 +44,8 @@ public static class LevelSceneBuilder
         managers.AddComponent<AudioHandler>();
         managers.AddComponent<HapticManager>();
         managers.AddComponent<AdsManager>();
-        managers.AddComponent<ControlOfHouses>();
         TimeSpentController.Ensure();
+        return managers.AddComponent<ControlOfHouses>();
     }
 
     /// <summary>The level object starts switched off; the level manager switches it on.</summary>

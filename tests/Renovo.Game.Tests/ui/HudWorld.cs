@@ -46,13 +46,7 @@ public sealed class HudWorld : IDisposable
 
     private void Build()
     {
-        var managers = new GameObject("Managers");
-        managers.AddComponent<RemoteHandler>();
-        managers.AddComponent<GameManager>();
-        managers.AddComponent<AudioHandler>();
-        managers.AddComponent<HapticManager>();
-        managers.AddComponent<AdsManager>();
-        var houses = managers.AddComponent<ControlOfHouses>();
+        var houses = LevelSceneBuilder.BuildManagers();
         House = houses.activeHouse = new GameObject("House").AddComponent<House>();
         House.salePoint = new GameObject("SalePoint", House.transform).AddComponent<SalePoint>();
         House.salePoint.gameObject.SetActive(false);
