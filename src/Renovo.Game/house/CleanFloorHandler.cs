@@ -9,6 +9,8 @@ namespace Renovo.Game;
 public sealed class CleanFloorHandler : MonoBehaviour
 {
     public List<CleanFloor> listOfAllCleanFloors = [];
+    /// <summary>The cells in rows, for the completion wave.</summary>
+    public List<FloorGroup> floorGroup = [];
     public List<CleanWall> listOfCleanWalls = [];
     public List<GrassRoll> listOfGrassRolls = [];
     public FloorAndWallCountUi? floorAndWallCountUi;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Renovo.Platform;
 
 namespace Renovo.Game;
@@ -5,12 +6,19 @@ namespace Renovo.Game;
 /// <summary>One wall of a room; the painting animation arrives with the wall work.</summary>
 public sealed class CleanWall : MonoBehaviour
 {
+    private const float CompletedHop = 1.25f;
+    private const float CompletedHopTime = 0.1f;
+    private const float DiamondDelay = 0.2f;
+    private const float DiamondRise = 0.2f;
+
     public int id;
     public bool isOpened;
     /// <summary>The wall's trigger; switched off once painted.</summary>
     public BoxCollider? boxCollider;
     /// <summary>The room zone, assigned by the room.</summary>
     public DistanceControl? distanceControl;
+    /// <summary>Where the wall's diamond starts.</summary>
+    public Transform? diamond;
 
     /// <summary>"isCompletedCleanWall" + level + "w" + wall + "w" + room.</summary>
     public int IsCompletedWall
@@ -25,4 +33,18 @@ public sealed class CleanWall : MonoBehaviour
     public void OpenCleanObjects(Stack paint)
     {
     }
+
+    /// <summary>The wall's hop in the room's completion wave.</summary>
+    public void CompletedShow()
+    {
+        var y = transform.localPosition.Y;
+        transform.TweenLocalMoveY(y + CompletedHop, CompletedHopTime)
+            .OnComplete(() => transform.TweenLocalMoveY(y, CompletedHopTime));
+    }
+
+    public void DiamondShow() => Invoke(nameof(DiamondShowForUi), DiamondDelay);
+
+    /// <summary>Flies one diamond from the wall's marker to the counter.</summary>
+    public void DiamondShowForUi() =>
+        UIController.instance?.Collect((diamond ?? transform).position + new Vector3(0f, DiamondRise, 0f), 1);
 }

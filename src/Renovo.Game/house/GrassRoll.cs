@@ -9,6 +9,8 @@ public sealed class GrassRoll : MonoBehaviour
     /// <summary>Tells the lawn groups of a level apart in the stored key.</summary>
     public int grassId;
     public bool isOpened;
+    /// <summary>Where the strip's diamond starts.</summary>
+    public Transform? diamond;
 
     /// <summary>"isCompletedGrassRoll" + level + "r" + strip + "r" + lawn group.</summary>
     public int IsCompletedGrassRoll
@@ -23,4 +25,7 @@ public sealed class GrassRoll : MonoBehaviour
     public void OpenRoll(Stack grassStack)
     {
     }
+
+    /// <summary>Flies one diamond from the strip's marker to the counter.</summary>
+    public void DiamondShow() => UIController.instance?.Collect((diamond ?? transform).position, 1);
 }

@@ -1,10 +1,15 @@
-using Renovo.Platform;
-
 namespace Renovo.Game;
 
-/// <summary>The fence's progress display: its counters so far; drawing arrives with the display work.</summary>
-public sealed class FenceCountUi : MonoBehaviour
+/// <summary>The fence's display: parts replaced.</summary>
+public sealed class FenceCountUi : TaskCountUi
 {
-    public int totalCount;
-    public int currentCount;
+    /// <summary>Adds <paramref name="value"/> parts; <paramref name="isShow"/> changes nothing.</summary>
+    public void SetTxt(int value, bool isShow)
+    {
+        if (!Count(value)) return;
+        Completed();
+        if (FenceHandler.instance != null) FenceHandler.instance.isCompleted = true;
+    }
+
+    public void Completed() => ShowCheck();
 }

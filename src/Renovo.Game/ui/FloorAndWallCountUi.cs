@@ -1,23 +1,166 @@
+using System.Collections;
 using Renovo.Platform;
 
 namespace Renovo.Game;
 
-/// <summary>A room's progress display: its counters so far; drawing and counting arrive with the display work.</summary>
+/// <summary>
+/// A room's progress display over the room: walls painted and floors laid as "3/12", each
+/// counter turning into a check mark when done; a lawn uses the wall counter for its strips.
+/// Completing walls, floors or a lawn in play starts a celebration wave that pays one diamond
+/// per item.
+/// </summary>
 public sealed class FloorAndWallCountUi : MonoBehaviour
 {
+    public enum Type { bedroom = 0, bathroom = 1 }
+
+    public const float ShowDelay = 3f;
+    public const float OpenTime = 0.25f;
+
+    private static readonly WaitForSeconds WallWaveStart = new(0.7f);
+    private static readonly WaitForSeconds WallHapticGap = new(0.1f);
+    private static readonly WaitForSeconds FloorWaveStart = new(0.3f);
+    private static readonly WaitForSeconds ItemGap = new(0.02f);
+    private static readonly WaitForSeconds GrassGap = new(0.022f);
+
+    public Text? wallCountTxt;
+    public Text? floorCountTxt;
+    public GameObject? wallCountPanel;
+    public GameObject? floorCountPanel;
+    public GameObject? checkMarkPaint;
+    public GameObject? checkMarkFloor;
+    /// <summary>The whole panel; the display keeps running (and its waves paying) while it is hidden.</summary>
+    public GameObject? panel;
     public int totalFloorCount;
     public int totalWallCount;
     public int totalGrassCount;
+    // The room's restore adds its saved items straight to these, then one count step brings them level.
     public int currentFloorCount = -1;
     public int currentWallCount = -1;
     public int currentGrassCount = -1;
+    public bool isCompleted;
+    public float scale = 0.83206f;
+    /// <summary>The room or lawn group; a lawn's strips come from here.</summary>
+    public CleanFloorHandler? cleanFloorHandler;
     /// <summary>The room has floors only: wall counting is ignored.</summary>
     public bool isOnlyFloor;
+    public bool isShowActive;
+    public int id;
+    public Type type;
 
-    /// <summary>Counts one painted wall (or rolled strip) when <paramref name="isPlus"/>; showing arrives with the display work.</summary>
+    private static House? ActiveHouse => ControlOfHouses.instance?.activeHouse;
+
+    /// <summary>A lawn's counter is its strips; a strip rolled in the lawn's zone also arrives here as a wall.</summary>
+    private bool IgnoresWalls => isOnlyFloor || cleanFloorHandler is { isOnlyGrass: true };
+
+    protected override void Start() => Invoke(nameof(SetShowActive), ShowDelay);
+
+    private void SetShowActive() => isShowActive = true;
+
+    /// <summary>One more painted wall when <paramref name="isPlus"/>; <paramref name="isShow"/> lets a completion in play celebrate.</summary>
     public void SetWallCountTxt(bool isShow, bool isPlus)
     {
-        if (isOnlyFloor || !isPlus) return;
-        currentWallCount++;
+        if (IgnoresWalls) return;
+        if (isPlus) currentWallCount++;
+        SetText(wallCountTxt, currentWallCount, totalWallCount);
+        if (!Reached(currentWallCount, totalWallCount, isPlus)) return;
+        if (Reached(currentFloorCount, totalFloorCount, isPlus)) isCompleted = true;
+        ShowCheck(wallCountPanel, checkMarkPaint);
+        var zone = CelebrationZone(isShow);
+        if (zone != null) StartCoroutine(WallCompletedShow(zone.listOfCleanWalls));
+    }
+
+    /// <summary>One more laid floor cell when <paramref name="isPlus"/>; <paramref name="isShow"/> lets a completion in play celebrate.</summary>
+    public void SetFloorCountTxt(bool isShow, bool isPlus)
+    {
+        if (isPlus) currentFloorCount++;
+        SetText(floorCountTxt, currentFloorCount, totalFloorCount);
+        if (!Reached(currentFloorCount, totalFloorCount, isPlus)) return;
+        if (isOnlyFloor || Reached(currentWallCount, totalWallCount, isPlus)) isCompleted = true;
+        ShowCheck(floorCountPanel, checkMarkFloor);
+        var zone = CelebrationZone(isShow);
+        if (zone != null) StartCoroutine(FloorCompletedShow(zone.floorGroup));
+    }
+
+    /// <summary>One more rolled lawn strip.</summary>
+    public void SetGrassCountTxt()
+    {
+        currentGrassCount++;
+        SetText(wallCountTxt, currentGrassCount, totalGrassCount);
+        if (currentGrassCount != totalGrassCount) return;
+        isCompleted = true;
+        ShowCheck(wallCountPanel, checkMarkPaint);
+        StartCoroutine(GrassDiamondShow());
+    }
+
+    public void Open() => transform.TweenScale(scale, OpenTime).SetEase(Ease.Linear);
+
+    public void Close() => transform.TweenScale(0f, OpenTime).SetEase(Ease.Linear).OnComplete(CloseUi);
+
+    public void CloseUi() => panel?.SetActive(false);
+
+    public IEnumerator WallCompletedShow(List<CleanWall> cleanWalls)
+    {
+        yield return WallWaveStart;
+        HapticManager.instance?.Light();
+        yield return WallHapticGap;
+        HapticManager.instance?.Light();
+        foreach (var wall in cleanWalls)
+        {
+            wall.CompletedShow();
+            wall.DiamondShow();
+            yield return ItemGap;
+        }
+    }
+
+    /// <summary>Tips the rows one way across the room, then back the other way; the way back pays the diamonds.</summary>
+    public IEnumerator FloorCompletedShow(List<FloorGroup> floorGroup)
+    {
+        yield return FloorWaveStart;
+        foreach (var group in floorGroup)
+        {
+            foreach (var floor in group.cleanFloors) floor.CompletedShow(-7f);
+            yield return ItemGap;
+        }
+        HapticManager.instance?.Light();
+        floorGroup.Reverse();
+        foreach (var group in floorGroup)
+        {
+            foreach (var floor in group.cleanFloors) floor.CompletedShow(7f);
+            yield return ItemGap;
+        }
+        HapticManager.instance?.Light();
+    }
+
+    /// <summary>Pays the lawn's strips, but not for a lawn already complete when the scene opened.</summary>
+    public IEnumerator GrassDiamondShow()
+    {
+        if (!isShowActive || cleanFloorHandler == null) yield break;
+        foreach (var strip in cleanFloorHandler.listOfGrassRolls)
+        {
+            strip.DiamondShow();
+            HapticManager.instance?.Light();
+            yield return GrassGap;
+        }
+    }
+
+    /// <summary>Without <paramref name="isPlus"/> (a refresh that adds nothing) one item short already counts.</summary>
+    private static bool Reached(int current, int total, bool isPlus) => current >= (isPlus ? total : total - 1);
+
+    private static void SetText(Text? label, int current, int total)
+    {
+        if (label != null) label.text = current + "/" + total;
+    }
+
+    private static void ShowCheck(GameObject? counter, GameObject? check)
+    {
+        counter?.SetActive(false);
+        check?.SetActive(true);
+    }
+
+    /// <summary>The room the player works in, when a completion may celebrate there.</summary>
+    private static CleanFloorHandler? CelebrationZone(bool isShow)
+    {
+        if (!isShow || ActiveHouse?.IsItSaleReady() == true) return null;
+        return PlayerController.instance?.activeDistanceControl?.cleanFloorHandler;
     }
 }

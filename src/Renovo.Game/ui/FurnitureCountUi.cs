@@ -2,12 +2,20 @@ using Renovo.Platform;
 
 namespace Renovo.Game;
 
-/// <summary>A furniture room's count display: its counters so far; drawing arrives with the display work.</summary>
-public sealed class FurnitureCountUi : MonoBehaviour
+/// <summary>A furniture room's display: places filled. It grows in on its first frame.</summary>
+public sealed class FurnitureCountUi : TaskCountUi
 {
-    public int totalCount;
-    public int currentCount;
+    public const float GrowTime = 0.25f;
+
+    public float scale = 1f;
+
+    protected override void Start() => transform.TweenScale(1f, GrowTime);
 
     /// <summary>Adds <paramref name="value"/> filled places.</summary>
-    public void SetTxt(int value) => currentCount += value;
+    public void SetTxt(int value)
+    {
+        if (Count(value)) Completed();
+    }
+
+    public void Completed() => ShowCheck();
 }
