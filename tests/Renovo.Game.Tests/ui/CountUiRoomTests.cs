@@ -1,3 +1,5 @@
+using Renovo.Platform;
+
 namespace Renovo.Game.Tests.ui;
 
 public sealed class CountUiRoomTests
@@ -136,6 +138,24 @@ public sealed class CountUiRoomTests
         Assert.Equal(0f, display.transform.localScale.X, 4);
         Assert.False(display.panel.activeSelf);
         Assert.True(display.isActiveAndEnabled);
+    }
+
+    [Theory]
+    [InlineData(false, false, new[] { "panel", "paint", "check", "tile", "check" })]
+    [InlineData(true, false, new[] { "panel", "tile", "check" })]
+    [InlineData(false, true, new[] { "panel", "grass", "check" })]
+    public void The_builder_links_room_and_display_and_gives_each_counter_its_icon_and_hidden_check(bool onlyFloor, bool lawn, string[] sprites)
+    {
+        using var world = new CountUiWorld();
+        var room = lawn ? world.Lawn(strips: 2) : world.Room(walls: 2, rows: 1, cellsPerRow: 2, onlyFloor);
+        var display = room.floorAndWallCountUi!;
+
+        Assert.Same(room, display.cleanFloorHandler);
+        Assert.NotNull(display.GetComponentInParent<WorldLabel>());
+        Assert.Equal(sprites, display.GetComponentsInChildren<Image>(true).Select(i => i.sprite));
+        Assert.False(display.checkMarkPaint?.activeSelf ?? false);
+        Assert.False(display.checkMarkFloor?.activeSelf ?? false);
+        Assert.Equal(0f, display.transform.localScale.X);
     }
 
     private static void Count(FloorAndWallCountUi display, Counter counter, bool isShow, bool isPlus)

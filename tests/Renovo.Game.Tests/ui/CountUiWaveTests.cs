@@ -27,8 +27,7 @@ public sealed class CountUiWaveTests
         world.RunFor(WaveOver);
 
         Assert.True(display.checkMarkPaint!.activeSelf);
-        Assert.Equal(diamonds, world.Diamonds);
-        Assert.Equal(diamonds > 0 ? 2 : 0, world.Haptics.Played.Count);
+        Assert.Equal((diamonds, diamonds > 0 ? 2 : 0), world.Paid);
     }
 
     [Fact]
@@ -48,8 +47,7 @@ public sealed class CountUiWaveTests
         Assert.Equal(0, world.Diamonds);
         world.RunFor(WaveOver);
 
-        Assert.Equal(6, world.Diamonds);
-        Assert.Equal(2, world.Haptics.Played.Count);
+        Assert.Equal((6, 2), world.Paid);
         // The wave leaves the rows in the order of its way back.
         Assert.Equal(Enumerable.Reverse(rows), room.floorGroup);
     }
@@ -70,8 +68,7 @@ public sealed class CountUiWaveTests
         world.RunFor(WaveOver);
 
         Assert.True(display.checkMarkPaint!.activeSelf);
-        Assert.Equal(diamonds, world.Diamonds);
-        Assert.Equal(diamonds, world.Haptics.Played.Count);
+        Assert.Equal((diamonds, diamonds), world.Paid);
     }
 
     [Fact]

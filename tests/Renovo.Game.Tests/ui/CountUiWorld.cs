@@ -14,6 +14,8 @@ public sealed class CountUiWorld : IDisposable
     public House House => _world.House;
     public int Diamonds => DiamondHandler.instance!.diamond;
     public RecordingHaptics Haptics => (RecordingHaptics)_world.Host.Services.Haptics;
+    /// <summary>Diamonds landed and haptic taps played so far.</summary>
+    public (int Diamonds, int Haptics) Paid => (Diamonds, Haptics.Played.Count);
 
     public void Step(int frames = 1) => _world.Step(frames);
 
