@@ -73,7 +73,7 @@ public sealed class LoadingHandler : MonoBehaviour
         Invoke(nameof(FollowShotEnabled), 1f);
         var ui2 = UIController.instance;
         if (ui2 == null) return;
-        if (ActiveHouse?.IsItSaleReady() == true) ui2.OpenSliderCapacity(0f, false);
+        if (ActiveHouse?.IsItSaleReady == true) ui2.OpenSliderCapacity(0f, false);
         else ui2.OpenSliderCapacity(0f, BuySpotOpened);
         gameObject.SetActive(false);
     }
@@ -124,7 +124,7 @@ public sealed class LoadingHandler : MonoBehaviour
         Invoke(nameof(OpenDayAndSettings), 0.5f);
         yield return Wait035;
         foreach (var ui in uiObjects) ui.SetActive(true);
-        if (ActiveHouse?.IsItSaleReady() != true && BuySpotOpened) UIController.instance?.OpenSliderCapacity(0f, true);
+        if (ActiveHouse?.IsItSaleReady != true && BuySpotOpened) UIController.instance?.OpenSliderCapacity(0f, true);
         camerasRig?.SetActive(true);
         yield return Wait01;
         SetFollowShot(true);

@@ -3,7 +3,7 @@ using Renovo.Platform;
 
 namespace Renovo.Game;
 
-/// <summary>One wall of a room; the painting animation arrives with the wall work.</summary>
+/// <summary>One wall of a room: dirty until the character brings it a paint bucket.</summary>
 public sealed class CleanWall : MonoBehaviour
 {
     private const float CompletedHop = 1.25f;
@@ -11,14 +11,23 @@ public sealed class CleanWall : MonoBehaviour
     private const float DiamondDelay = 0.2f;
     private const float DiamondRise = 0.2f;
 
+    /// <summary>The wall piece has been slid down for decoration.</summary>
+    public bool isSlided;
     public int id;
+    /// <summary>Where the wall's diamond starts.</summary>
+    public Transform? diamond;
     public bool isOpened;
+    public Outline? outlinable;
+    public bool useOutline;
+    /// <summary>Its one material blends dirty to clean through "_Transition".</summary>
+    public MeshRenderer? meshRenderer;
+    /// <summary>Where the paint bucket flies.</summary>
+    public Transform? targetPoint;
     /// <summary>The wall's trigger; switched off once painted.</summary>
     public BoxCollider? boxCollider;
     /// <summary>The room zone, assigned by the room.</summary>
     public DistanceControl? distanceControl;
-    /// <summary>Where the wall's diamond starts.</summary>
-    public Transform? diamond;
+    public bool isDistanceControl = true;
 
     /// <summary>"isCompletedCleanWall" + level + "w" + wall + "w" + room.</summary>
     public int IsCompletedWall
@@ -31,6 +40,22 @@ public sealed class CleanWall : MonoBehaviour
 
     /// <summary>Paints the wall with <paramref name="paint"/>, the bucket the character hands over.</summary>
     public void OpenCleanObjects(Stack paint)
+    {
+    }
+
+    public void SetCleanMat()
+    {
+    }
+
+    public void SetDirtyWall()
+    {
+    }
+
+    public void CompletedControl()
+    {
+    }
+
+    public void OpenOrCloseOutline(bool isOpen)
     {
     }
 

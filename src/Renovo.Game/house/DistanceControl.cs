@@ -2,12 +2,20 @@ using Renovo.Platform;
 
 namespace Renovo.Game;
 
-/// <summary>A room's trigger zone: the character working in it makes it the active room. Cell activation arrives with the floor work.</summary>
+/// <summary>A room's trigger zone: the character working in it makes it the active room.</summary>
 public sealed class DistanceControl : MonoBehaviour
 {
     public CleanFloorHandler? cleanFloorHandler;
     public bool isActive;
     public bool isActiveDistanceControl;
+    /// <summary>Entry 0 is the room's floor material.</summary>
+    public List<Material> firstMaterials = [];
+    public bool isTile;
+    public List<Material> listOfTilesMaterial = [];
+    public List<Material> listOfWoodMaterial = [];
+    public bool isRandom;
+    /// <summary>Stands for a laid tile on a cell restored at load.</summary>
+    public Stack? fakeTileTemplate;
 
     /// <summary>The character entered (or stays in) the zone after the garbage phase.</summary>
     public void SetActiveDistanceControl()
@@ -21,5 +29,9 @@ public sealed class DistanceControl : MonoBehaviour
     {
         isActive = false;
         isActiveDistanceControl = false;
+    }
+
+    public void AddMaterials()
+    {
     }
 }

@@ -2,14 +2,21 @@ using Renovo.Platform;
 
 namespace Renovo.Game;
 
-/// <summary>The garbage percentage display. Drawing and counting arrive with the garbage work.</summary>
+/// <summary>The garbage percentage display: how much of the house's garbage has been picked up.</summary>
 public sealed class GarbagePercent : MonoBehaviour
 {
     public static GarbagePercent? instance;
 
+    /// <summary>Garbage pieces of the house.</summary>
+    public float totalAmount;
+    /// <summary>Pieces picked up, those sold in earlier runs included.</summary>
+    public float current;
+    public Text? text;
+    public GameObject? checkMark;
+    public RectTransform? parentRect;
+    public CanvasGroup? canvasGroup;
     /// <summary>The display has been shown.</summary>
     public bool isOpen;
-    public int current;
 
     static GarbagePercent() => StaticRegistry.OnSceneUnload(() => instance = null);
 
@@ -19,4 +26,12 @@ public sealed class GarbagePercent : MonoBehaviour
 
     /// <summary>Counts one picked-up piece; the two arguments are not used.</summary>
     public void CalculateHowManyNeeded(int palletsDelivered, int minReqPercentage) => current++;
+
+    public void Close()
+    {
+    }
+
+    public void MoveUp()
+    {
+    }
 }

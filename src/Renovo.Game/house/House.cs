@@ -3,37 +3,64 @@ using Renovo.Platform;
 namespace Renovo.Game;
 
 /// <summary>
-/// One project house. Start-up asks whether it is ready for sale; the carried tower and the pools
-/// read its task lists and flags. Its lifecycle arrives with the house work.
+/// One project house: which of its parts are live at start, the reveal, the completion check and
+/// the decoration, and the per-house progress flags in the store.
 /// </summary>
 public sealed class House : MonoBehaviour
 {
-    public int id;
-    public BuyHouse? buyHouse;
-    public UpgradeArea? upgradeArea;
+    public long housePrice;
     public bool isGrassLevel;
     public bool isPoolLevel;
     public bool isFenceLevel;
     public bool isDuplexHouse;
     public DuplexHouse? duplexHouse;
-    public DustBin? dustBin;
-    public List<CleanFloorHandler> cleanFloorHandlers = [];
-    public PoolHandler? poolHandler;
-    public FenceHandler? fenceHandler;
+    /// <summary>The pieces of the house in reveal order; entries may be empty.</summary>
+    public List<GameObject?> objects = [];
+    /// <summary>Garbage pieces not yet sold.</summary>
+    public int garbageCount;
+    public List<Stack> usingOutlineStacks = [];
+    public GarbageSellArea? garbageSellArea;
     public StackGenerator? paintStackGenerator;
     public StackGenerator? floorStackGenerator;
     public StackGenerator? grassStackGenerator;
     public StackGenerator? boxStackGenerator;
     public StackGenerator? waterStackGenerator;
     public StackGenerator? fenceStackGenerator;
-    /// <summary>Furniture places of the main house; the box station makes no more boxes than this.</summary>
-    public int furnitureTotalBoxCount;
-    /// <summary>Garbage pieces not yet sold.</summary>
-    public int garbageCount;
+    public List<GameObject> listOfAllVan = [];
+    public UpgradeArea? upgradeArea;
+    public List<Stack> allGarbages = [];
+    public DustBin? dustBin;
+    /// <summary>Parents of garbage groups, hidden once the garbage is sold.</summary>
+    public List<Transform> garbageParents = [];
+    public BuyHouse? buyHouse;
+    public List<CleanFloorHandler> cleanFloorHandlers = [];
+    public int id;
     public SalePoint? salePoint;
+    public List<CleanFloor> usingOutlineFloors = [];
+    public List<CleanWall> cleanWallsForOutlineTutorial = [];
+    public List<CleanFloor> cleanFloorForOutlineTutorial = [];
+    public List<FloorAndWallCountUi> floorAndWallCountUis = [];
     public OutlineControl? outlineControl;
+    public GameObject? cart;
     /// <summary>Carries the <see cref="HouseFurnitureManager"/>; absent for houses without furniture.</summary>
     public GameObject? furnitures;
+    /// <summary>The outside wall pieces on the camera side, which slide down for decoration.</summary>
+    public List<Transform> frontOutsideWall = [];
+    public List<GameObject> doors = [];
+    public PoolHandler? poolHandler;
+    public FenceHandler? fenceHandler;
+    public float durationOpenObjects;
+    public float scaleAnimationValue;
+    public float openTime = 0.044f;
+    public float scaleOpenTime = 0.064f;
+    public int indexNumber;
+    public bool isRandomOutsideWall = true;
+    public List<MeshRenderer> outsideWalls = [];
+    public List<MeshRenderer> listOfAllColumn = [];
+    public List<Material> outsideMaterials = [];
+    public Material? outsideDefaultMat;
+    /// <summary>Furniture places of the main house; the box station makes no more boxes than this.</summary>
+    public int furnitureTotalBoxCount;
 
     /// <summary>"garbageCollectionCompleted" + the level: every garbage piece has been sold.</summary>
     public bool GarbageCollectionCompleted
@@ -43,17 +70,29 @@ public sealed class House : MonoBehaviour
     }
 
     /// <summary>"isItSaleReady" + the level: the house is finished and on sale.</summary>
-    public bool IsItSaleReady() => PreferenceStore.GetInt("isItSaleReady" + GameManager.Level, 0) == 1;
+    public bool IsItSaleReady
+    {
+        get => PreferenceStore.GetInt("isItSaleReady" + GameManager.Level, 0) == 1;
+        set => PreferenceStore.SetInt("isItSaleReady" + GameManager.Level, value ? 1 : 0);
+    }
 
-    public void MarkSaleReady() => PreferenceStore.SetInt("isItSaleReady" + GameManager.Level, 1);
+    public void StartOpenObjects(float duration) => durationOpenObjects = duration;
 
-    /// <summary>Starts the furniture decoration; it arrives with the house work.</summary>
+    public void OpenCleanWallAndCleanFloor()
+    {
+    }
+
+    /// <summary>The completion check after every finished item.</summary>
+    public void CheckGame()
+    {
+    }
+
+    /// <summary>Starts the furniture decoration.</summary>
     public void DecorateTime()
     {
     }
 
-    /// <summary>The completion check after every finished item; it arrives with the house work.</summary>
-    public void CheckGame()
+    public void UpgradeIndicator()
     {
     }
 }

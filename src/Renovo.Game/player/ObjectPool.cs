@@ -59,7 +59,7 @@ public sealed class ObjectPool : MonoBehaviour
     /// <summary>A house already on sale needs nothing: its pools start empty.</summary>
     protected override void Start()
     {
-        if (ActiveHouse?.IsItSaleReady() == true) return;
+        if (ActiveHouse?.IsItSaleReady == true) return;
         CalculatePoolCount();
         CreateStack(paintProperties, paintProperties.poolCount, paintStackList);
         CreateStack(floorProperties, floorProperties.poolCount, floorStackList);

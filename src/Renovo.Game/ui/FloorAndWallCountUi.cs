@@ -160,7 +160,7 @@ public sealed class FloorAndWallCountUi : MonoBehaviour
     /// <summary>The room the player works in, when a completion may celebrate there.</summary>
     private static CleanFloorHandler? CelebrationZone(bool isShow)
     {
-        if (!isShow || ActiveHouse?.IsItSaleReady() == true) return null;
+        if (!isShow || ActiveHouse?.IsItSaleReady == true) return null;
         return PlayerController.instance?.activeDistanceControl?.cleanFloorHandler;
     }
 }

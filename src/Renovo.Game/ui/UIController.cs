@@ -345,7 +345,7 @@ public sealed class UIController : MonoBehaviour
     {
         var house = ControlOfHouses.instance?.activeHouse;
         house?.dustBin?.gameObject.SetActive(false);
-        house?.MarkSaleReady();
+        if (house != null) house.IsItSaleReady = true;
         if (house?.salePoint != null) house.salePoint.SalePointOpen = true;
         PlayerBagControl();
         CloseDecorateHousePanel(false);

@@ -20,7 +20,7 @@ public sealed class CountUiWaveTests
         var display = room.floorAndWallCountUi!;
         world.Step();
         if (inRoom) world.Enter(room);
-        if (saleReady) world.House.MarkSaleReady();
+        if (saleReady) world.House.IsItSaleReady = true;
         display.currentWallCount = 2;
 
         display.SetWallCountTxt(isShow, true);

@@ -107,7 +107,7 @@ public sealed class UIControllerTests
         Assert.True(hud.decorateRvButton!.interactable);
         Assert.True(hud.decorateHousePanel!.gameObject.activeSelf);
         Assert.Equal(1f, hud.decorateHousePanel.alpha);
-        Assert.False(world.House.IsItSaleReady());
+        Assert.False(world.House.IsItSaleReady);
         Assert.False(world.House.salePoint!.SalePointOpen);
         Assert.Equal(4, world.Bag.TotalBagCount);
         Assert.DoesNotContain(world.Analytics.Events, e => e.Name == "rw_DecorateHouse_completed");
@@ -123,7 +123,7 @@ public sealed class UIControllerTests
         });
         var hud = RequestDecoration(world);
 
-        Assert.True(world.House.IsItSaleReady());
+        Assert.True(world.House.IsItSaleReady);
         Assert.True(world.House.salePoint!.SalePointOpen);
         Assert.False(world.House.salePoint.gameObject.activeSelf); // the decoration comes first, not the sale
         Assert.Equal(0, world.Bag.TotalBagCount);
