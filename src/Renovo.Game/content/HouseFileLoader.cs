@@ -1,17 +1,21 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Renovo.Game;
 
-/// <summary>Reads and validates house files; a bad file stops with the file, entry and problem named.</summary>
+/// <summary>Reads, validates and writes house files; a bad file stops with the file, entry and problem named.</summary>
 public static class HouseFileLoader
 {
     public const int HouseCount = 16;
+    public const int TutorialHouse = 0;
 
     private static readonly JsonSerializerOptions Options = new()
     {
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        WriteIndented = true,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
     };
 
     /// <summary>assets/ next to the executable, or the repository's assets/ when run from a build folder.</summary>
@@ -23,26 +27,42 @@ public static class HouseFileLoader
 
     public static HouseFile Load(int houseId) => Load(PathFor(houseId), houseId);
 
-    /// <summary>A bare plot for a house whose file has not been written yet.</summary>
-    public static HouseFile Placeholder(int houseId) => new() { id = houseId, name = $"House {houseId}" };
+    /// <summary>
+    /// A house whose file has not been written yet plays on the tutorial house's layout under its
+    /// own id, so every level scene has something to renovate.
+    /// </summary>
+    public static HouseFile Placeholder(int houseId) => Load(TutorialHouse) with { id = houseId, name = $"House {houseId}" };
 
     public static HouseFile Load(string path, int expectedId)
     {
         var name = Path.GetFileName(path);
         if (!File.Exists(path)) throw new ContentException(name, "(file)", $"not found at {path}");
+        return Parse(name, File.ReadAllText(path), expectedId);
+    }
+
+    /// <summary>Reads <paramref name="json"/> as the file <paramref name="file"/> of house <paramref name="expectedId"/>.</summary>
+    public static HouseFile Parse(string file, string json, int expectedId)
+    {
         HouseFile? house;
-        try { house = JsonSerializer.Deserialize<HouseFile>(File.ReadAllText(path), Options); }
-        catch (JsonException e) { throw new ContentException(name, e.Path ?? "(document)", e.Message); }
-        if (house == null) throw new ContentException(name, "(document)", "is empty");
-        Validate(name, house, expectedId);
+        try { house = JsonSerializer.Deserialize<HouseFile>(json, Options); }
+        catch (JsonException e) { throw new ContentException(file, EntryOf(e.Path), Problem(e)); }
+        if (house == null) throw new ContentException(file, "(document)", "is empty");
+        new HouseFileValidator(file).Validate(house, expectedId);
         return house;
     }
 
-    private static void Validate(string file, HouseFile house, int expectedId)
+    public static string Serialize(HouseFile house) => JsonSerializer.Serialize(house, Options) + "\n";
+
+    /// <summary>"$.rooms[1].walls" reads as "rooms[1].walls".</summary>
+    private static string EntryOf(string? jsonPath) =>
+        string.IsNullOrEmpty(jsonPath) || jsonPath == "$" ? "(document)" : jsonPath.TrimStart('$', '.');
+
+    /// <summary>The serializer's message without its trailing path and position details.</summary>
+    private static string Problem(JsonException e)
     {
-        if (house.id != expectedId) throw new ContentException(file, "id", $"is {house.id} but the file is for house {expectedId}");
-        if (house.price < 0) throw new ContentException(file, "price", "must not be negative");
-        if (house.plotWidth <= 0 || house.plotDepth <= 0) throw new ContentException(file, "plotWidth/plotDepth", "must be positive");
+        var message = e.Message;
+        var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        return cut > 0 ? message[..cut] : message;
     }
 
     private static string FindAssets()

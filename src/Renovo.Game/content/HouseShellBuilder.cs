@@ -4,42 +4,142 @@ using Renovo.Platform;
 namespace Renovo.Game;
 
 /// <summary>
-/// The run-down shell of a house (no roof, so the rooms show): a worn floor slab and grubby outer
-/// walls with a door gap at the front. Rooms, cells and wall pieces come from the house file later.
+/// The static shell of a house file (no roof, so the rooms show): the foundation slab, the
+/// weathered outside walls with their boarded-up windows, the partitions, the corner columns and
+/// the doors hanging open. Every piece is solid and static (merged when drawn) and is listed for
+/// the reveal; the outside walls and columns are also the house's recolourable pieces.
 /// </summary>
 public static class HouseShellBuilder
 {
-    public const float WallHeight = 2.6f;
-    public const float WallThickness = 0.25f;
+    public const float CapHeight = 0.05f;
+    public const float ColumnSize = 0.36f;
+    public const float DoorHeight = 1.4f;
+    public const float DoorOpenAngle = 105f;
+    private const float Proud = 0.012f;
 
-    public static GameObject Build(Transform parent, HouseFile house)
+    public static void Build(House house, HouseFile file, HouseParts parts, HouseLook look)
     {
-        var shell = new GameObject("Shell", parent) { isStatic = true };
-        var t = shell.transform;
-        var width = house.plotWidth - 8f;
-        var depth = house.plotDepth - 14f;
-        var center = new Vector3(0f, 0f, 2f);
-        Shapes.Box("Foundation", t, center + new Vector3(0f, 0.08f, 0f), new Vector3(width + 0.6f, 0.16f, depth + 0.6f), Palette.Foundation);
-        Shapes.Box("Floor", t, center + new Vector3(0f, 0.17f, 0f), new Vector3(width, 0.02f, depth), Palette.DirtyFloor);
-
-        var halfW = width * 0.5f;
-        var halfD = depth * 0.5f;
-        Wall(t, center + new Vector3(0f, 0f, halfD), width, along: true);
-        Wall(t, center + new Vector3(-halfW, 0f, 0f), depth, along: false);
-        Wall(t, center + new Vector3(halfW, 0f, 0f), depth, along: false);
-        var side = (width - 2.2f) * 0.5f;
-        Wall(t, center + new Vector3(-halfW + side * 0.5f, 0f, -halfD), side, along: true);
-        Wall(t, center + new Vector3(halfW - side * 0.5f, 0f, -halfD), side, along: true);
-        Wall(t, center + new Vector3(0f, 0f, 0.5f), width * 0.45f, along: true, x: -halfW + width * 0.225f);
-        return shell;
+        house.outsideMaterials = file.outsideColors.Select(look.Of).ToList();
+        house.outsideDefaultMat = look.Of(HouseLook.Plaster);
+        var outside = house.outsideMaterials.Count > 0 ? house.outsideMaterials[0] : house.outsideDefaultMat;
+        var (min, max) = HouseGeometry.Footprint(file);
+        parts.Reveal[HouseReveal.Foundation].Add(Foundation(parts.Shell, min, max, look));
+        for (var i = 0; i < file.outsideWalls.Count; i++)
+            OutsideWall(house, parts, file.outsideWalls[i], i, (min + max) * 0.5f, outside, look);
+        for (var i = 0; i < file.innerWalls.Count; i++)
+            parts.Reveal[HouseReveal.InnerWalls].Add(InnerWall(parts.Shell, file.innerWalls[i], i, look));
+        var frontEdge = min.Y + HouseGeometry.WallThickness * 0.5f;
+        for (var i = 0; i < file.columns.Count; i++)
+        {
+            var low = MathF.Abs(file.columns[i].z - frontEdge) < 0.05f;
+            var column = Column(parts.Shell, file.columns[i], i, low, look);
+            house.listOfAllColumn.Add(column);
+            parts.Reveal[HouseReveal.Columns].Add(column.gameObject);
+        }
+        Walkways(parts.Shell, file, min.Y, look);
+        for (var i = 0; i < file.doors.Count; i++)
+        {
+            var door = Door(parts.Shell, file.doors[i], i, (min + max) * 0.5f, look);
+            house.doors.Add(door);
+            parts.Reveal[HouseReveal.Doors].Add(door);
+        }
     }
 
-    private static void Wall(Transform parent, Vector3 at, float length, bool along, float? x = null)
+    private static GameObject Foundation(Transform shell, Vector2 min, Vector2 max, HouseLook look)
     {
-        var position = new Vector3(x ?? at.X, 0.16f, at.Z);
-        var size = along ? new Vector3(length, WallHeight, WallThickness) : new Vector3(WallThickness, WallHeight, length);
-        Shapes.Solid(Shapes.Block("Wall", parent, position, size, Palette.DirtyWall));
-        var stain = along ? new Vector3(length * 0.35f, 0.9f, WallThickness + 0.02f) : new Vector3(WallThickness + 0.02f, 0.9f, length * 0.35f);
-        Shapes.Block("Stain", parent, position + new Vector3(0f, 0.25f, 0f), stain, (Palette.DirtyWall * 0.82f).WithAlpha(1f));
+        var size = max - min + new Vector2(0.5f);
+        var center = (min + max) * 0.5f;
+        var height = HouseGeometry.FloorTop - 0.01f;
+        var slab = look.Piece("Foundation", shell, new Vector3(center.X, height * 0.5f, center.Y), new Vector3(size.X, height, size.Y), look.Of(HouseLook.Foundation), true);
+        look.Piece("Skirting", slab.transform, new Vector3(0f, -height * 0.5f + 0.04f, 0f), new Vector3(size.X + 0.06f, 0.08f, size.Y + 0.06f), look.Of(HouseLook.FoundationEdge), true);
+        Solid(slab.gameObject, new Vector3(size.X, height, size.Y));
+        return slab.gameObject;
     }
+
+    /// <summary>An outer wall from the ground to the top of the rooms, grimy at its foot, with a boarded window when asked.</summary>
+    private static void OutsideWall(House house, HouseParts parts, OutsideWall span, int index, Vector2 middle, Material outside, HouseLook look)
+    {
+        var alongX = HouseGeometry.AlongX(span);
+        var height = HouseGeometry.FloorTop + (span.front ? HouseGeometry.FrontWallHeight : HouseGeometry.WallHeight);
+        var size = HouseGeometry.Size(span, span.length + HouseGeometry.WallThickness, height, HouseGeometry.WallThickness);
+        var wall = look.Piece($"OutsideWall {index}", parts.Shell, new Vector3(span.x, height * 0.5f, span.z), size, outside, true);
+        Solid(wall.gameObject, size);
+        Cap(wall.transform, size, look);
+        var outward = -HouseGeometry.Across(span, middle);
+        var face = outward * (HouseGeometry.WallThickness * 0.5f + Proud * 0.5f);
+        look.Piece("Grime", wall.transform, face + new Vector3(0f, -height * 0.5f + 0.3f, 0f), HouseGeometry.Size(span, span.length * 0.98f, 0.6f, Proud), look.Of(HouseLook.Stain), true);
+        look.Piece("Stain", wall.transform, face + Along(alongX) * (span.length * 0.22f) + new Vector3(0f, 0.35f, 0f), HouseGeometry.Size(span, MathF.Min(1.1f, span.length * 0.3f), 0.55f, Proud), look.Of(HouseLook.Stain), true);
+        if (span.window) Window(wall.transform, span, look);
+        house.outsideWalls.Add(wall);
+        if (span.front) house.frontOutsideWall.Add(wall.transform);
+        parts.Reveal[HouseReveal.OutsideWalls].Add(wall.gameObject);
+    }
+
+    /// <summary>A window through the wall, boarded over with two crossed planks on each face.</summary>
+    private static void Window(Transform wall, HouseSpan span, HouseLook look)
+    {
+        var y = -(HouseGeometry.FloorTop + HouseGeometry.WallHeight) * 0.5f + HouseGeometry.FloorTop + 0.95f;
+        var center = new Vector3(0f, y, 0f);
+        look.Piece("WindowFrame", wall, center, HouseGeometry.Size(span, 1.3f, 0.9f, HouseGeometry.WallThickness + 0.05f), look.Of(HouseLook.WindowFrame), true);
+        look.Piece("WindowPane", wall, center, HouseGeometry.Size(span, 1.1f, 0.7f, HouseGeometry.WallThickness + 0.07f), look.Of(HouseLook.WindowPane), true);
+        foreach (var tilt in new[] { 18f, -14f })
+        {
+            var plank = look.Piece("Board", wall, center, HouseGeometry.Size(span, 1.35f, 0.16f, HouseGeometry.WallThickness + 0.11f), look.Of(HouseLook.Door), true);
+            plank.transform.localRotation = HouseGeometry.AlongX(span) ? Quaternion.Euler(0f, 0f, tilt) : Quaternion.Euler(tilt, 0f, 0f);
+        }
+    }
+
+    private static GameObject InnerWall(Transform shell, HouseSpan span, int index, HouseLook look)
+    {
+        var size = HouseGeometry.Size(span, span.length + HouseGeometry.WallThickness, HouseGeometry.WallHeight, HouseGeometry.WallThickness);
+        var wall = look.Piece($"InnerWall {index}", shell, new Vector3(span.x, HouseGeometry.FloorTop + HouseGeometry.WallHeight * 0.5f, span.z), size, look.Of(HouseLook.Plaster), true);
+        Solid(wall.gameObject, size);
+        Cap(wall.transform, size, look);
+        return wall.gameObject;
+    }
+
+    private static MeshRenderer Column(Transform shell, HousePoint at, int index, bool low, HouseLook look)
+    {
+        var height = HouseGeometry.FloorTop + (low ? HouseGeometry.FrontWallHeight : HouseGeometry.WallHeight) + 0.1f;
+        var size = new Vector3(ColumnSize, height, ColumnSize);
+        var column = look.Piece($"Column {index}", shell, new Vector3(at.x, height * 0.5f, at.z), size, look.Of(HouseLook.WallCap), true);
+        Solid(column.gameObject, size);
+        return column;
+    }
+
+    /// <summary>An old door hanging open into the house from its hinge at one end of the gap.</summary>
+    private static GameObject Door(Transform shell, HouseSpan span, int index, Vector2 middle, HouseLook look)
+    {
+        var alongX = HouseGeometry.AlongX(span);
+        var (hingeEnd, _) = HouseGeometry.Ends(span);
+        var inward = HouseGeometry.Across(span, middle);
+        var door = new GameObject($"Door {index}", shell) { isStatic = true };
+        door.transform.localPosition = new Vector3(hingeEnd.X, HouseGeometry.FloorTop, hingeEnd.Y) + inward * 0.02f;
+        var swing = (alongX ? -1f : 1f) * DoorOpenAngle * (inward.Z + inward.X > 0f ? 1f : -1f);
+        door.transform.localRotation = Quaternion.Euler(0f, (alongX ? 0f : -90f) + swing, 0f);
+        var width = span.length - 0.1f;
+        look.Piece("Leaf", door.transform, new Vector3(width * 0.5f, DoorHeight * 0.5f, 0f), new Vector3(width, DoorHeight, 0.06f), look.Of(HouseLook.Door), true);
+        look.Piece("Knob", door.transform, new Vector3(width - 0.12f, 0.75f, 0f), new Vector3(0.07f, 0.07f, 0.14f), look.Of(HouseLook.WindowFrame), true);
+        return door;
+    }
+
+    /// <summary>A worn path from each front door down to the plot's path, with a step at the door.</summary>
+    private static void Walkways(Transform shell, HouseFile file, float front, HouseLook look)
+    {
+        var end = -file.plotDepth * 0.5f + PlotBuilder.PathLength;
+        foreach (var door in file.doors.Where(d => HouseGeometry.AlongX(d) && MathF.Abs(d.z - front - HouseGeometry.WallThickness * 0.5f) < 0.05f))
+        {
+            var length = front - end;
+            look.Piece("Walkway", shell, new Vector3(door.x, 0.02f, end + length * 0.5f), new Vector3(door.length + 0.3f, 0.02f, length), look.Of(Palette.Path), true).castShadows = false;
+            look.Piece("Step", shell, new Vector3(door.x, 0.05f, front - 0.3f), new Vector3(door.length + 0.5f, 0.1f, 0.6f), look.Of(HouseLook.Foundation), true);
+        }
+    }
+
+    /// <summary>A light cap on a wall's top edge, the line the camera reads the rooms by.</summary>
+    private static void Cap(Transform wall, Vector3 size, HouseLook look) =>
+        look.Piece("Cap", wall, new Vector3(0f, size.Y * 0.5f + CapHeight * 0.5f, 0f), new Vector3(size.X + 0.04f, CapHeight, size.Z + 0.04f), look.Of(HouseLook.WallCap), true);
+
+    private static void Solid(GameObject go, Vector3 size) => go.AddComponent<BoxCollider>().size = size;
+
+    private static Vector3 Along(bool alongX) => alongX ? Vector3.UnitX : Vector3.UnitZ;
 }

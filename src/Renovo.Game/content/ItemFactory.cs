@@ -12,6 +12,7 @@ namespace Renovo.Game;
 public static class ItemFactory
 {
     public const float TileHeight = 0.08f;
+    public const float TileWidth = 0.7f;
     public const float PaintHeight = 0.44f;
     public const float GrassRollDiameter = 0.36f;
     public const float BoxHeight = 0.45f;
@@ -30,7 +31,7 @@ public static class ItemFactory
     private static readonly Mesh Cylinder = MeshFactory.Get(PrimitiveType.Cylinder);
     private static readonly Mesh Sphere = MeshFactory.Get(PrimitiveType.Sphere);
     private static readonly Mesh Cone = MeshFactory.Get(PrimitiveType.Cone);
-    private static readonly Mesh TileMesh = MeshFactory.BeveledBox(new Vector3(0.7f, TileHeight, 0.7f), 0.015f);
+    private static readonly Mesh TileMesh = MeshFactory.BeveledBox(new Vector3(TileWidth, TileHeight, TileWidth), 0.015f);
     private static readonly Mesh BoxMesh = MeshFactory.BeveledBox(new Vector3(0.6f, BoxHeight, 0.6f), 0.02f);
     private static readonly Mesh WaterMesh = MeshFactory.BeveledBox(new Vector3(0.34f, WaterHeight, 0.22f), 0.04f);
     private static readonly Mesh CrateMesh = MeshFactory.BeveledBox(new Vector3(0.55f, 0.42f, 0.42f), 0.02f);

@@ -55,11 +55,9 @@ public static class LevelSceneBuilder
         levelObject.SetActive(false);
         var level = levelObject.AddComponent<Level>();
         var house = new GameObject($"House{file.id}", levelObject.transform).AddComponent<House>();
-        house.id = file.id;
-        HouseShellBuilder.Build(house.transform, file);
-        StationBuilder.BuildForHouse(house, file);
-        TemporaryPlot.Build(house, file);
+        HouseBuilder.Build(house, file);
         var buySpot = new GameObject("BuyHouse", house.transform);
+        if (file.buySpot is { } spot) buySpot.transform.localPosition = new Vector3(spot.x, 0f, spot.z);
         buySpot.SetActive(false);
         house.buyHouse = buySpot.AddComponent<BuyHouse>();
         house.buyHouse.house = house;

@@ -6,6 +6,9 @@ namespace Renovo.Game;
 /// <summary>The common plot around every house: grass, the road, the pavement, the plot fence and trees.</summary>
 public static class PlotBuilder
 {
+    /// <summary>The path runs this far into the plot from its front gate.</summary>
+    public const float PathLength = 6f;
+
     public static GameObject Build(HouseFile house)
     {
         var root = new GameObject("Plot") { isStatic = true };
@@ -16,7 +19,7 @@ public static class PlotBuilder
         Shapes.NoShadow(Shapes.Box("Ground", t, new Vector3(0f, -0.05f, 0f), new Vector3(120f, 0.1f, 120f), Palette.Grass));
         Shapes.NoShadow(Shapes.Box("Lawn", t, new Vector3(0f, 0.005f, 0f), new Vector3(house.plotWidth, 0.02f, house.plotDepth), Palette.Lawn));
         BuildRoad(t, -halfD - 7f);
-        Shapes.NoShadow(Shapes.Box("Path", t, new Vector3(0f, 0.02f, -halfD + 3f), new Vector3(2.4f, 0.02f, 6f), Palette.Path));
+        Shapes.NoShadow(Shapes.Box("Path", t, new Vector3(0f, 0.02f, -halfD + PathLength * 0.5f), new Vector3(2.4f, 0.02f, PathLength), Palette.Path));
         BuildFence(t, halfW, halfD);
         BuildTrees(t, halfW, halfD);
         return root;

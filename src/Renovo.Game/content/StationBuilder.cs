@@ -46,15 +46,6 @@ public static class StationBuilder
         return station;
     }
 
-    /// <summary>The paint and tile stations in the front yard of a plot, on the house's fields.</summary>
-    public static void BuildForHouse(House house, HouseFile file)
-    {
-        var x = file.plotWidth * 0.5f - 5f;
-        var z = -file.plotDepth * 0.5f + 4.5f;
-        house.paintStackGenerator = Build(house.transform, StackGenerator.StackType.Paint, new Vector3(-x, 0f, z));
-        house.floorStackGenerator = Build(house.transform, StackGenerator.StackType.Floor, new Vector3(x, 0f, z));
-    }
-
     /// <summary>Base, pad, shelf, sign posts and the kind's props as one mesh, with a solid block; returns the exit point.</summary>
     private static Vector3 BuildBody(Transform root, StackGenerator.StackType type, StationStyle style)
     {

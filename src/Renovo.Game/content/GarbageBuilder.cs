@@ -1,0 +1,69 @@
+using System.Numerics;
+using Renovo.Platform;
+
+namespace Renovo.Game;
+
+/// <summary>
+/// The garbage of a house file: each piece resting on the floor or the ground, in the group of
+/// the room it lies in (or the yard, or its named group). Pieces go into the house's list in
+/// file order, the order their sold flags are stored in.
+/// </summary>
+public static class GarbageBuilder
+{
+    public const string Yard = "Yard";
+    /// <summary>Every this many pieces leave a stain under them, which goes with the garbage.</summary>
+    public const int StainEvery = 2;
+
+    private static readonly Color FloorStain = Color.FromHex("#7A6B55");
+    private static readonly Color Dirt = Color.FromHex("#8B7352");
+
+    public static void Build(House house, HouseFile file, HouseParts parts, HouseLook look)
+    {
+        GameLayers.Register();
+        var groups = new Dictionary<string, Transform>(StringComparer.Ordinal);
+        foreach (var entry in file.garbage)
+        {
+            var groupName = entry.group ?? RoomAt(file, entry) ?? Yard;
+            if (!groups.TryGetValue(groupName, out var group))
+            {
+                group = new GameObject(groupName + " Garbage", parts.Garbage).transform;
+                groups.Add(groupName, group);
+                house.garbageParents.Add(group);
+                parts.Reveal[HouseReveal.Garbage].Add(group.gameObject);
+            }
+            house.allGarbages.Add(Piece(file, entry, group));
+            if (house.allGarbages.Count % StainEvery == 1) Stain(file, entry, group, look);
+        }
+        house.garbageCount = house.allGarbages.Count;
+    }
+
+    private static Stack Piece(HouseFile file, GarbagePiece entry, Transform group)
+    {
+        var piece = ItemFactory.Garbage(HouseKinds.Garbage(entry.kind), group);
+        piece.isFence = entry.fence;
+        var height = piece.boxCollider?.size.Y ?? 0.5f;
+        var ground = HouseGeometry.GroundAt(file, entry.x, entry.z);
+        piece.transform.localPosition = new Vector3(entry.x, ground + height * 0.5f, entry.z);
+        piece.transform.localRotation = Quaternion.Euler(0f, entry.yaw, 0f);
+        return piece;
+    }
+
+    /// <summary>A flat patch of grime or dirt under a piece, a little off its middle.</summary>
+    private static void Stain(HouseFile file, GarbagePiece entry, Transform group, HouseLook look)
+    {
+        var ground = HouseGeometry.GroundAt(file, entry.x, entry.z);
+        var indoors = ground > 0f;
+        var go = new GameObject("Stain", group) { isStatic = true };
+        go.transform.localPosition = new Vector3(entry.x + 0.15f, ground + (indoors ? 0.02f : 0.025f), entry.z - 0.1f);
+        var size = 0.7f + entry.yaw % 5 * 0.12f;
+        go.transform.localScale = new Vector3(size, 0.01f, size * 0.8f);
+        go.transform.localRotation = Quaternion.Euler(0f, entry.yaw, 0f);
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.mesh = MeshFactory.Get(PrimitiveType.Cylinder);
+        renderer.material = look.Of(indoors ? FloorStain : Dirt);
+        renderer.castShadows = false;
+    }
+
+    private static string? RoomAt(HouseFile file, HousePoint at) =>
+        file.rooms.Find(room => HouseGeometry.Contains(room.cells, at.x, at.z))?.name;
+}

@@ -1,0 +1,147 @@
+namespace Renovo.Game;
+
+/// <summary>
+/// Checks a read house file for what the reader cannot: ids that must match or be unique,
+/// pieces that must lie where they belong, kinds and colours that must be known. The first
+/// problem stops the load, named by its entry ("rooms[1].walls[3]").
+/// </summary>
+public sealed class HouseFileValidator(string file)
+{
+    /// <summary>How far a wall may stand off its room's edge (the wall's own thickness).</summary>
+    public const float WallTolerance = 0.3f;
+
+    public void Validate(HouseFile house, int expectedId)
+    {
+        if (house.id != expectedId) Fail("id", $"is {house.id} but the file is for house {expectedId}");
+        if (string.IsNullOrWhiteSpace(house.name)) Fail("name", "must not be empty");
+        if (house.price < 0) Fail("price", "must not be negative");
+        if (house.plotWidth <= 0 || house.plotDepth <= 0) Fail("plotWidth/plotDepth", "must be positive");
+        Unique(house.rooms.Select(r => r.name), "rooms", "name");
+        for (var i = 0; i < house.rooms.Count; i++) Room(house.rooms[i], $"rooms[{i}]");
+        for (var i = 0; i < house.garbage.Count; i++) Garbage(house, house.garbage[i], $"garbage[{i}]");
+        Stations(house);
+        Spans(house.doors, "doors");
+        Spans(house.outsideWalls, "outsideWalls");
+        Spans(house.innerWalls, "innerWalls");
+        Spans(house.lawnStrips, "lawnStrips");
+        Colors(house.outsideColors, "outsideColors");
+        Reveal(house.reveal);
+        Outlines(house);
+    }
+
+    private void Room(HouseRoom room, string entry)
+    {
+        if (string.IsNullOrWhiteSpace(room.name)) Fail(entry + ".name", "must not be empty");
+        OneOf(room.kind, HouseKinds.RoomKinds, entry + ".kind");
+        OneOf(room.floor, HouseKinds.Floors, entry + ".floor");
+        var grid = room.cells;
+        if (grid.columns <= 0 || grid.rows <= 0) Fail(entry + ".cells", "needs at least one column and one row");
+        for (var i = 0; i < grid.omit.Count; i++)
+        {
+            var cell = grid.omit[i];
+            if (cell.Length != 2 || cell[0] < 0 || cell[0] >= grid.columns || cell[1] < 0 || cell[1] >= grid.rows)
+                Fail($"{entry}.cells.omit[{i}]", $"is off the {grid.columns} by {grid.rows} grid");
+        }
+        if (!grid.Cells().Any()) Fail(entry + ".cells", "leaves no cell");
+        Colors(room.tileColors, entry + ".tileColors");
+        Colors(room.woodColors, entry + ".woodColors");
+        Colors(room.wallColors, entry + ".wallColors");
+        var floorColors = room.floor == HouseKinds.Tile ? room.tileColors : room.woodColors;
+        if (floorColors.Count == 0) Fail(entry + (room.floor == HouseKinds.Tile ? ".tileColors" : ".woodColors"), $"a {room.floor} floor needs at least one colour");
+        if (room.walls.Count > 0 && room.wallColors.Count == 0) Fail(entry + ".wallColors", "walls need at least one colour");
+        Spans(room.walls, entry + ".walls");
+        for (var i = 0; i < room.walls.Count; i++)
+            if (!HouseGeometry.WallInside(room.walls[i], grid, WallTolerance))
+                Fail($"{entry}.walls[{i}]", $"lies outside its room ({grid.x}, {grid.z}) to ({grid.x + grid.columns}, {grid.z + grid.rows})");
+    }
+
+    private void Garbage(HouseFile house, GarbagePiece piece, string entry)
+    {
+        OneOf(piece.kind, HouseKinds.GarbageKinds, entry + ".kind");
+        OnPlot(house, piece, entry);
+        if (piece.group is { Length: 0 }) Fail(entry + ".group", "must not be empty when given");
+    }
+
+    private void Stations(HouseFile house)
+    {
+        Unique(house.stations.Select(s => s.kind), "stations", "kind");
+        for (var i = 0; i < house.stations.Count; i++)
+        {
+            OneOf(house.stations[i].kind, HouseKinds.StationKinds, $"stations[{i}].kind");
+            OnPlot(house, house.stations[i], $"stations[{i}]");
+        }
+    }
+
+    private void Spans<T>(List<T> spans, string entry) where T : HouseSpan
+    {
+        for (var i = 0; i < spans.Count; i++)
+        {
+            OneOf(spans[i].along, HouseKinds.Axes, $"{entry}[{i}].along");
+            if (spans[i].length <= 0) Fail($"{entry}[{i}].length", "must be positive");
+        }
+    }
+
+    private void Reveal(List<string> reveal)
+    {
+        Unique(reveal, "reveal", "group");
+        for (var i = 0; i < reveal.Count; i++) OneOf(reveal[i], HouseReveal.Groups, $"reveal[{i}]");
+    }
+
+    private void Outlines(HouseFile house)
+    {
+        var o = house.outlines;
+        Refs(house, o.floors, "outlines.floors", room => room.cells.Cells().Count());
+        Refs(house, o.tutorialFloors, "outlines.tutorialFloors", room => room.cells.Cells().Count());
+        Refs(house, o.tutorialWalls, "outlines.tutorialWalls", room => room.walls.Count);
+        Zones(o.open, "outlines.open");
+        Zones(o.close, "outlines.close");
+    }
+
+    private void Refs(HouseFile house, List<HouseRef> refs, string entry, Func<HouseRoom, int> count)
+    {
+        for (var i = 0; i < refs.Count; i++)
+        {
+            var r = refs[i];
+            var room = house.rooms.Find(x => x.name == r.room);
+            if (room == null) Fail($"{entry}[{i}].room", $"names no room ('{r.room}')");
+            else if (r.index is { } index && (index < 0 || index >= count(room)))
+                Fail($"{entry}[{i}].index", $"{index} is not in room '{r.room}' (0 to {count(room) - 1})");
+        }
+    }
+
+    private void Zones(List<HouseZone> zones, string entry)
+    {
+        for (var i = 0; i < zones.Count; i++)
+            if (zones[i].width <= 0 || zones[i].depth <= 0) Fail($"{entry}[{i}]", "needs a positive width and depth");
+    }
+
+    private void OnPlot(HouseFile house, HousePoint point, string entry)
+    {
+        if (MathF.Abs(point.x) > house.plotWidth * 0.5f || MathF.Abs(point.z) > house.plotDepth * 0.5f)
+            Fail(entry, $"({point.x}, {point.z}) is outside the {house.plotWidth} by {house.plotDepth} plot");
+    }
+
+    private void Colors(List<string> colors, string entry)
+    {
+        for (var i = 0; i < colors.Count; i++)
+            if (!HouseKinds.IsColor(colors[i])) Fail($"{entry}[{i}]", $"'{colors[i]}' is not a colour \"#RRGGBB\"");
+    }
+
+    private void OneOf(string value, string[] known, string entry)
+    {
+        if (Array.IndexOf(known, value) < 0) Fail(entry, $"unknown kind '{value}' (one of {string.Join(", ", known)})");
+    }
+
+    private void Unique(IEnumerable<string> values, string list, string field)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var i = 0;
+        foreach (var value in values)
+        {
+            if (!seen.Add(value)) Fail($"{list}[{i}].{field}", $"duplicate id '{value}'");
+            i++;
+        }
+    }
+
+    private void Fail(string entry, string problem) => throw new ContentException(file, entry, problem);
+}
