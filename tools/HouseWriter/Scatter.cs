@@ -11,7 +11,7 @@ public sealed class Scatter(int seed, IReadOnlyList<Doorway> doorways)
     public const float Spacing = 0.85f;
     private const float DoorwayClearance = 1.1f;
 
-    private static readonly string[] Indoors = ["Bag", "Crate", "BrokenChair", "Bag", "Crate", "Tyre", "Bag"];
+    private static readonly string[] Indoors = ["Crate", "BrokenChair", "Bag", "Crate", "BrokenChair", "Bag", "Crate", "Tyre"];
     private static readonly string[] Outdoors = ["Tyre", "Bag", "Crate", "Tyre", "BrokenChair", "Bag"];
 
     private readonly Random _random = new(seed);

@@ -9,8 +9,8 @@ namespace Renovo.Game;
 /// </summary>
 public sealed class HouseLook
 {
-    public static readonly Color Foundation = Color.FromHex("#B9B1A3");
-    public static readonly Color FoundationEdge = Color.FromHex("#8E8576");
+    public static readonly Color Foundation = Color.FromHex("#7F7566");
+    public static readonly Color FoundationEdge = Color.FromHex("#B5AC9C");
     public static readonly Color DirtyWall = Color.FromHex("#9D9383");
     public static readonly Color Plaster = Color.FromHex("#D8CDB8");
     public static readonly Color WallCap = Color.FromHex("#EFE7D6");
@@ -18,7 +18,7 @@ public sealed class HouseLook
     public static readonly Color Door = Color.FromHex("#8C6A4A");
     public static readonly Color WindowFrame = Color.FromHex("#E9E2D2");
     public static readonly Color WindowPane = Color.FromHex("#4D6274");
-    public static readonly Color[] BareFloor = [Color.FromHex("#A89A84"), Color.FromHex("#9E8F78"), Color.FromHex("#B1A48F")];
+    public static readonly Color[] BareFloor = [Color.FromHex("#9C8E77"), Color.FromHex("#8E7F68"), Color.FromHex("#A69983")];
 
     private readonly Dictionary<Color, Material> _materials = [];
     private readonly Dictionary<Vector3, Mesh> _boxes = [];

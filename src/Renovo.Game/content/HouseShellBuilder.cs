@@ -131,7 +131,7 @@ public static class HouseShellBuilder
         {
             var length = front - end;
             look.Piece("Walkway", shell, new Vector3(door.x, 0.02f, end + length * 0.5f), new Vector3(door.length + 0.3f, 0.02f, length), look.Of(Palette.Path), true).castShadows = false;
-            look.Piece("Step", shell, new Vector3(door.x, 0.05f, front - 0.3f), new Vector3(door.length + 0.5f, 0.1f, 0.6f), look.Of(HouseLook.Foundation), true);
+            look.Piece("Step", shell, new Vector3(door.x, 0.05f, front - 0.3f), new Vector3(door.length + 0.5f, 0.1f, 0.6f), look.Of(HouseLook.FoundationEdge), true);
         }
     }
 

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Renovo.Platform;
+
+namespace Renovo.Game.Tests.content;
+
+/// <summary>The tutorial house as shipped, and the level scene built from it.</summary>
+public sealed class HouseFileTutorialTests
+{
+    [Fact]
+    public void The_tutorial_house_has_the_size_of_a_first_house()
+    {
+        var house = HouseFileLoader.Load(HouseFileLoader.TutorialHouse);
+        Assert.InRange(house.rooms.Count, 2, 3);
+        Assert.Contains(house.rooms, r => r.floor == HouseKinds.Tile);
+        Assert.Contains(house.rooms, r => r.floor == HouseKinds.Wood);
+        Assert.InRange(house.rooms.Sum(r => r.cells.Cells().Count()), 40, 70);
+        Assert.InRange(house.rooms.Sum(r => r.walls.Count), 20, 35);
+        Assert.InRange(house.garbage.Count, 40, 60);
+        Assert.True(house.garbage.Select(g => g.kind).Distinct().Count() >= 3, "several kinds of garbage");
+        var indoors = house.garbage.Count(g => HouseGeometry.GroundAt(house, g.x, g.z) > 0f);
+        Assert.InRange(indoors, 10, house.garbage.Count - 10);
+        Assert.Equal(["Floor", "Paint"], house.stations.Select(s => s.kind).Order());
+        Assert.All(new object?[] { house.saleArea, house.dustBin, house.salePoint, house.cart, house.upgradePad, house.buySpot }, Assert.NotNull);
+        Assert.NotEmpty(house.outlines.open);
+        Assert.NotEmpty(house.outlines.close);
+    }
+
+    [Fact]
+    public void Every_room_cell_wall_zone_and_garbage_piece_of_the_tutorial_scene_is_wired()
+    {
+        using var host = HeadlessHost.WithScene(_ => LevelSceneBuilder.Build(HouseFileLoader.TutorialHouse));
+        var file = HouseFileLoader.Load(HouseFileLoader.TutorialHouse);
+        var house = LevelManager.instance!.activeLevel!.house!;
+        Assert.Equal(file.price, house.housePrice);
+        Assert.NotNull(house.outlineControl);
+        Assert.NotNull(house.paintStackGenerator);
+        Assert.NotNull(house.floorStackGenerator);
+        Assert.Equal(file.rooms.Count, house.cleanFloorHandlers.Count);
+        Assert.Equal(house.cleanFloorHandlers.Select(r => r.floorAndWallCountUi), house.floorAndWallCountUis);
+        Assert.Equal(Enumerable.Range(0, file.rooms.Count), house.cleanFloorHandlers.Select(r => r.id));
+        for (var i = 0; i < file.rooms.Count; i++) AssertRoom(file.rooms[i], house.cleanFloorHandlers[i]);
+
+        Assert.Equal(file.garbage.Count, house.allGarbages.Count);
+        Assert.Equal(file.garbage.Select(g => g.kind), house.allGarbages.Select(g => g.gameObject.name));
+        Assert.All(house.allGarbages, g =>
+        {
+            Assert.Equal(GameLayers.Garbage, g.gameObject.layer);
+            Assert.True(g.boxCollider is { isTrigger: true });
+            Assert.Contains(g.transform.parent!, house.garbageParents);
+        });
+        Assert.Equal(file.rooms.Sum(r => r.cells.Cells().Count()), house.usingOutlineFloors.Count);
+        Assert.NotEmpty(house.cleanWallsForOutlineTutorial);
+        Assert.NotEmpty(house.cleanFloorForOutlineTutorial);
+        Assert.Equal(file.outsideWalls.Count, house.outsideWalls.Count);
+        Assert.Equal(file.columns.Count, house.listOfAllColumn.Count);
+        Assert.Equal(file.outsideWalls.Count(w => w.front), house.frontOutsideWall.Count);
+        Assert.All(house.objects, Assert.NotNull);
+        Assert.Equal(house.objects.Count, house.objects.Distinct().Count());
+        host.Steps(2);
+        Assert.True(house.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void A_house_without_a_file_plays_the_tutorial_layout_under_its_own_id()
+    {
+        Assert.False(HouseFileLoader.Exists(5));
+        using var host = HeadlessHost.WithScene(_ => LevelSceneBuilder.Build(5));
+        var house = LevelManager.instance!.activeLevel!.house!;
+        Assert.Equal(5, house.id);
+        Assert.Equal(HouseFileLoader.Load(0).garbage.Count, house.allGarbages.Count);
+    }
+
+    private static void AssertRoom(HouseRoom file, CleanFloorHandler room)
+    {
+        var zone = room.distanceControl!;
+        Assert.Same(room, zone.cleanFloorHandler);
+        Assert.Equal(RoomBuilder.ZoneTag, zone.gameObject.tag);
+        var trigger = zone.GetComponent<BoxCollider>()!;
+        Assert.True(trigger.isTrigger);
+        Assert.NotEmpty(zone.firstMaterials);
+        Assert.Equal(file.floor == HouseKinds.Tile, zone.isTile);
+        Assert.False(zone.fakeTileTemplate!.gameObject.activeSelf);
+        Assert.Same(room, room.floorAndWallCountUi!.cleanFloorHandler);
+        Assert.False(room.gameObject.activeSelf);
+
+        Assert.Equal(file.cells.Cells().Count(), room.listOfAllCleanFloors.Count);
+        Assert.Equal(room.listOfAllCleanFloors, room.floorGroup.SelectMany(row => row.cleanFloors));
+        Assert.Equal(file.cells.rows, room.floorGroup.Count);
+        Assert.All(room.listOfAllCleanFloors, cell =>
+        {
+            Assert.NotNull(cell.outlinable);
+            Assert.True(Inside(trigger.bounds, cell.transform.position), $"{cell.name} of {file.name} lies in its zone");
+        });
+
+        Assert.Equal(file.walls.Count, room.listOfCleanWalls.Count);
+        Assert.Equal(room.listOfCleanWalls.Count, room.listOfCleanWalls.Select(w => w.meshRenderer!.material).Distinct().Count());
+        Assert.All(room.listOfCleanWalls, wall =>
+        {
+            Assert.Equal("CleanWall", wall.gameObject.tag);
+            Assert.Same(wall.boxCollider, wall.gameObject.GetComponents<BoxCollider>().Single(b => b.isTrigger));
+            Assert.Single(wall.gameObject.GetComponents<BoxCollider>(), b => !b.isTrigger);
+            Assert.False(wall.gameObject.isStatic);
+            var look = wall.meshRenderer!.material;
+            Assert.Equal(0f, look.GetFloat(Material.Transition));
+            Assert.NotEqual(look.color, look.transitionColor);
+            Assert.NotNull(wall.targetPoint);
+            Assert.NotNull(wall.diamond);
+            Assert.True(Inside(trigger.bounds, wall.transform.position), $"{wall.name} lies in its room's zone");
+        });
+    }
+
+    /// <summary>Inside on the ground plan; heights differ between a zone and what stands in it.</summary>
+    private static bool Inside(Bounds zone, Vector3 p) =>
+        p.X > zone.min.X && p.X < zone.max.X && p.Z > zone.min.Z && p.Z < zone.max.Z;
+}

@@ -1,0 +1,81 @@
+using System.Text.Json.Nodes;
+
+namespace Renovo.Game.Tests.content;
+
+/// <summary>A bad house file stops the load with the entry and the problem named.</summary>
+public sealed class HouseFileValidationTests
+{
+    /// <summary>A small valid house: two rooms side by side, walls on their edges, a piece of garbage, two stations.</summary>
+    private const string Valid = """
+    {
+      "id": 3, "name": "Test house", "price": 1000, "plotWidth": 20, "plotDepth": 20,
+      "rooms": [
+        { "name": "Hall", "floor": "tile", "cells": { "x": -4, "z": 0, "columns": 4, "rows": 3 },
+          "tileColors": ["#EEEEEE"], "wallColors": ["#FFDD88"],
+          "walls": [ { "x": -2, "z": 3, "length": 4, "along": "x" }, { "x": -4, "z": 1.5, "length": 3, "along": "z" } ] },
+        { "name": "Den", "floor": "wood", "cells": { "x": 0, "z": 0, "columns": 3, "rows": 3 },
+          "woodColors": ["#AA7744"], "wallColors": ["#88CCFF"],
+          "walls": [ { "x": 3, "z": 1.5, "length": 3, "along": "z" } ] }
+      ],
+      "garbage": [ { "kind": "Bag", "x": 1, "z": 1 } ],
+      "stations": [ { "kind": "Paint", "x": -6, "z": -6 }, { "kind": "Floor", "x": 6, "z": -6 } ],
+      "outlines": { "floors": [ { "room": "Hall" } ] }
+    }
+    """;
+
+    public static TheoryData<string, Action<JsonObject>, string, string> BadFiles => new()
+    {
+        { "a missing required field", h => Room(h, 1).Remove("name"), "rooms[1]", "name" },
+        { "a missing cell grid", h => Room(h, 0).Remove("cells"), "rooms[0]", "cells" },
+        { "two rooms with one name", h => Room(h, 1)["name"] = "Hall", "rooms[1].name", "duplicate id 'Hall'" },
+        { "a house id that is not the file's", h => h["id"] = 4, "id", "is 4 but the file is for house 3" },
+        { "a wall outside its room", h => Walls(h, 0).Add(Wall(2.5f, 0f, 2f, "x")), "rooms[0].walls[2]", "outside its room" },
+        { "a wall running past its room's end", h => Walls(h, 1)[0]!["length"] = 5, "rooms[1].walls[0]", "outside its room" },
+        { "a cell off the grid", h => Room(h, 0)["cells"]!["omit"] = new JsonArray(new JsonArray(4, 0)), "rooms[0].cells.omit[0]", "off the 4 by 3 grid" },
+        { "garbage outside the plot", h => Garbage(h)["z"] = 10.5, "garbage[0]", "outside the 20 by 20 plot" },
+        { "an unknown garbage kind", h => Garbage(h)["kind"] = "Sofa", "garbage[0].kind", "unknown kind 'Sofa'" },
+        { "an unknown floor", h => Room(h, 0)["floor"] = "carpet", "rooms[0].floor", "unknown kind 'carpet'" },
+        { "two stations of one kind", h => Station(h, 1)["kind"] = "Paint", "stations[1].kind", "duplicate id 'Paint'" },
+        { "a wooden floor without wood colours", h => Room(h, 1)["woodColors"] = new JsonArray(), "rooms[1].woodColors", "needs at least one colour" },
+        { "a colour that is not one", h => Room(h, 0)["wallColors"] = new JsonArray("yellow"), "rooms[0].wallColors[0]", "not a colour" },
+        { "an outline naming no room", h => h["outlines"]!["floors"]![0]!["room"] = "Attic", "outlines.floors[0].room", "names no room ('Attic')" },
+        { "a field the schema does not know", h => Garbage(h)["colour"] = "red", "garbage[0].colour", "could not be mapped" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void A_bad_file_names_its_entry_and_problem(string what, Action<JsonObject> spoil, string entry, string problem)
+    {
+        var house = JsonNode.Parse(Valid)!.AsObject();
+        spoil(house);
+        var error = Assert.Throws<ContentException>(() => HouseFileLoader.Parse("house-03.json", house.ToJsonString(), 3));
+        Assert.True(error.File == "house-03.json", what);
+        Assert.Equal(entry, error.Entry);
+        Assert.Contains(problem, error.Problem);
+    }
+
+    [Fact]
+    public void The_valid_file_loads_and_writes_back_the_same()
+    {
+        var house = HouseFileLoader.Parse("house-03.json", Valid, 3);
+        Assert.Equal(2, house.rooms.Count);
+        Assert.Equal(12, house.rooms[0].cells.Cells().Count());
+        var again = HouseFileLoader.Parse("house-03.json", HouseFileLoader.Serialize(house), 3);
+        Assert.Equal(HouseFileLoader.Serialize(house), HouseFileLoader.Serialize(again));
+    }
+
+    [Fact]
+    public void Omitted_squares_leave_the_cells_numbered_row_by_row_from_the_road()
+    {
+        var grid = new HouseCellGrid { x = 0, z = 0, columns = 3, rows = 2, omit = [[1, 0], [0, 1]] };
+        Assert.Equal([(0, 0), (2, 0), (1, 1), (2, 1)], grid.Cells().ToArray());
+    }
+
+    private static JsonObject Room(JsonObject house, int index) => house["rooms"]![index]!.AsObject();
+    private static JsonArray Walls(JsonObject house, int room) => Room(house, room)["walls"]!.AsArray();
+    private static JsonObject Garbage(JsonObject house) => house["garbage"]![0]!.AsObject();
+    private static JsonObject Station(JsonObject house, int index) => house["stations"]![index]!.AsObject();
+
+    private static JsonObject Wall(float x, float z, float length, string along) =>
+        new() { ["x"] = x, ["z"] = z, ["length"] = length, ["along"] = along };
+}
