@@ -21,8 +21,8 @@ public static class TutorialHouse
                 new HouseStation { kind = "Floor", x = 7f, z = -10.5f },
             ],
             saleArea = new PropPlacement { x = -8f, z = -4.5f },
-            dustBin = new PropPlacement { x = 7.5f, z = -3.8f },
-            salePoint = new PropPlacement { x = 3.6f, z = -6.2f },
+            dustBin = new PropPlacement { x = 6.8f, z = -5.8f },
+            salePoint = new PropPlacement { x = 3.6f, z = -7.2f },
             upgradePad = new PropPlacement { x = -3.6f, z = -12.2f },
             cart = new PropPlacement { x = 2.4f, z = -9.6f, yaw = -20f },
             buySpot = new HousePoint { x = 0f, z = -5.2f },
@@ -63,7 +63,7 @@ public static class TutorialHouse
             (new HouseZone { x = 8.2f, z = 1.5f, width = 4.2f, depth = 7f }, 6),
             (new HouseZone { x = 0f, z = 8.5f, width = 14f, depth = 4.5f }, 6),
             (new HouseZone { x = -4f, z = -4.2f, width = 4f, depth = 1.8f }, 2),
-            (new HouseZone { x = 4.4f, z = -4.2f, width = 3f, depth = 1.8f }, 2),
+            (new HouseZone { x = 4.4f, z = -4f, width = 2.6f, depth = 1.4f }, 2),
         ],
     };
 }

@@ -13,6 +13,8 @@ public static class GarbageBuilder
     public const string Yard = "Yard";
     /// <summary>Every this many pieces leave a stain under them, which goes with the garbage.</summary>
     public const int StainEvery = 2;
+    /// <summary>Every this many yard pieces stand in a tuft of weeds, which goes with the garbage too.</summary>
+    public const int WeedsEvery = 1;
 
     private static readonly Color FloorStain = Color.FromHex("#7A6B55");
     private static readonly Color Dirt = Color.FromHex("#8B7352");
@@ -33,6 +35,7 @@ public static class GarbageBuilder
             }
             house.allGarbages.Add(Piece(file, entry, group));
             if (house.allGarbages.Count % StainEvery == 1) Stain(file, entry, group, look);
+            if (house.allGarbages.Count % WeedsEvery == 0 && HouseGeometry.GroundAt(file, entry.x, entry.z) == 0f) Weeds(entry, group, look);
         }
         house.garbageCount = house.allGarbages.Count;
     }
@@ -53,15 +56,22 @@ public static class GarbageBuilder
     {
         var ground = HouseGeometry.GroundAt(file, entry.x, entry.z);
         var indoors = ground > 0f;
-        var go = new GameObject("Stain", group) { isStatic = true };
-        go.transform.localPosition = new Vector3(entry.x + 0.15f, ground + (indoors ? 0.02f : 0.025f), entry.z - 0.1f);
         var size = 0.7f + entry.yaw % 5 * 0.12f;
-        go.transform.localScale = new Vector3(size, 0.01f, size * 0.8f);
-        go.transform.localRotation = Quaternion.Euler(0f, entry.yaw, 0f);
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.mesh = MeshFactory.Get(PrimitiveType.Cylinder);
-        renderer.material = look.Of(indoors ? FloorStain : Dirt);
-        renderer.castShadows = false;
+        var at = new Vector3(entry.x + 0.15f, ground + (indoors ? 0.02f : 0.025f), entry.z - 0.1f);
+        var stain = HouseLook.Shape("Stain", group, at, new Vector3(size, 0.01f, size * 0.8f), PrimitiveType.Cylinder, look.Of(indoors ? FloorStain : Dirt));
+        stain.transform.localRotation = Quaternion.Euler(0f, entry.yaw, 0f);
+        stain.castShadows = false;
+    }
+
+    /// <summary>Three blades of overgrown grass beside a piece.</summary>
+    private static void Weeds(GarbagePiece entry, Transform group, HouseLook look)
+    {
+        var tuft = new GameObject("Weeds", group) { isStatic = true };
+        tuft.transform.localPosition = new Vector3(entry.x - 0.35f, 0f, entry.z + 0.3f);
+        tuft.transform.localRotation = Quaternion.Euler(0f, entry.yaw, 0f);
+        var blades = new[] { (new Vector3(0f, 0f, 0f), 0.8f), (new Vector3(0.2f, 0f, 0.1f), 0.6f), (new Vector3(-0.16f, 0f, 0.14f), 0.5f) };
+        foreach (var (at, height) in blades)
+            HouseLook.Shape("Blade", tuft.transform, at + new Vector3(0f, height * 0.5f, 0f), new Vector3(0.22f, height, 0.22f), PrimitiveType.Cone, look.Of(Palette.GrassDark));
     }
 
     private static string? RoomAt(HouseFile file, HousePoint at) =>

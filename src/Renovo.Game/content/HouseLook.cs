@@ -20,8 +20,12 @@ public sealed class HouseLook
     public static readonly Color WindowPane = Color.FromHex("#4D6274");
     public static readonly Color[] BareFloor = [Color.FromHex("#9C8E77"), Color.FromHex("#8E7F68"), Color.FromHex("#A69983")];
 
+    public const float SkirtingHeight = 0.14f;
+    private static readonly Color SkirtingTint = new(0.72f, 0.7f, 0.68f);
+
     private readonly Dictionary<Color, Material> _materials = [];
     private readonly Dictionary<Vector3, Mesh> _boxes = [];
+    private readonly Dictionary<Vector3, Mesh> _panels = [];
 
     /// <summary>The shared material of <paramref name="color"/>.</summary>
     public Material Of(Color color)
@@ -55,6 +59,23 @@ public sealed class HouseLook
         return mesh;
     }
 
+    /// <summary>
+    /// A wall panel of <paramref name="size"/> (its height along y) with a darker skirting band:
+    /// the band is tinted into the mesh, so it darkens whatever colour the wall wears.
+    /// </summary>
+    public Mesh Panel(Vector3 size)
+    {
+        if (_panels.TryGetValue(size, out var mesh)) return mesh;
+        var band = new Vector3(size.X + 0.01f, SkirtingHeight, size.Z + 0.01f);
+        mesh = MeshFactory.Combine("WallPanel",
+        [
+            (MeshFactory.Box(size), Matrix4x4.Identity, Color.white),
+            (MeshFactory.Box(band), Matrix4x4.CreateTranslation(0f, (SkirtingHeight - size.Y) * 0.5f, 0f), SkirtingTint),
+        ]);
+        _panels.Add(size, mesh);
+        return mesh;
+    }
+
     /// <summary>A wall's own material: dirty, blending to <paramref name="clean"/> as "_Transition" goes to 1.</summary>
     public static Material Wall(string name, Color clean)
     {
@@ -64,12 +85,20 @@ public sealed class HouseLook
     }
 
     /// <summary>A renderer of the box mesh of <paramref name="size"/> on a new object at <paramref name="center"/>.</summary>
-    public MeshRenderer Piece(string name, Transform parent, Vector3 center, Vector3 size, Material material, bool isStatic)
+    public MeshRenderer Piece(string name, Transform parent, Vector3 center, Vector3 size, Material material, bool isStatic) =>
+        Renderer(name, parent, center, Vector3.One, Box(size), material, isStatic);
+
+    /// <summary>A static built-in <paramref name="shape"/> scaled to <paramref name="scale"/> at <paramref name="center"/>.</summary>
+    public static MeshRenderer Shape(string name, Transform parent, Vector3 center, Vector3 scale, PrimitiveType shape, Material material) =>
+        Renderer(name, parent, center, scale, MeshFactory.Get(shape), material, true);
+
+    private static MeshRenderer Renderer(string name, Transform parent, Vector3 center, Vector3 scale, Mesh mesh, Material material, bool isStatic)
     {
         var go = new GameObject(name, parent) { isStatic = isStatic };
         go.transform.localPosition = center;
+        go.transform.localScale = scale;
         var renderer = go.AddComponent<MeshRenderer>();
-        renderer.mesh = Box(size);
+        renderer.mesh = mesh;
         renderer.material = material;
         return renderer;
     }

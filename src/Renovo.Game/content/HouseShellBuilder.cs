@@ -14,7 +14,8 @@ public static class HouseShellBuilder
     public const float CapHeight = 0.05f;
     public const float ColumnSize = 0.36f;
     public const float DoorHeight = 1.4f;
-    public const float DoorOpenAngle = 105f;
+    /// <summary>Swung nearly back against the wall, so the doorway stays clear.</summary>
+    public const float DoorOpenAngle = 160f;
     private const float Proud = 0.012f;
 
     public static void Build(House house, HouseFile file, HouseParts parts, HouseLook look)

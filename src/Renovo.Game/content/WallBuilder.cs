@@ -28,7 +28,7 @@ public static class WallBuilder
 
         var length = span.length - Gap;
         var renderer = go.AddComponent<MeshRenderer>();
-        renderer.mesh = look.Box(HouseGeometry.Size(span, length, PanelHeight, PanelThickness));
+        renderer.mesh = look.Panel(HouseGeometry.Size(span, length, PanelHeight, PanelThickness));
         renderer.material = material;
 
         var wall = go.AddComponent<CleanWall>();
