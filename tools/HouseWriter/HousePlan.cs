@@ -64,6 +64,7 @@ public sealed class HousePlan
             tileColors = [.. r.TileColors],
             woodColors = [.. r.WoodColors],
             wallColors = [.. r.WallColors],
+            display = r.Display,
         };
     }
 

@@ -40,7 +40,7 @@ public static class TutorialHouse
         Rooms =
         [
             new("Living room", "bedroom", HouseKinds.Tile, -5, -2, 10, 3,
-                ["#EADFC8", "#D9E4EC", "#F2D0C4"], ["#C68A55", "#A8703F"], ["#F6E27F", "#A8DADC", "#F4B6A6"], Garbage: 13),
+                ["#EADFC8", "#D9E4EC", "#F2D0C4"], ["#C68A55", "#A8703F"], ["#F6E27F", "#A8DADC", "#F4B6A6"], Garbage: 13, Display: new HousePoint { x = 0f, z = -1.4f }),
             new("Bedroom", "bedroom", HouseKinds.Wood, -5, 1, 5, 4,
                 ["#EADFC8"], ["#C68A55", "#D9A86C", "#A8703F"], ["#B8E0C8", "#F9C8D4", "#C9C3F0"], Garbage: 9),
             new("Bathroom", "bathroom", HouseKinds.Tile, 0, 1, 5, 4,

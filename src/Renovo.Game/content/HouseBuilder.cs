@@ -15,8 +15,8 @@ public static class HouseBuilder
     public const string OutlineCloseTag = "OutlineClose";
     public const float OutlineZoneHeight = 2f;
 
-    /// <summary>Builds <paramref name="file"/> under the house; returns the groups it built into.</summary>
-    public static HouseParts Build(House house, HouseFile file)
+    /// <summary>Builds <paramref name="file"/> under the house.</summary>
+    public static void Build(House house, HouseFile file)
     {
         house.id = file.id;
         house.housePrice = file.price;
@@ -42,7 +42,6 @@ public static class HouseBuilder
         BuildOutlines(house, file, parts);
         BuildStations(house, file);
         HouseReveal.Fill(house, file, parts);
-        return parts;
     }
 
     /// <summary>The middle of the house's footprint and its size, for the camera cues that frame it.</summary>

@@ -5,7 +5,6 @@ namespace Renovo.Game;
 /// <summary>The group objects a house is built into, under the house object.</summary>
 public sealed class HouseParts(Transform house)
 {
-    public Transform House { get; } = house;
     public Transform Shell { get; } = Group("Shell", house, isStatic: true);
     public Transform Floors { get; } = Group("Floors", house, isStatic: false);
     public Transform Walls { get; } = Group("Walls", house, isStatic: false);

@@ -13,7 +13,7 @@ public static class RoomBuilder
 {
     public const string ZoneTag = "DistanceControl";
     public const float ZoneHeight = 2f;
-    public const float DisplayHeight = 3.3f;
+    public const float DisplayHeight = 2.3f;
     /// <summary>Laid tiles rest flattened to this part of their height.</summary>
     public const float FakeTileFlatten = 0.11f;
 
