@@ -87,7 +87,7 @@ public static class HouseBuilder
         foreach (var entry in file.stations)
         {
             var type = HouseKinds.Station(entry.kind);
-            var station = StationBuilder.Build(house.transform, type, new Vector3(entry.x, 0f, entry.z), entry.yaw);
+            var station = StationBuilder.Build(house.transform, type, entry.OnGround(), entry.yaw);
             switch (type)
             {
                 case StackGenerator.StackType.Paint: house.paintStackGenerator = station; break;

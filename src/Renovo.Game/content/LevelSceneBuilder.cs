@@ -57,7 +57,7 @@ public static class LevelSceneBuilder
         var house = new GameObject($"House{file.id}", levelObject.transform).AddComponent<House>();
         HouseBuilder.Build(house, file);
         var buySpot = new GameObject("BuyHouse", house.transform);
-        if (file.buySpot is { } spot) buySpot.transform.localPosition = new Vector3(spot.x, 0f, spot.z);
+        if (file.buySpot is { } spot) buySpot.transform.localPosition = spot.OnGround();
         buySpot.SetActive(false);
         house.buyHouse = buySpot.AddComponent<BuyHouse>();
         house.buyHouse.house = house;

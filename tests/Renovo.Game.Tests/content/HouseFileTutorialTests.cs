@@ -38,6 +38,7 @@ public sealed class HouseFileTutorialTests
         Assert.Equal(file.rooms.Count, house.cleanFloorHandlers.Count);
         Assert.Equal(house.cleanFloorHandlers.Select(r => r.floorAndWallCountUi), house.floorAndWallCountUis);
         Assert.Equal(Enumerable.Range(0, file.rooms.Count), house.cleanFloorHandlers.Select(r => r.id));
+        Assert.Equal(Enumerable.Range(0, file.rooms.Count), house.floorAndWallCountUis.Select(d => d.id));
         for (var i = 0; i < file.rooms.Count; i++) AssertRoom(file.rooms[i], house.cleanFloorHandlers[i]);
 
         Assert.Equal(file.garbage.Count, house.allGarbages.Count);
