@@ -15,9 +15,12 @@ public static class GarbageBuilder
     public const int StainEvery = 2;
     /// <summary>Every this many yard pieces stand in a tuft of weeds, which goes with the garbage too.</summary>
     public const int WeedsEvery = 1;
+    /// <summary>Every this many indoor pieces lie among a few broken boards.</summary>
+    public const int DebrisEvery = 3;
 
     private static readonly Color FloorStain = Color.FromHex("#7A6B55");
     private static readonly Color Dirt = Color.FromHex("#8B7352");
+    private static readonly Color Board = Color.FromHex("#A47A52");
 
     public static void Build(House house, HouseFile file, HouseParts parts, HouseLook look)
     {
@@ -35,7 +38,9 @@ public static class GarbageBuilder
             }
             house.allGarbages.Add(Piece(file, entry, group));
             if (house.allGarbages.Count % StainEvery == 1) Stain(file, entry, group, look);
-            if (house.allGarbages.Count % WeedsEvery == 0 && HouseGeometry.GroundAt(file, entry.x, entry.z) == 0f) Weeds(entry, group, look);
+            var outdoors = HouseGeometry.GroundAt(file, entry.x, entry.z) == 0f;
+            if (outdoors && house.allGarbages.Count % WeedsEvery == 0) Weeds(entry, group, look);
+            if (!outdoors && house.allGarbages.Count % DebrisEvery == 0) Debris(entry, group, look);
         }
         house.garbageCount = house.allGarbages.Count;
     }
@@ -72,6 +77,17 @@ public static class GarbageBuilder
         var blades = new[] { (new Vector3(0f, 0f, 0f), 0.8f), (new Vector3(0.2f, 0f, 0.1f), 0.6f), (new Vector3(-0.16f, 0f, 0.14f), 0.5f) };
         foreach (var (at, height) in blades)
             HouseLook.Shape("Blade", tuft.transform, at + new Vector3(0f, height * 0.5f, 0f), new Vector3(0.22f, height, 0.22f), PrimitiveType.Cone, look.Of(Palette.GrassDark));
+    }
+
+    /// <summary>Two broken boards on the floor beside a piece, crossed at an angle.</summary>
+    private static void Debris(GarbagePiece entry, Transform group, HouseLook look)
+    {
+        var pile = new GameObject("Debris", group) { isStatic = true };
+        pile.transform.localPosition = new Vector3(entry.x + 0.3f, HouseGeometry.FloorTop + 0.03f, entry.z + 0.25f);
+        pile.transform.localRotation = Quaternion.Euler(0f, entry.yaw + 40f, 0f);
+        look.Piece("Board", pile.transform, Vector3.Zero, new Vector3(0.75f, 0.04f, 0.12f), look.Of(Board), true);
+        var second = look.Piece("Board", pile.transform, new Vector3(0.05f, 0.035f, 0.08f), new Vector3(0.5f, 0.04f, 0.1f), look.Of(Board), true);
+        second.transform.localRotation = Quaternion.Euler(0f, 65f, 4f);
     }
 
     private static string? RoomAt(HouseFile file, HousePoint at) =>
