@@ -54,8 +54,8 @@ public static class TutorialHouse
         Doorways =
         [
             new(0f, -2f, 1.5f, HouseKinds.AlongX),
-            new(-2.5f, 1f, 1.2f, HouseKinds.AlongX, Open: true),
-            new(2.5f, 1f, 1.2f, HouseKinds.AlongX, Open: true),
+            new(-2.5f, 1f, 1.4f, HouseKinds.AlongX, Open: true),
+            new(2.5f, 1f, 1.4f, HouseKinds.AlongX, Open: true),
         ],
         YardGarbage =
         [

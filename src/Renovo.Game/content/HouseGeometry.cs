@@ -6,7 +6,7 @@ namespace Renovo.Game;
 public static class HouseGeometry
 {
     /// <summary>Top of the house's floor slab; the yard is at 0.</summary>
-    public const float FloorTop = 0.2f;
+    public const float FloorTop = 0.08f;
     public const float WallHeight = 1.6f;
     /// <summary>The outer wall on the road side stays low, so the camera sees into the front rooms.</summary>
     public const float FrontWallHeight = 0.7f;

@@ -46,14 +46,14 @@ public static class HouseShellBuilder
         }
     }
 
+    /// <summary>A low slab the character walks over (it has no collider: the character keeps to the ground's height).</summary>
     private static GameObject Foundation(Transform shell, Vector2 min, Vector2 max, HouseLook look)
     {
         var size = max - min + new Vector2(0.5f);
         var center = (min + max) * 0.5f;
         var height = HouseGeometry.FloorTop - 0.01f;
         var slab = look.Piece("Foundation", shell, new Vector3(center.X, height * 0.5f, center.Y), new Vector3(size.X, height, size.Y), look.Of(HouseLook.Foundation), true);
-        look.Piece("Skirting", slab.transform, new Vector3(0f, -height * 0.5f + 0.04f, 0f), new Vector3(size.X + 0.06f, 0.08f, size.Y + 0.06f), look.Of(HouseLook.FoundationEdge), true);
-        Solid(slab.gameObject, new Vector3(size.X, height, size.Y));
+        look.Piece("Skirting", slab.transform, Vector3.Zero, new Vector3(size.X + 0.06f, height * 0.9f, size.Y + 0.06f), look.Of(HouseLook.FoundationEdge), true);
         return slab.gameObject;
     }
 
@@ -132,7 +132,7 @@ public static class HouseShellBuilder
         {
             var length = front - end;
             look.Piece("Walkway", shell, new Vector3(door.x, 0.02f, end + length * 0.5f), new Vector3(door.length + 0.3f, 0.02f, length), look.Of(Palette.Path), true).castShadows = false;
-            look.Piece("Step", shell, new Vector3(door.x, 0.05f, front - 0.3f), new Vector3(door.length + 0.5f, 0.1f, 0.6f), look.Of(HouseLook.FoundationEdge), true);
+            look.Piece("Step", shell, new Vector3(door.x, 0.03f, front - 0.3f), new Vector3(door.length + 0.5f, 0.06f, 0.6f), look.Of(HouseLook.FoundationEdge), true);
         }
     }
 

@@ -71,6 +71,23 @@ public sealed class HouseFileTutorialTests
         Assert.Equal(HouseFileLoader.Load(0).garbage.Count, house.allGarbages.Count);
     }
 
+    [Fact]
+    public void The_character_can_walk_to_every_room_garbage_piece_and_wall_of_the_tutorial_house()
+    {
+        using var host = HeadlessHost.WithScene(_ => LevelSceneBuilder.Build(HouseFileLoader.TutorialHouse));
+        host.Steps(2);
+        var file = HouseFileLoader.Load(HouseFileLoader.TutorialHouse);
+        var house = LevelManager.instance!.activeLevel!.house!;
+        var reached = Walkable.From(LevelSceneBuilder.PlayerStart, file.plotWidth, file.plotDepth);
+
+        foreach (var room in house.cleanFloorHandlers)
+            Assert.True(reached.Near(room.transform.position, 0.3f), $"{room.name} can be walked into");
+        foreach (var piece in house.allGarbages)
+            Assert.True(reached.Near(piece.transform.position, Walkable.Radius + 0.3f), $"{piece.name} at {piece.transform.position} can be picked up");
+        foreach (var wall in house.cleanFloorHandlers.SelectMany(r => r.listOfCleanWalls))
+            Assert.True(reached.Touches(wall.boxCollider!.bounds), $"{wall.name} can be touched");
+    }
+
     private static void AssertRoom(HouseRoom file, CleanFloorHandler room)
     {
         var zone = room.distanceControl!;
