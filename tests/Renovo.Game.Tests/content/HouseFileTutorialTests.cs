@@ -55,6 +55,8 @@ public sealed class HouseFileTutorialTests
         Assert.Equal(file.outsideWalls.Count, house.outsideWalls.Count);
         Assert.Equal(file.columns.Count, house.listOfAllColumn.Count);
         Assert.Equal(file.outsideWalls.Count(w => w.front), house.frontOutsideWall.Count);
+        var footprint = HouseBuilder.Footprint(file);
+        Assert.All(house.cleanFloorHandlers.SelectMany(r => r.listOfAllCleanFloors), c => Assert.True(Inside(footprint, c.transform.position)));
         Assert.All(house.objects, Assert.NotNull);
         Assert.Equal(house.objects.Count, house.objects.Distinct().Count());
         host.Steps(2);
