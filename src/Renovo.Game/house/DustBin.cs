@@ -11,8 +11,9 @@ public sealed class DustBin : MonoBehaviour
     /// <summary>How far past its size the bin grows before it settles.</summary>
     public const float Overshoot = 1.08f;
     public const float IconTime = 0.15f;
-    /// <summary>The icons rise this far (in the bin's units) into their place.</summary>
+    /// <summary>The icons rise this far into their place: in the bin's units, or in UI units for an icon group on a canvas.</summary>
     public const float IconRise = 0.5f;
+    public const float IconRiseUi = 60f;
     public const float DumpStepTime = 0.1f;
     public const float IconFadeTime = 0.1f;
 
@@ -36,11 +37,11 @@ public sealed class DustBin : MonoBehaviour
             .Append(transform.TweenScale(binScale * Overshoot, GrowTime).SetEase(Ease.Linear))
             .Append(transform.TweenScale(binScale, SettleTime).SetEase(Ease.Linear));
         if (uiParent == null) return;
-        RememberIconPose(uiParent);
+        var rect = uiParent.GetComponent<RectTransform>();
+        RememberIconPose(uiParent, rect);
         uiParent.localScale = Vector3.Zero;
-        uiParent.localPosition = uiParent.localPosition with { Y = _iconHeight - IconRise };
         sequence.Append(uiParent.TweenScale(_iconScale, IconTime).SetEase(Ease.Linear).OnComplete(() => HapticManager.instance?.Soft()))
-            .Join(uiParent.TweenLocalMoveY(_iconHeight, IconTime).SetEase(Ease.Linear));
+            .Join(Rise(uiParent, rect).SetEase(Ease.Linear));
     }
 
     /// <summary>Takes one thrown-away item into the bin.</summary>
@@ -85,11 +86,23 @@ public sealed class DustBin : MonoBehaviour
     }
 
     /// <summary>The icon group's scene pose is where it ends up each time the bin opens.</summary>
-    private void RememberIconPose(Transform icons)
+    private void RememberIconPose(Transform icons, RectTransform? rect)
     {
         if (_iconPoseKnown) return;
         _iconPoseKnown = true;
         _iconScale = icons.localScale;
-        _iconHeight = icons.localPosition.Y;
+        _iconHeight = rect != null ? rect.anchoredPosition.Y : icons.localPosition.Y;
+    }
+
+    /// <summary>A canvas places its groups by anchored position, a world object by local position.</summary>
+    private Tween Rise(Transform icons, RectTransform? rect)
+    {
+        if (rect != null)
+        {
+            rect.anchoredPosition = rect.anchoredPosition with { Y = _iconHeight - IconRiseUi };
+            return rect.TweenAnchorPosY(_iconHeight, IconTime);
+        }
+        icons.localPosition = icons.localPosition with { Y = _iconHeight - IconRise };
+        return icons.TweenLocalMoveY(_iconHeight, IconTime);
     }
 }

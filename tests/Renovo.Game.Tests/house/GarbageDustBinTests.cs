@@ -1,30 +1,45 @@
 using System.Numerics;
+using Renovo.Platform;
 
 namespace Renovo.Game.Tests.house;
 
 public sealed class GarbageDustBinTests
 {
-    [Fact]
-    public void Open_grows_the_bin_past_its_size_then_settles_and_the_icons_grow_and_rise_into_place()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Open_grows_the_bin_past_its_size_then_settles_and_the_icons_grow_and_rise_into_place(bool iconsOnCanvas)
     {
         using var w = new GarbageWorld();
         w.Start(total: 1);
+        if (iconsOnCanvas) w.Bin.uiParent = IconCanvas(w.Bin.transform);
         var icons = w.Bin.uiParent!;
         var iconScale = icons.localScale;
-        var iconHeight = icons.localPosition.Y;
+        Func<float> height = iconsOnCanvas ? () => icons.GetComponent<RectTransform>()!.anchoredPosition.Y : () => icons.localPosition.Y;
+        var iconHeight = height();
         w.Bin.transform.localScale = Vector3.Zero;
         w.Bin.gameObject.SetActive(true);
         var tapsBefore = w.Haptics.Played.Count;
 
         w.Bin.Open();
         Assert.Equal(Vector3.Zero, icons.localScale);
+        Assert.True(height() < iconHeight);
         w.RunFor(DustBin.GrowTime);
         Assert.Equal(w.Bin.binScale.X * DustBin.Overshoot, w.Bin.transform.localScale.X, 2);
         w.RunFor(DustBin.SettleTime + DustBin.IconTime + 0.05f);
         Assert.Equal(w.Bin.binScale, w.Bin.transform.localScale);
         Assert.Equal(iconScale, icons.localScale);
-        Assert.Equal(iconHeight, icons.localPosition.Y, 4);
+        Assert.Equal(iconHeight, height(), 4);
         Assert.Equal(tapsBefore + 1, w.Haptics.Played.Count);
+    }
+
+    private static Transform IconCanvas(Transform bin)
+    {
+        var canvas = UiFactory.Canvas("BinIcons", 1);
+        canvas.transform.SetParent(bin, false);
+        var group = UiFactory.Rect(canvas.transform, "Icons", UiFactory.Center, new Vector2(0f, 40f), new Vector2(150f, 230f));
+        group.transform.localScale = new Vector3(0.8f);
+        return group.transform;
     }
 
     [Fact]
