@@ -11,6 +11,7 @@ public sealed class MapController : MonoBehaviour
 {
     /// <summary>Houses taken before a second block is needed.</summary>
     public const int HousesPerBlock = 6;
+    private const float DeselectTime = 0.3f;
 
     public static MapController? instance;
 
@@ -101,6 +102,24 @@ public sealed class MapController : MonoBehaviour
         }
         EnumerateHouses();
         MapPriceHandler.instance?.CalculatePrice();
+    }
+
+    /// <summary>A tapped house opens its pop-up, unless it already has.</summary>
+    public void SelectHouse(MapHouse house)
+    {
+        if (house == selectedHouse) return;
+        selectedHouse = house;
+        MapUIController.instance?.OpenSelectedHousePopUp();
+    }
+
+    /// <summary>The deselected house springs back to its size, then the pop-up finishes closing.</summary>
+    public Sequence OnMapHouseDeSelectedSeq(Transform obj)
+    {
+        var scale = selectedHouse?.defaultScale ?? 1f;
+        var sequence = AnimationService.Sequence().SetRecyclable(true);
+        sequence.Append(obj.TweenScale(scale, DeselectTime).SetEase(Ease.OutBack));
+        sequence.OnComplete(() => MapUIController.instance?.CloseSelectedHousePopup());
+        return sequence;
     }
 
     public void EnumerateHouses()

@@ -30,6 +30,7 @@ public sealed class MapUIController : MonoBehaviour
     public RectTransform? moneyBarRect;
     public RectTransform? diamondBarRect;
     public GameObject? safeArea;
+    public SelectedHousePopUp? selectedHousePopUp;
 
     static MapUIController() => StaticRegistry.OnSceneUnload(() => instance = null);
 
@@ -62,6 +63,23 @@ public sealed class MapUIController : MonoBehaviour
         AnimationService.Kill(transition);
         transition.anchoredPosition = new Vector2(-WipeOffset, transition.anchoredPosition.Y);
         transition.TweenAnchorPosX(0f, WipeTime).SetEase(Ease.Linear);
+    }
+
+    public void OpenSelectedHousePopUp()
+    {
+        var house = MapController.instance?.selectedHouse;
+        if (house == null || selectedHousePopUp == null) return;
+        selectedHousePopUp.gameObject.SetActive(true);
+        selectedHousePopUp.EditPopUp(house.houseData);
+        MapController.HandLoop = 1;
+        house.hand?.SetActive(false);
+    }
+
+    public void CloseSelectedHousePopup()
+    {
+        if (MapController.instance?.selectedHouse == null || selectedHousePopUp == null) return;
+        selectedHousePopUp.gameObject.SetActive(true);
+        selectedHousePopUp.ClosePopUp();
     }
 
     public void MoveSettingsElements()
