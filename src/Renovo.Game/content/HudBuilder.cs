@@ -114,7 +114,7 @@ public static class HudBuilder
     }
 
     /// <summary>A rounded bar with its icon standing over the left end and an outlined number.</summary>
-    private static RectTransform CurrencyBar(RectTransform top, string name, Vector2 position, Vector2 size, Color color, string sprite, float fontSize, out Text number, out RectTransform icon)
+    public static RectTransform CurrencyBar(RectTransform top, string name, Vector2 position, Vector2 size, Color color, string sprite, float fontSize, out Text number, out RectTransform icon)
     {
         var bar = UiFactory.Rect(top.transform, name, UiFactory.TopLeft, position, size);
         UiFactory.Image(bar, "panel", color, size.Y * 0.5f);
@@ -264,7 +264,7 @@ public static class HudBuilder
         return go;
     }
 
-    private static void BuildSettings(RectTransform settings)
+    public static void BuildSettings(RectTransform settings)
     {
         var panel = settings.gameObject.AddComponent<SettingsPanel>();
         panel.settingsBTN = UiFactory.IconButton(settings, "gear", Palette.HudPanel, Palette.HudInk);

@@ -50,4 +50,16 @@ public static class Palette
     public static readonly Color Tyre = Color.FromHex("#2A2B30");
     public static readonly Color TyreHub = Color.FromHex("#A7AEBB");
     public static readonly Color ChairWood = Color.FromHex("#C0724E");
+    // The map: islands in a bright sea.
+    public static readonly Color Sea = Color.FromHex("#48B7E6");
+    public static readonly Color SeaDeep = Color.FromHex("#2F96CF");
+    public static readonly Color Sand = Color.FromHex("#F2DDA4");
+    public static readonly Color Island = Color.FromHex("#86CF5B");
+    public static readonly Color Bridge = Color.FromHex("#B98A5E");
+    public static readonly Color Cloud = new(1f, 1f, 1f, 0.62f);
+    public static readonly Color Window = Color.FromHex("#BFE6FF");
+    public static readonly Color Door = Color.FromHex("#6B4A35");
+    public static readonly Color ArrowGold = Color.FromHex("#FFC83D");
+    public static readonly Color ArrowGreen = Color.FromHex("#4CD964");
+    public static readonly Color SoldRed = Color.FromHex("#E5484D");
 }

@@ -13,6 +13,9 @@ public sealed class HouseDataHandler : MonoBehaviour
     public OfferValues offerValues = new();
     public OfferValues defaultIdAndValues = new();
 
+    /// <summary>"houseDataLastId": the map house being renovated, −1 when none.</summary>
+    public static int HouseDataActiveId { get => PreferenceStore.GetInt("houseDataLastId", -1); set => PreferenceStore.SetInt("houseDataLastId", value); }
+
     static HouseDataHandler() => StaticRegistry.OnEngineReset(() => instance = null);
 
     protected override void Awake() => instance = this;
