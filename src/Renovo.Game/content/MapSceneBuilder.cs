@@ -24,7 +24,7 @@ public static class MapSceneBuilder
         lighting.sunDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, 0.55f));
         lighting.skyColor = Palette.SeaDeep;
         var managers = LevelSceneBuilder.BuildManagers().gameObject;
-        EnsureHouseData();
+        HouseDataHandler.Ensure();
         MapLoopHandler.Ensure();
         Shapes.NoShadow(Shapes.Box("Sea", null, new Vector3(-600f, -1.2f, 600f), new Vector3(4000f, 0.2f, 4000f), Palette.Sea));
 
@@ -32,14 +32,6 @@ public static class MapSceneBuilder
         var (rig, loadingCam) = BuildCameras();
         MapHudBuilder.Build(managers, out var uiObjects);
         BuildLoading(rig, loadingCam, uiObjects);
-    }
-
-    private static void EnsureHouseData()
-    {
-        if (HouseDataHandler.instance is { IsDestroyed: false }) return;
-        var holder = new GameObject(nameof(HouseDataHandler));
-        Component.DontDestroyOnLoad(holder);
-        holder.AddComponent<HouseDataHandler>();
     }
 
     private static void BuildMap(MapBlockFile block)

@@ -76,6 +76,20 @@ public sealed class House : MonoBehaviour
         set => PreferenceStore.SetInt("isItSaleReady" + GameManager.Level, value ? 1 : 0);
     }
 
+    /// <summary>"isItSold" + the level + "i" + the id: the house was sold.</summary>
+    public bool IsItSold
+    {
+        get => PreferenceStore.GetInt("isItSold" + GameManager.Level + "i" + id, 0) == 1;
+        set => PreferenceStore.SetInt("isItSold" + GameManager.Level + "i" + id, value ? 1 : 0);
+    }
+
+    /// <summary>"numberOfPlays" + the id: the house's play count, raised when a sale is recorded.</summary>
+    public int NumberOfPlays
+    {
+        get => PreferenceStore.GetInt("numberOfPlays" + id, 0);
+        set => PreferenceStore.SetInt("numberOfPlays" + id, value);
+    }
+
     public void StartOpenObjects(float duration) => durationOpenObjects = duration;
 
     public void OpenCleanWallAndCleanFloor()

@@ -15,6 +15,8 @@ public sealed class MapLoopHandler : MonoBehaviour
 
     static MapLoopHandler() => StaticRegistry.OnEngineReset(() => instance = null);
 
+    protected override void Awake() => instance = this;
+
     /// <summary>The run's holder, made on first use so every scene finds the same one.</summary>
     public static MapLoopHandler Ensure()
     {
