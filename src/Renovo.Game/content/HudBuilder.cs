@@ -6,7 +6,7 @@ namespace Renovo.Game;
 /// <summary>
 /// The level HUD in the 1080 × 1920 reference space: money and diamond bars, day label, settings
 /// drop-down, joystick, capacity gauge over the character, tower-full message, fence hint,
-/// decorate offer, banner strip, transition panel and the layer the coins and diamonds fly in.
+/// garbage percentage, decorate offer, banner strip, transition panel and the layer the coins and diamonds fly in.
 /// </summary>
 public static class HudBuilder
 {
@@ -49,6 +49,7 @@ public static class HudBuilder
         player.joystick = joystick;
         BuildGauge(ui, player.transform);
         BuildMessages(ui, canvas.transform);
+        GarbagePercentBuilder.Build(canvas.transform);
         BuildDecorateOffer(ui, canvas.transform);
         BuildFlyLayer(ui, canvas.gameObject, canvas.transform);
         BuildMoneyAnimator(player.transform);

@@ -62,4 +62,18 @@ public static class Palette
     public static readonly Color ArrowGold = Color.FromHex("#FFC83D");
     public static readonly Color ArrowGreen = Color.FromHex("#4CD964");
     public static readonly Color SoldRed = Color.FromHex("#E5484D");
+    // Plot props: the sale pad and its skip, the dust bin, the sale board, the buy spot.
+    public static readonly Color PadBorder = Color.FromHex("#FFC83D");
+    public static readonly Color PadPaint = Color.FromHex("#3CB95A");
+    public static readonly Color CoinGold = Color.FromHex("#FFD54A");
+    public static readonly Color CoinRim = Color.FromHex("#E8A92E");
+    public static readonly Color Skip = Color.FromHex("#2F9E5A");
+    public static readonly Color SkipRim = Color.FromHex("#23784A");
+    public static readonly Color BinBody = Color.FromHex("#2F80ED");
+    public static readonly Color BinLid = Color.FromHex("#1F5FBF");
+    public static readonly Color SignRed = Color.FromHex("#E8473C");
+    public static readonly Color SignWood = Color.FromHex("#B9824F");
+    public static readonly Color CartRed = Color.FromHex("#E2483D");
+    public static readonly Color Steel = Color.FromHex("#B8C1CC");
+    public static readonly Color RingGreen = Color.FromHex("#4CE06A");
 }
