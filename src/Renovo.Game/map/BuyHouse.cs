@@ -120,6 +120,9 @@ public sealed class BuyHouse : MonoBehaviour
     public void Selling()
     {
         if (IsItOpened) return;
+        // Money less what is still owed is the same end value on every visit; taken here because
+        // the spot's first frame can come before the balance of a fresh game is set up.
+        currentEndPrice = MoneyHandler.Money - currentPrice;
         MoneyAnimator.instance?.StartAnimate(transform.position);
         KillPurchaseTweens();
         HapticManager.instance?.Rigid();
