@@ -18,6 +18,7 @@ public sealed class HouseFixture : IDisposable
     public House House { get; private set; } = null!;
     public BuyHouse Spot { get; private set; } = null!;
     public UIController Hud { get; private set; } = null!;
+    public IndicatorHandler Guidance { get; private set; } = null!;
     public CleanFloorHandler Room { get; private set; } = null!;
     public Transform GarbageGroup { get; private set; } = null!;
 
@@ -76,7 +77,8 @@ public sealed class HouseFixture : IDisposable
     {
         LevelSceneBuilder.BuildManagers();
         new GameObject("Money").AddComponent<MoneyHandler>();
-        new GameObject("Guidance").AddComponent<IndicatorHandler>().lookHome = new GameObject("LookHome").AddComponent<CameraShot>();
+        Guidance = new GameObject("Guidance").AddComponent<IndicatorHandler>();
+        Guidance.lookHome = new GameObject("LookHome").AddComponent<CameraShot>();
         ItemFactory.BuildPool();
         var player = PlayerBuilder.Build(Vector3.Zero);
         Hud = HudBuilder.Build(player, out _);
