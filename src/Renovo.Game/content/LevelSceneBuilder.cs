@@ -60,7 +60,6 @@ public static class LevelSceneBuilder
         StationBuilder.BuildForHouse(house, file);
         TemporaryPlot.Build(house, file);
         var buySpot = new GameObject("BuyHouse", house.transform);
-        buySpot.SetActive(false);
         house.buyHouse = buySpot.AddComponent<BuyHouse>();
         house.buyHouse.house = house;
         level.house = house;
