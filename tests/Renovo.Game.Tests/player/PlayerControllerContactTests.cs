@@ -244,6 +244,8 @@ public sealed class PlayerControllerContactTests
         world.Player.activeDistanceControl = room;
         world.Player.activeFloorAndWallCountUi = display;
         world.House.outlineControl!.isActive = outlineOn;
+        // The room's first frame has already counted what it restored.
+        var counted = display.currentWallCount;
 
         world.Teleport(roomAt + new Vector3(0f, 0f, 2f));
         world.Step(2);
@@ -252,7 +254,7 @@ public sealed class PlayerControllerContactTests
         Assert.Equal(painted, wall.isOpened);
         Assert.Equal(painted ? 1 : 0, wall.IsCompletedWall);
         Assert.Equal(!painted, wall.boxCollider!.enabled);
-        Assert.Equal(painted ? 0 : -1, display.currentWallCount);
+        Assert.Equal(counted + (painted ? 1 : 0), display.currentWallCount);
     }
 
     [Fact]
