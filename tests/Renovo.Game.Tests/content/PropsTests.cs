@@ -67,7 +67,7 @@ public sealed class PropsTests
     [MemberData(nameof(Zones))]
     public void The_character_walking_up_to_a_prop_enters_its_zone_with_the_tag_or_layer_it_reacts_to(string builder, string? tag, int layer)
     {
-        using var world = new PropsWorld();
+        using var world = new PropsWorld(mapActive: builder != "buy house");
         var (component, _) = Build(builder, world);
         if (component is SalePoint sale) Land(sale);
         var zone = component.GetComponentsInChildren<BoxCollider>().Single(c => c.isTrigger);

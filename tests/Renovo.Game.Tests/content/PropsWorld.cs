@@ -12,10 +12,12 @@ public sealed class PropsWorld : IDisposable
 {
     public const float Frame = 1f / 50f;
 
-    private readonly GameWorld _world = new(_ => LevelSceneBuilder.BuildManagers());
+    private readonly GameWorld _world;
 
-    public PropsWorld()
+    /// <summary>With the map off the tutorial's buy spot waits to be paid instead of opening the house at once.</summary>
+    public PropsWorld(bool mapActive = true)
     {
+        _world = new GameWorld(_ => LevelSceneBuilder.BuildManagers(), services => ((StaticRemoteConfig)services.RemoteConfig).Set("map_is_active", mapActive));
         House = new GameObject("House").AddComponent<House>();
         ControlOfHouses.instance!.activeHouse = House;
     }

@@ -63,9 +63,9 @@ public sealed class HouseFixture : IDisposable
         var room = Part<CleanFloorHandler>("Room" + into.Count, House.transform);
         var display = Part<FloorAndWallCountUi>("RoomDisplay" + into.Count, House.transform, hidden: false);
         display.panel = new GameObject("Panel", display.transform);
-        display.totalWallCount = walls;
-        display.totalFloorCount = floors;
         display.cleanFloorHandler = room;
+        for (var i = 0; i < walls; i++) room.listOfCleanWalls.Add(new GameObject("Wall" + i, room.transform).AddComponent<CleanWall>());
+        for (var i = 0; i < floors; i++) room.listOfAllCleanFloors.Add(new GameObject("Cell" + i, room.transform).AddComponent<CleanFloor>());
         room.floorAndWallCountUi = display;
         room.id = -1;
         into.Add(room);

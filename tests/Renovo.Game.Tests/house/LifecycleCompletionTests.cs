@@ -70,7 +70,7 @@ public sealed class LifecycleCompletionTests
         f.House.CheckGame();
         f.House.CheckGame(); // a late item must not hand the house over twice
         Assert.Equal(!decorate, f.House.salePoint!.gameObject.activeSelf);
-        Assert.Equal(decorate, f.House.salePoint.SalePointOpen);
+        Assert.True(f.House.salePoint.SalePointOpen);
         f.RunFor(1.05f);
         Assert.Equal(decorate, f.Hud.decorateHousePanel!.gameObject.activeSelf);
     }

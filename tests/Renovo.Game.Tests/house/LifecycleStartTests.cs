@@ -93,7 +93,11 @@ public sealed class LifecycleStartTests
     public void The_map_house_offers_follow_from_the_stored_minimum(bool rewarded, int min, int mid, int max)
     {
         var data = new HouseData { isRw = rewarded };
-        using var f = new HouseFixture(store: s => s.SetInt("activeOfferValue", min), configure: _ =>
+        using var f = new HouseFixture(store: s =>
+        {
+            s.SetInt("activeOfferValue", min);
+            s.SetInt("LevelMap", 1);
+        }, configure: _ =>
         {
             GameManager.ActiveMapHousePrice = 120_000;
             HouseFixture.Part<HouseDataHandler>("HouseData", null!, hidden: false).activeHouseData = data;
@@ -107,7 +111,11 @@ public sealed class LifecycleStartTests
     public void Without_a_stored_minimum_only_the_last_house_is_written()
     {
         var data = new HouseData();
-        using var f = new HouseFixture(store: s => s.SetInt(House.LevelLastIdKey, 9),
+        using var f = new HouseFixture(store: s =>
+        {
+            s.SetInt(House.LevelLastIdKey, 9);
+            s.SetInt("LevelMap", 1);
+        },
             configure: _ => HouseFixture.Part<HouseDataHandler>("HouseData", null!, hidden: false).activeHouseData = data);
         f.Step();
         Assert.Equal((0, 0, 0), (data.idAndValues.min, data.idAndValues.mid, data.idAndValues.max));

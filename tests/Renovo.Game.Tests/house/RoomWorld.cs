@@ -186,6 +186,8 @@ public sealed class RoomWorld : IDisposable
         var houses = LevelSceneBuilder.BuildManagers();
         new GameObject("PopUps").AddComponent<PopUpController>();
         House = houses.activeHouse = new GameObject("House").AddComponent<House>();
+        // The tests open rooms themselves, as the house would; its own start-up stays out of the way.
+        House.enabled = false;
         House.outlineControl = House.gameObject.AddComponent<OutlineControl>();
         House.outlineControl.isActive = true;
         ItemFactory.BuildPool();
