@@ -9,7 +9,7 @@ public sealed class BotPlayTests
     public void The_bot_collects_every_garbage_piece_behind_and_around_a_wall_into_the_tower()
     {
         Stack[] pieces = [];
-        using var world = new BotWorld(() =>
+        using var world = new BotWorld(_ =>
         {
             BotWorld.Wall(new Vector3(0f, 0f, 3f), new Vector3(8f, 2.5f, 0.3f));
             pieces = [BotWorld.Garbage(new Vector3(0f, 0f, 6f)), BotWorld.Garbage(new Vector3(-5f, 0f, 4f)), BotWorld.Garbage(new Vector3(4f, 0f, -3f))];
@@ -24,7 +24,7 @@ public sealed class BotPlayTests
     public void With_a_full_tower_the_bot_walks_into_the_sale_area_and_stays_there()
     {
         GarbageSellArea area = null!;
-        using var world = new BotWorld(() =>
+        using var world = new BotWorld(_ =>
         {
             for (var i = 0; i < 4; i++) BotWorld.Garbage(new Vector3(-3f + i * 2f, 0f, 3f));
             area = BotWorld.SellArea(new Vector3(0f, 0f, -6f));

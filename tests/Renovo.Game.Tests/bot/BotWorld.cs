@@ -19,7 +19,7 @@ public sealed class BotWorld : IDisposable
     public PlayerController Player { get; private set; } = null!;
     public Canvas Hud { get; private set; } = null!;
 
-    public BotWorld(Action build, int capacity = 30)
+    public BotWorld(Action<BotWorld> build, int capacity = 30)
     {
         _world = new GameWorld(_ => Build(build), services => ((MemoryPreferenceStore)services.Store).SetInt("level", 1));
         GameManager.playerMaxStackCount = capacity;
@@ -90,7 +90,7 @@ public sealed class BotWorld : IDisposable
         return button;
     }
 
-    private void Build(Action build)
+    private void Build(Action<BotWorld> build)
     {
         var managers = new GameObject("Managers");
         managers.AddComponent<RemoteHandler>();
@@ -106,7 +106,7 @@ public sealed class BotWorld : IDisposable
         Player = PlayerBuilder.Build(Vector3.Zero);
         Hud = UiFactory.Canvas("HUD", 10);
         Player.joystick = Joystick.Create(Hud.transform);
-        build();
+        build(this);
     }
 
     public void Dispose() => _world.Dispose();
