@@ -161,7 +161,18 @@ public sealed class GoalPicker
     /// <summary>The price ring shows over its pad.</summary>
     private static bool ForSale(StackGenerator station) => station.priceTxt != null && station.priceTxt.gameObject.activeInHierarchy;
 
-    private static bool Affordable(StackGenerator station) => MoneyHandler.Money >= station.currentPrice;
+    /// <summary>The money counter shows at least the price on the ring (read off the screen, as a player does).</summary>
+    private static bool Affordable(StackGenerator station)
+    {
+        var price = station.priceTxt != null && MoneyLabel.TryParse(station.priceTxt.text, out var shown) ? shown : station.currentPrice;
+        return ShownMoney() >= price;
+    }
+
+    private static double ShownMoney()
+    {
+        var counter = MoneyHandler.instance?.txtMoney;
+        return counter != null && MoneyLabel.TryParse(counter.text, out var money) ? money : MoneyHandler.Money;
+    }
 
     /// <summary>The name sign shows and the price ring does not: the station makes its items.</summary>
     private static bool Producing(StackGenerator station) =>

@@ -28,7 +28,7 @@ public sealed class NavigationGrid
     private float[] _heapKey = [];
     private int _heapCount;
     private int _stamp;
-    private readonly List<int> _cells = [];
+    private readonly List<int> _cells = new(MaxCellsPerSide * 2);
 
     public float cellSize { get; private set; } = DefaultCellSize;
     /// <summary>The world x and z of the corner of cell (0, 0).</summary>

@@ -27,7 +27,7 @@ public sealed class Navigator
     private const float AreaMargin = 3f;
     private const float GoalMoved = 0.5f;
 
-    private readonly List<Vector3> _path = [];
+    private readonly List<Vector3> _path = new(64);
     private int _next;
     private BotGoal _planned = BotGoal.Idle;
     private float _replanIn;

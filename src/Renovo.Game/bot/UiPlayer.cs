@@ -20,7 +20,7 @@ public sealed class UiPlayer
     public const float MinAlpha = 0.6f;
     private const float MinSidePixels = 4f;
 
-    private readonly List<(Button Button, ButtonRole Role, Vector2 Pixel)> _pressable = [];
+    private readonly List<(Button Button, ButtonRole Role, Vector2 Pixel)> _pressable = new(32);
     private Button? _candidate;
     private float _candidateFor;
     private float _cooldown;

@@ -13,19 +13,22 @@ public sealed class WorldSurvey
     public const string SaleBoardTag = "SaleBoard";
     public const string DustBinTag = "DustBin";
 
+    /// <summary>Room for a level scene's worth of things, so the lists do not grow in play.</summary>
+    private const int Room = 256;
+
     private Transform? _playerRoot;
 
     public PlayerController? player { get; private set; }
-    public List<Collider> solids { get; } = [];
-    public List<Stack> garbage { get; } = [];
-    public List<StackGenerator> stations { get; } = [];
-    public List<CleanWall> walls { get; } = [];
-    public List<CleanFloor> cells { get; } = [];
-    public List<GrassRoll> strips { get; } = [];
-    public List<PoolHandler> pools { get; } = [];
-    public List<Collider> saleBoards { get; } = [];
-    public List<Collider> dustBins { get; } = [];
-    public List<Button> buttons { get; } = [];
+    public List<Collider> solids { get; } = new(Room);
+    public List<Stack> garbage { get; } = new(Room);
+    public List<StackGenerator> stations { get; } = new(Room);
+    public List<CleanWall> walls { get; } = new(Room);
+    public List<CleanFloor> cells { get; } = new(Room);
+    public List<GrassRoll> strips { get; } = new(Room);
+    public List<PoolHandler> pools { get; } = new(Room);
+    public List<Collider> saleBoards { get; } = new(Room);
+    public List<Collider> dustBins { get; } = new(Room);
+    public List<Button> buttons { get; } = new(Room);
     public GarbageSellArea? sellArea { get; private set; }
     /// <summary>Changes whenever a solid collider appears, goes or moves: the grid is out of date then.</summary>
     public int solidSignature { get; private set; }
