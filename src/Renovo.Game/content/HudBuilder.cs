@@ -51,6 +51,7 @@ public static class HudBuilder
         BuildMessages(ui, canvas.transform);
         GarbagePercentBuilder.Build(canvas.transform);
         BuildDecorateOffer(ui, canvas.transform);
+        ui.newMechanicPopUp = NewMechanicPopUpBuilder.Build(canvas.transform);
         BuildFlyLayer(ui, canvas.gameObject, canvas.transform);
         BuildMoneyAnimator(player.transform);
 
@@ -59,6 +60,7 @@ public static class HudBuilder
         ui.safeArea = safe.gameObject;
         BuildTransition(ui, canvas.transform);
         BuildHouseList(ui, canvas.transform);
+        ui.offerPopUp = OfferUiBuilder.Build(canvas.transform);
         ui.adminMode = Hidden(canvas.transform, "AdminMode").AddComponent<AdminMode>();
         BuildAdminButton(ui, top);
 
@@ -189,7 +191,9 @@ public static class HudBuilder
         var skip = UiFactory.Rect(root.transform, "NoThanks", UiFactory.Center, new Vector2(0f, -420f), new Vector2(420f, 100f));
         UiFactory.Label(skip, "No thanks", 50f, Color.white, outline: 6f);
         var skipButton = skip.gameObject.AddComponent<Button>();
-        skipButton.targetGraphic = skip.GetComponent<Text>();
+        var skipLabel = skip.GetComponent<Text>()!;
+        skipLabel.raycastTarget = true;
+        skipButton.targetGraphic = skipLabel;
         skipButton.onClick.AddListener(() => ui.CloseDecorateHousePanel(true));
         root.gameObject.SetActive(false);
     }

@@ -38,6 +38,7 @@ public static class LevelSceneBuilder
     /// <summary>The scene-wide managers every level scene has, in the order they must wake.</summary>
     public static ControlOfHouses BuildManagers()
     {
+        HouseDataHandler.Ensure();
         var managers = new GameObject("Managers");
         managers.AddComponent<RemoteHandler>();
         managers.AddComponent<GameManager>();

@@ -57,7 +57,8 @@ public sealed class HouseDataHandler : MonoBehaviour
     public static HouseDataHandler Ensure()
     {
         if (instance is { IsDestroyed: false }) return instance;
-        return new GameObject(nameof(HouseDataHandler)).AddComponent<HouseDataHandler>();
+        // Registered at once: while a scene is being built its Awake comes later, and a second caller must find this one.
+        return instance = new GameObject(nameof(HouseDataHandler)).AddComponent<HouseDataHandler>();
     }
 
     protected override void Awake()

@@ -14,6 +14,8 @@ public sealed class NewMechanicPopUp : MonoBehaviour
     public const int PoolPage = 1;
     public const int FencePage = 2;
     public const float FadeTime = 0.2f;
+    /// <summary>The close button grows in once the picture has been seen for a moment.</summary>
+    public const float ExitButtonDelay = 0.8f;
 
     public delegate void ExitAction();
 
@@ -74,6 +76,7 @@ public sealed class NewMechanicPopUp : MonoBehaviour
         if (popUpImage != null && Has(sprites, spriteIndex)) popUpImage.sprite = sprites[spriteIndex];
         if (text != null && Has(texts, spriteIndex)) text.text = texts[spriteIndex];
         gameObject.SetActive(true);
+        Invoke(nameof(OpenExitBtn), ExitButtonDelay);
         PlayerController.instance?.Stop();
         AudioHandler.instance?.PlayMapPopUpNew();
         UIController.instance?.stackCapacityCanvasGroup?.TweenFade(0f, FadeTime).SetEase(Ease.Linear);

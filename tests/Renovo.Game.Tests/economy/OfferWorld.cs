@@ -110,7 +110,7 @@ public sealed class OfferWorld : IDisposable
         ItemFactory.BuildPool();
         var player = PlayerBuilder.Build(Vector3.Zero);
         Hud = HudBuilder.Build(player, out _);
-        PopUp = OfferUiBuilder.Build(Hud.transform);
+        PopUp = Hud.offerPopUp!;
         Data = HouseDataHandler.Ensure();
         Data.houseDatas = _records;
     }

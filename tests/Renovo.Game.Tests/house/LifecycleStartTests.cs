@@ -100,7 +100,7 @@ public sealed class LifecycleStartTests
         }, configure: _ =>
         {
             GameManager.ActiveMapHousePrice = 120_000;
-            HouseFixture.Part<HouseDataHandler>("HouseData", null!, hidden: false).activeHouseData = data;
+            HouseDataHandler.Ensure().activeHouseData = data;
         });
         f.Step();
         Assert.Equal((min, mid, max, 120_000L), (data.idAndValues.min, data.idAndValues.mid, data.idAndValues.max, data.idAndValues.price));
@@ -116,7 +116,7 @@ public sealed class LifecycleStartTests
             s.SetInt(House.LevelLastIdKey, 9);
             s.SetInt("LevelMap", 1);
         },
-            configure: _ => HouseFixture.Part<HouseDataHandler>("HouseData", null!, hidden: false).activeHouseData = data);
+            configure: _ => HouseDataHandler.Ensure().activeHouseData = data);
         f.Step();
         Assert.Equal((0, 0, 0), (data.idAndValues.min, data.idAndValues.mid, data.idAndValues.max));
         Assert.Equal(4, f.Store.GetInt(House.LevelLastIdKey));

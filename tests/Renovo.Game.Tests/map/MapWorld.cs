@@ -64,7 +64,7 @@ public sealed class MapWorld : IDisposable
         var prices = root.AddComponent<MapPriceHandler>();
         prices.mapPrices.Add(new MapPrice { prices = [.. Enumerable.Range(0, 16).Select(i => new Price { id = i, price = 75 + i * 50 })] });
         root.AddComponent<BuyHouseMap>();
-        var data = new GameObject("HouseData").AddComponent<HouseDataHandler>();
+        var data = HouseDataHandler.Ensure();
         data.offerValues.idAndValues.AddRange(Enumerable.Range(0, 16).Select(i => new IdAndValues { id = i, min = 9 + i, mid = 11 + i, max = 16 + i, price = 75 }));
         Camera = BuildCamera();
         BuildHud();
