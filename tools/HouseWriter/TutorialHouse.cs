@@ -27,7 +27,7 @@ public static class TutorialHouse
             cart = new PropPlacement { x = 2.4f, z = -9.6f, yaw = -20f },
             buySpot = new HousePoint { x = 0f, z = -5.2f },
             outsideColors = ["#DDA97C", "#B3CB9F", "#E39C87", "#9FBFD6"],
-            reveal = [HouseReveal.Foundation, HouseReveal.Floors, HouseReveal.Columns, HouseReveal.OutsideWalls, HouseReveal.InnerWalls, HouseReveal.Walls, HouseReveal.Doors, HouseReveal.Garbage],
+            reveal = [HouseReveal.Foundation, HouseReveal.Floors, HouseReveal.Columns, HouseReveal.OutsideWalls, HouseReveal.InnerWalls, HouseReveal.Walls, HouseReveal.Doors],
             outlines = new HouseOutlines
             {
                 floors = [new HouseRef { room = "Living room" }, new HouseRef { room = "Bedroom" }, new HouseRef { room = "Bathroom" }],

@@ -4,24 +4,76 @@ using Renovo.Platform;
 namespace Renovo.Desktop.Hosting;
 
 /// <summary>
-/// Reads the game's state for run reports and --until goals. Garbage sold, cells laid, walls
-/// painted and houses sold (and so the "sold" and "houses-sold" goals) read 0 / false until the
-/// house and sale systems expose them.
+/// Reads the game's state for run reports and --until goals from what the game stores: the sold
+/// flags of garbage pieces, laid cells, painted walls and sold houses. Houses sold in this run
+/// are the sold flags counted at each scene start, less those there were when the run began,
+/// plus the house of the current scene once it is sold — so a frame reads a single key (the
+/// goals read it every frame from the start; the report counts the flags afresh).
 /// </summary>
 public sealed class GameRunProbe : IRunProbe
 {
-    public bool HouseSold => false;
+    public const string GarbageSoldPrefix = Stack.GarbageKeyWord;
+    public const string CellLaidPrefix = "isCompletedCleanFloor";
+    public const string WallPaintedPrefix = "isCompletedCleanWall";
+    public const string HouseSoldPrefix = "isItSold";
+
+    private readonly int _soldAtStart;
+    private int _soldAtSceneStart;
+    private bool _soldBeforeScene;
+    private Scene? _scene;
+    private string? _soldKey;
+
+    public GameRunProbe()
+    {
+        _soldAtStart = CountSet(HouseSoldPrefix);
+        var engine = Engine.Current;
+        if (engine != null) engine.SceneLoaded += OnSceneLoaded;
+        _soldAtSceneStart = _soldAtStart;
+    }
+
+    public bool HouseSold => SoldKey() is { } key && PreferenceStore.GetInt(key, 0) == 1;
     public bool MapShown => SceneManager.GetActiveScene().name == GameScenes.MapFinal;
-    public int HousesSoldThisRun => 0;
+    public int HousesSoldThisRun => _soldAtSceneStart - _soldAtStart + (HouseSold && !_soldBeforeScene ? 1 : 0);
 
     public RunFigures Read() => new(
         GameManager.Level,
         MoneyHandler.Money,
         Diamonds: PreferenceStore.GetInt(DiamondHandler.DiamondCountKey, 0),
-        GarbageSold: 0,
-        CellsLaid: 0,
-        WallsPainted: 0,
-        HousesSold: HousesSoldThisRun,
+        GarbageSold: CountSet(GarbageSoldPrefix),
+        CellsLaid: CountSet(CellLaidPrefix),
+        WallsPainted: CountSet(WallPaintedPrefix),
+        HousesSold: CountSet(HouseSoldPrefix) - _soldAtStart,
         new RunTuning(GameManager.playerMaxStackCount, GameManager.playerMovementSpeed, GameManager.stackCollectCD,
             GameManager.stackGenerateCD, GameManager.canDoubleStackCollect, GameManager.ads_enabled));
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        _soldAtSceneStart = CountSet(HouseSoldPrefix);
+        _scene = null;
+        _soldKey = null;
+    }
+
+    /// <summary>"isItSold" + level + "i" + house id of the scene's house; made once per scene.</summary>
+    private string? SoldKey()
+    {
+        var scene = SceneManager.GetActiveScene();
+        if (_scene == scene && _soldKey != null) return _soldKey;
+        var house = ControlOfHouses.instance?.activeHouse;
+        if (house == null || house.IsDestroyed) return null;
+        _scene = scene;
+        _soldKey = HouseSoldPrefix + GameManager.Level + "i" + house.id;
+        _soldBeforeScene = PreferenceStore.GetInt(_soldKey, 0) == 1;
+        return _soldKey;
+    }
+
+    /// <summary>Stored 0/1 flags under <paramref name="prefix"/> that are set, over every level of the save.</summary>
+    private static int CountSet(string prefix)
+    {
+        var engine = Engine.Current;
+        if (engine == null) return 0;
+        var count = 0;
+        foreach (var entry in engine.Services.Store.Entries())
+            if (entry.Key.StartsWith(prefix, StringComparison.Ordinal) && entry.Value is int and 1) count++;
+        return count;
+    }
 }

@@ -10,11 +10,6 @@ public static class RenovoHost
     {
         var game = GameBuildTable.Game;
         var bot = options.Autoplay ? game.CreateBot() : null;
-        if (options.Autoplay && bot == null)
-        {
-            Console.Error.WriteLine("renovo: --autoplay: the game has no autoplay bot yet");
-            return ExitCodes.Usage;
-        }
         foreach (var (name, value) in options.Settings) Settings.Set(name, value);
         var dataDirectory = ResolveDataDirectory(options.DataDir);
         using var signal = ShutdownSignal.Listen();

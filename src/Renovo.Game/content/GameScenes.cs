@@ -17,7 +17,7 @@ public static class GameScenes
             var houseId = id;
             table.Add(new SceneEntry(LevelName(houseId), _ => LevelSceneBuilder.Build(houseId)));
         }
-        table.Add(new SceneEntry(MapFinal, _ => MapPlaceholderBuilder.Build()));
+        table.Add(new SceneEntry(MapFinal, _ => MapSceneBuilder.Build()));
         return table;
     }
 

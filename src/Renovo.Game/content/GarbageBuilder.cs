@@ -34,7 +34,6 @@ public static class GarbageBuilder
                 group = new GameObject(groupName + " Garbage", parts.Garbage).transform;
                 groups.Add(groupName, group);
                 house.garbageParents.Add(group);
-                parts.Reveal[HouseReveal.Garbage].Add(group.gameObject);
             }
             house.allGarbages.Add(Piece(file, entry, group));
             if (house.allGarbages.Count % StainEvery == 1) Stain(file, entry, group, look);

@@ -4,7 +4,9 @@ namespace Renovo.Game;
 
 /// <summary>
 /// The reveal's build-up order: a house file names groups of pieces in the order they rise
-/// (within a group, in file order); groups it leaves out follow in the default order.
+/// (within a group, in file order); groups it leaves out follow in the default order. Garbage
+/// is not revealed: the reveal runs on every start, and would show again the garbage groups
+/// that a house past its garbage phase has hidden.
 /// </summary>
 public static class HouseReveal
 {
@@ -15,10 +17,9 @@ public static class HouseReveal
     public const string InnerWalls = "innerWalls";
     public const string Walls = "walls";
     public const string Doors = "doors";
-    public const string Garbage = "garbage";
 
-    /// <summary>Every group, in the default order: the ground up, then what lies about.</summary>
-    public static readonly string[] Groups = [Foundation, Floors, Columns, OutsideWalls, InnerWalls, Walls, Doors, Garbage];
+    /// <summary>Every group, in the default order: from the ground up.</summary>
+    public static readonly string[] Groups = [Foundation, Floors, Columns, OutsideWalls, InnerWalls, Walls, Doors];
 
     /// <summary>Fills <see cref="House.objects"/> from the built pieces.</summary>
     public static void Fill(House house, HouseFile file, HouseParts parts)

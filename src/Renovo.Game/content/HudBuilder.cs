@@ -6,7 +6,7 @@ namespace Renovo.Game;
 /// <summary>
 /// The level HUD in the 1080 × 1920 reference space: money and diamond bars, day label, settings
 /// drop-down, joystick, capacity gauge over the character, tower-full message, fence hint,
-/// decorate offer, banner strip, transition panel and the layer the coins and diamonds fly in.
+/// garbage percentage, decorate offer, banner strip, transition panel and the layer the coins and diamonds fly in.
 /// </summary>
 public static class HudBuilder
 {
@@ -49,7 +49,9 @@ public static class HudBuilder
         player.joystick = joystick;
         BuildGauge(ui, player.transform);
         BuildMessages(ui, canvas.transform);
+        GarbagePercentBuilder.Build(canvas.transform);
         BuildDecorateOffer(ui, canvas.transform);
+        ui.newMechanicPopUp = NewMechanicPopUpBuilder.Build(canvas.transform);
         BuildFlyLayer(ui, canvas.gameObject, canvas.transform);
         BuildMoneyAnimator(player.transform);
 
@@ -58,6 +60,7 @@ public static class HudBuilder
         ui.safeArea = safe.gameObject;
         BuildTransition(ui, canvas.transform);
         BuildHouseList(ui, canvas.transform);
+        ui.offerPopUp = OfferUiBuilder.Build(canvas.transform);
         ui.adminMode = Hidden(canvas.transform, "AdminMode").AddComponent<AdminMode>();
         BuildAdminButton(ui, top);
 
@@ -114,7 +117,7 @@ public static class HudBuilder
     }
 
     /// <summary>A rounded bar with its icon standing over the left end and an outlined number.</summary>
-    private static RectTransform CurrencyBar(RectTransform top, string name, Vector2 position, Vector2 size, Color color, string sprite, float fontSize, out Text number, out RectTransform icon)
+    public static RectTransform CurrencyBar(RectTransform top, string name, Vector2 position, Vector2 size, Color color, string sprite, float fontSize, out Text number, out RectTransform icon)
     {
         var bar = UiFactory.Rect(top.transform, name, UiFactory.TopLeft, position, size);
         UiFactory.Image(bar, "panel", color, size.Y * 0.5f);
@@ -188,7 +191,9 @@ public static class HudBuilder
         var skip = UiFactory.Rect(root.transform, "NoThanks", UiFactory.Center, new Vector2(0f, -420f), new Vector2(420f, 100f));
         UiFactory.Label(skip, "No thanks", 50f, Color.white, outline: 6f);
         var skipButton = skip.gameObject.AddComponent<Button>();
-        skipButton.targetGraphic = skip.GetComponent<Text>();
+        var skipLabel = skip.GetComponent<Text>()!;
+        skipLabel.raycastTarget = true;
+        skipButton.targetGraphic = skipLabel;
         skipButton.onClick.AddListener(() => ui.CloseDecorateHousePanel(true));
         root.gameObject.SetActive(false);
     }
@@ -264,7 +269,7 @@ public static class HudBuilder
         return go;
     }
 
-    private static void BuildSettings(RectTransform settings)
+    public static void BuildSettings(RectTransform settings)
     {
         var panel = settings.gameObject.AddComponent<SettingsPanel>();
         panel.settingsBTN = UiFactory.IconButton(settings, "gear", Palette.HudPanel, Palette.HudInk);

@@ -38,6 +38,7 @@ public static class LevelSceneBuilder
     /// <summary>The scene-wide managers every level scene has, in the order they must wake.</summary>
     public static ControlOfHouses BuildManagers()
     {
+        HouseDataHandler.Ensure();
         var managers = new GameObject("Managers");
         managers.AddComponent<RemoteHandler>();
         managers.AddComponent<GameManager>();
@@ -58,7 +59,6 @@ public static class LevelSceneBuilder
         HouseBuilder.Build(house, file);
         var buySpot = new GameObject("BuyHouse", house.transform);
         if (file.buySpot is { } spot) buySpot.transform.localPosition = spot.OnGround();
-        buySpot.SetActive(false);
         house.buyHouse = buySpot.AddComponent<BuyHouse>();
         house.buyHouse.house = house;
         level.house = house;

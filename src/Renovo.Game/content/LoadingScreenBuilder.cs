@@ -8,8 +8,24 @@ public static class LoadingScreenBuilder
 {
     public static LoadingHandler Build(CameraShot loadingCam, GameObject camerasRig, List<GameObject> uiObjects)
     {
+        var parts = BuildScreen();
+        parts.Canvas.gameObject.AddComponent<Animator>();
+        var handler = parts.Canvas.gameObject.AddComponent<LoadingHandler>();
+        handler.loadingCanvasGroup = parts.Group;
+        handler.loadingCharacters = parts.Figures;
+        handler.LoadingTxt = parts.Text;
+        handler.filled1 = parts.Filled1;
+        handler.filled2 = parts.Filled2;
+        handler.loadingCam = loadingCam;
+        handler.camerasRig = camerasRig;
+        handler.animator = parts.Canvas.GetComponent<Animator>();
+        handler.uiObjects = uiObjects;
+        return handler;
+    }
+
+    public static LoadingScreenParts BuildScreen()
+    {
         var canvas = UiFactory.Canvas("Loading", 100);
-        canvas.gameObject.AddComponent<Animator>();
         var screen = UiFactory.Stretch(canvas.transform, "Screen");
         var group = screen.gameObject.AddComponent<CanvasGroup>();
 
@@ -30,18 +46,7 @@ public static class LoadingScreenBuilder
 
         var textRect = UiFactory.Rect(screen.transform, "LoadingText", UiFactory.Center, new Vector2(0f, -230f), new Vector2(700f, 130f));
         var text = UiFactory.Label(textRect, LoadingHandler.Dot1, 84f, Color.white, outline: 8f);
-
-        var handler = canvas.gameObject.AddComponent<LoadingHandler>();
-        handler.loadingCanvasGroup = group;
-        handler.loadingCharacters = figures;
-        handler.LoadingTxt = text;
-        handler.filled1 = filled1;
-        handler.filled2 = filled2;
-        handler.loadingCam = loadingCam;
-        handler.camerasRig = camerasRig;
-        handler.animator = canvas.GetComponent<Animator>();
-        handler.uiObjects = uiObjects;
-        return handler;
+        return new LoadingScreenParts(canvas, screen, group, figures, text, filled1, filled2);
     }
 
     private static Image Cover(RectTransform parent, string name, Color color, bool clockwise)

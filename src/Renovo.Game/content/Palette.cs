@@ -50,4 +50,30 @@ public static class Palette
     public static readonly Color Tyre = Color.FromHex("#2A2B30");
     public static readonly Color TyreHub = Color.FromHex("#A7AEBB");
     public static readonly Color ChairWood = Color.FromHex("#C0724E");
+    // The map: islands in a bright sea.
+    public static readonly Color Sea = Color.FromHex("#48B7E6");
+    public static readonly Color SeaDeep = Color.FromHex("#2F96CF");
+    public static readonly Color Sand = Color.FromHex("#F2DDA4");
+    public static readonly Color Island = Color.FromHex("#86CF5B");
+    public static readonly Color Bridge = Color.FromHex("#B98A5E");
+    public static readonly Color Cloud = new(1f, 1f, 1f, 0.62f);
+    public static readonly Color Window = Color.FromHex("#BFE6FF");
+    public static readonly Color Door = Color.FromHex("#6B4A35");
+    public static readonly Color ArrowGold = Color.FromHex("#FFC83D");
+    public static readonly Color ArrowGreen = Color.FromHex("#4CD964");
+    public static readonly Color SoldRed = Color.FromHex("#E5484D");
+    // Plot props: the sale pad and its skip, the dust bin, the sale board, the buy spot.
+    public static readonly Color PadBorder = Color.FromHex("#FFC83D");
+    public static readonly Color PadPaint = Color.FromHex("#3CB95A");
+    public static readonly Color CoinGold = Color.FromHex("#FFD54A");
+    public static readonly Color CoinRim = Color.FromHex("#E8A92E");
+    public static readonly Color Skip = Color.FromHex("#2F9E5A");
+    public static readonly Color SkipRim = Color.FromHex("#23784A");
+    public static readonly Color BinBody = Color.FromHex("#2F80ED");
+    public static readonly Color BinLid = Color.FromHex("#1F5FBF");
+    public static readonly Color SignRed = Color.FromHex("#E8473C");
+    public static readonly Color SignWood = Color.FromHex("#B9824F");
+    public static readonly Color CartRed = Color.FromHex("#E2483D");
+    public static readonly Color Steel = Color.FromHex("#B8C1CC");
+    public static readonly Color RingGreen = Color.FromHex("#4CE06A");
 }

@@ -31,4 +31,11 @@ public static class Shapes
     }
 
     public static void NoShadow(GameObject go) => go.GetComponent<MeshRenderer>()!.castShadows = false;
+
+    public static GameObject NoShadowBox(string name, Transform? parent, Vector3 position, Vector3 size, Color color)
+    {
+        var box = Box(name, parent, position, size, color);
+        NoShadow(box);
+        return box;
+    }
 }

@@ -8,8 +8,21 @@ public sealed class CleanFloor : MonoBehaviour
 {
     /// <summary>The tilt of the wave's way back, which pays the cell's diamond.</summary>
     public const float PayingAngle = 7f;
+    /// <summary>Each cell measures its distance to the tower at most this often.</summary>
+    public const float TestInterval = 0.2f;
+    public const float RefillClearDelay = 0.26f;
+    public const float LaidHeight = -0.05f;
+    public const float LaidThickness = 0.11f;
     private const float DiamondDelay = 0.12f;
     private const float DiamondRise = 0.2f;
+    private const float TurnTime = 0.35f;
+    private const float Rise = 0.81f;
+    private const float RiseTime = 0.24f;
+    private const float Drop = 0.86f;
+    private const float DropTime = 0.1f;
+    private const float TiltTime = 0.075f;
+    private const float HopHeight = 0.25f;
+    private const float HopTime = 0.1f;
 
     public int id;
     public bool isOpened;
@@ -25,6 +38,9 @@ public sealed class CleanFloor : MonoBehaviour
     public bool isPoolSide;
     public DistanceControl? distanceControl;
 
+    // The garbage phase never comes back once over, so the store is asked only until it is.
+    private bool _garbageDone;
+
     /// <summary>"isCompletedCleanFloor" + level + "f" + cell + "f" + room.</summary>
     public int IsCompletedFloor
     {
@@ -34,26 +50,144 @@ public sealed class CleanFloor : MonoBehaviour
 
     private string CompletedKey => "isCompletedCleanFloor" + GameManager.Level + "f" + id + "f" + (distanceControl?.cleanFloorHandler?.id ?? 0);
 
-    public void OpenCleanObjects(Stack floor)
+    private static House? ActiveHouse => ControlOfHouses.instance?.activeHouse;
+
+    /// <summary>
+    /// Every cell runs this every frame, so it goes from the cheapest flags to the distance, and
+    /// the distance itself at most every <see cref="TestInterval"/>. The player's floor timer is
+    /// shared by all cells: at most one tile per interval however many cells are in reach.
+    /// </summary>
+    protected override void Update()
     {
+        var player = PlayerController.instance;
+        var bag = PlayerBag.instance;
+        if (!Armed(player, bag)) return;
+        var popUps = PopUpController.instance;
+        if (popUps != null && popUps.isRefilling)
+        {
+            if (!IsInvoking(nameof(SetRefilling))) Invoke(nameof(SetRefilling), RefillClearDelay);
+            return;
+        }
+        if (!(player!.minFloorTriggerTime > TileInterval) || !isDistanceControl || !floorDistanceControlIsActive) return;
+        var now = Time.time;
+        if (now < updateTime) return;
+        updateTime = now + TestInterval;
+        var reach = Reach;
+        if (Vector3.DistanceSquared(transform.position, bag!.transform.position) >= reach * reach) return;
+        if (bag.FloorStackCount == 0) return;
+        Lay(player, bag);
     }
 
+    /// <summary>Lays <paramref name="floor"/>, a tile taken from the tower, on the cell.</summary>
+    public void OpenCleanObjects(Stack floor)
+    {
+        childStack = activeStack = floor;
+        if (useOutline && outlinable != null) outlinable.enabled = false;
+        var tile = floor.transform;
+        tile.TweenLocalRotate(Vector3.Zero, TurnTime);
+        IsCompletedFloor = 1;
+        isOpened = true;
+        AudioHandler.instance?.PlayStackDrop();
+        tile.localScale = new Vector3(1f, tile.localScale.Y, 1f);
+        var cell = transform.position;
+        tile.TweenMove(cell + new Vector3(0f, Rise, 0f), RiseTime).SetEase(Ease.Linear)
+            .OnStart(() => PaintTile(floor))
+            .OnComplete(() => tile.TweenMove(new Vector3(cell.X, tile.position.Y - Drop, cell.Z), DropTime).SetEase(Ease.Linear)
+                .OnComplete(() => SettleTile(floor)));
+    }
+
+    /// <summary>Shows a cell restored at load as laid, with a stand-in tile.</summary>
     public void CompletedControl()
     {
+        isOpened = true;
+        if (distanceControl == null) return;
+        var tile = distanceControl.MakeFakeTile(transform);
+        childStack = activeStack = tile;
+        PaintTile(tile);
+        tile.transform.localPosition = new Vector3(0f, LaidHeight, 0f);
+        tile.transform.localRotation = Quaternion.Identity;
+        if (tile.meshRenderer != null) tile.meshRenderer.castShadows = false;
     }
 
     public void OpenOrCloseOutline(bool isOpen)
     {
+        if (useOutline && outlinable != null) outlinable.enabled = isOpen;
     }
 
-    /// <summary>The cell's part of the room's completion wave.</summary>
+    /// <summary>The cell's part of the room's completion wave: a tilt and a hop, then back.</summary>
     public void CompletedShow(float zAngle)
     {
-        if (zAngle == PayingAngle) DiamondShow();
+        var tile = activeStack?.transform;
+        if (tile != null)
+        {
+            AnimationService.Sequence()
+                .Append(tile.TweenLocalRotate(new Vector3(0f, 0f, zAngle), TiltTime).SetEase(Ease.Linear))
+                .Join(tile.TweenLocalMoveY(HopHeight, HopTime).SetEase(Ease.Linear))
+                .Append(tile.TweenLocalMoveY(LaidHeight, HopTime).SetEase(Ease.Linear))
+                .Join(tile.TweenLocalRotate(Vector3.Zero, TiltTime))
+                .SetTarget(tile);
+        }
+        // Paid on time even if something stops the tile's hop.
+        if (zAngle == PayingAngle) Invoke(nameof(DiamondShow), 2f * HopTime);
     }
 
     public void DiamondShow() => Invoke(nameof(DiamondShowForUi), DiamondDelay);
 
-    /// <summary>Flies one diamond from the cell to the counter.</summary>
-    public void DiamondShowForUi() => UIController.instance?.Collect(transform.position + new Vector3(0f, DiamondRise, 0f), 1);
+    /// <summary>Flies one diamond from the laid tile to the counter.</summary>
+    public void DiamondShowForUi() =>
+        UIController.instance?.Collect((activeStack?.transform ?? transform).position + new Vector3(0f, DiamondRise, 0f), 1);
+
+    /// <summary>The refill has put its items on the tower.</summary>
+    public void SetRefilling()
+    {
+        if (PopUpController.instance != null) PopUpController.instance.isRefilling = false;
+    }
+
+    private static float TileInterval => RemoteHandler.instance?.tileTriggerUpdateTime ?? RemoteHandler.GetTileTriggerWaitTime();
+
+    /// <summary>The developer panel may change the reach during play.</summary>
+    private static float Reach => RemoteHandler.instance?.floorTriggerValue ?? RemoteHandler.GetFloorTriggerDistanceValue();
+
+    /// <summary>The character works in this cell's room with tiles on the tower, after the garbage phase.</summary>
+    private bool Armed(PlayerController? player, PlayerBag? bag)
+    {
+        if (!GameManager.isRunning) return false;
+        if (player == null || player.activeDistanceControl == null || player.activeDistanceControl != distanceControl) return false;
+        if (isOpened) return false;
+        var house = ActiveHouse;
+        if (!isPoolSide && house?.outlineControl?.isActive != true) return false;
+        if (bag == null || bag.FloorStackCount == 0) return false;
+        return GarbageDone(house);
+    }
+
+    private bool GarbageDone(House? house)
+    {
+        if (!_garbageDone && house != null) _garbageDone = house.GarbageCollectionCompleted;
+        return _garbageDone;
+    }
+
+    private void Lay(PlayerController player, PlayerBag bag)
+    {
+        isOpened = true;
+        isDistanceControl = false;
+        player.activeFloorAndWallCountUi?.SetFloorCountTxt(true, true);
+        OpenCleanObjects(bag.GetLastFloorStack(transform));
+        ActiveHouse?.CheckGame();
+        player.minFloorTriggerTime = 0f;
+    }
+
+    /// <summary>An empty set would leave the tile with the engine's blank material.</summary>
+    private void PaintTile(Stack tile)
+    {
+        if (firtsMaterials.Count > 0) tile.ChangeMat(firtsMaterials);
+    }
+
+    private static void SettleTile(Stack tile)
+    {
+        var t = tile.transform;
+        var local = t.localPosition;
+        t.localPosition = new Vector3(local.X, LaidHeight, local.Z);
+        t.localScale = new Vector3(1f, LaidThickness, 1f);
+        if (tile.meshRenderer != null) tile.meshRenderer.castShadows = false;
+    }
 }

@@ -6,10 +6,24 @@ namespace Renovo.Game;
 /// <summary>One wall of a room: dirty until the character brings it a paint bucket.</summary>
 public sealed class CleanWall : MonoBehaviour
 {
+    /// <summary>With this many buckets or fewer left on the tower the normal follow shot frames it again.</summary>
+    public const int HigherShotPaintCount = 23;
+    public const float OutlineFlashTime = 0.5f;
     private const float CompletedHop = 1.25f;
     private const float CompletedHopTime = 0.1f;
     private const float DiamondDelay = 0.2f;
     private const float DiamondRise = 0.2f;
+    private const float FlightTime = 0.2f;
+    private const float BlendTime = 0.5f;
+    private const float LidShift = 0.02f;
+    private const float LidShiftTime = 0.1f;
+    private const float TipTime = 0.15f;
+    private const float PourDrop = 3.2f;
+    private const float PourDropTime = 0.5f;
+    private const float RockTime = 0.1f;
+
+    private static readonly Vector3 Tipped = new(0f, 0f, 150f);
+    private static readonly Vector3 RockedBack = new(0f, 0f, 210f);
 
     /// <summary>The wall piece has been slid down for decoration.</summary>
     public bool isSlided;
@@ -29,6 +43,8 @@ public sealed class CleanWall : MonoBehaviour
     public DistanceControl? distanceControl;
     public bool isDistanceControl = true;
 
+    private Material? _ownMaterial;
+
     /// <summary>"isCompletedCleanWall" + level + "w" + wall + "w" + room.</summary>
     public int IsCompletedWall
     {
@@ -41,22 +57,29 @@ public sealed class CleanWall : MonoBehaviour
     /// <summary>Paints the wall with <paramref name="paint"/>, the bucket the character hands over.</summary>
     public void OpenCleanObjects(Stack paint)
     {
+        FrameShorterTower();
+        AudioHandler.instance?.PlayStackDrop();
+        var target = targetPoint != null ? targetPoint.position : transform.position;
+        paint.transform.TweenMove(target, FlightTime).SetEase(Ease.Linear).OnComplete(() => Pour(paint));
     }
 
-    public void SetCleanMat()
-    {
-    }
+    public void SetCleanMat() => SetTransition(1f);
 
-    public void SetDirtyWall()
-    {
-    }
+    public void SetDirtyWall() => SetTransition(0f);
 
     public void CompletedControl()
     {
+        if (IsCompletedWall == 1) SetCleanMat();
     }
 
     public void OpenOrCloseOutline(bool isOpen)
     {
+        if (useOutline && outlinable != null) outlinable.enabled = isOpen;
+    }
+
+    public void EnabledFalseOutline()
+    {
+        if (outlinable != null) outlinable.enabled = false;
     }
 
     /// <summary>The wall's hop in the room's completion wave.</summary>
@@ -72,4 +95,95 @@ public sealed class CleanWall : MonoBehaviour
     /// <summary>Flies one diamond from the wall's marker to the counter.</summary>
     public void DiamondShowForUi() =>
         UIController.instance?.Collect((diamond ?? transform).position + new Vector3(0f, DiamondRise, 0f), 1);
+
+    public void SetRefilling()
+    {
+        if (PopUpController.instance != null) PopUpController.instance.isRefilling = false;
+    }
+
+    /// <summary>Back to the normal follow shot once the tower is short enough for it.</summary>
+    private static void FrameShorterTower()
+    {
+        var player = PlayerController.instance;
+        var bag = PlayerBag.instance;
+        if (player == null || bag == null || bag.PaintStackCount > HigherShotPaintCount) return;
+        if (player.followShot != null) player.followShot.enabled = true;
+        if (player.higherFollowShot != null) player.higherFollowShot.enabled = false;
+    }
+
+    /// <summary>The bucket arrived: the wall turns clean while the bucket tips its paint out.</summary>
+    private void Pour(Stack paint)
+    {
+        BlendClean();
+        var lid = paint.child;
+        if (lid == null)
+        {
+            SinkAndReturn(paint);
+            return;
+        }
+        lid.TweenLocalMoveX(LidShift, LidShiftTime);
+        lid.TweenLocalRotate(Tipped, TipTime).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            lid.TweenLocalMoveZ(0f, LidShiftTime);
+            SinkAndReturn(paint);
+            Rock(lid);
+        });
+    }
+
+    private void BlendClean()
+    {
+        var material = OwnMaterial();
+        if (material == null) return;
+        var blend = 0f;
+        AnimationService.To(() => blend, value =>
+        {
+            blend = value;
+            material.SetFloat(Material.Transition, value);
+        }, 1f, BlendTime).SetEase(Ease.Linear).SetTarget(this);
+    }
+
+    private void SinkAndReturn(Stack paint)
+    {
+        var bucket = paint.transform;
+        bucket.TweenLocalMoveY(bucket.position.Y - PourDrop, PourDropTime).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            if (paint.child != null) paint.child.TweenKill();
+            paint.ResetStack();
+            ObjectPool.instance?.AddPaintStack(paint);
+        });
+    }
+
+    /// <summary>The last drops: the bucket rocks twice, then the painted wall lights up for a moment.</summary>
+    private void Rock(Transform lid)
+    {
+        AnimationService.Sequence()
+            .Append(lid.TweenLocalRotate(RockedBack, RockTime).SetEase(Ease.Linear))
+            .Append(lid.TweenLocalRotate(Tipped, RockTime).SetEase(Ease.Linear))
+            .Append(lid.TweenLocalRotate(RockedBack, RockTime).SetEase(Ease.Linear))
+            .Append(lid.TweenLocalRotate(Tipped, RockTime).SetEase(Ease.Linear))
+            .SetTarget(lid)
+            .OnComplete(() =>
+            {
+                if (outlinable != null) outlinable.enabled = true;
+                Invoke(nameof(EnabledFalseOutline), OutlineFlashTime);
+            });
+    }
+
+    private void SetTransition(float value) => OwnMaterial()?.SetFloat(Material.Transition, value);
+
+    /// <summary>
+    /// Walls of a room share their chosen colour, but each blends on its own: the wall works on
+    /// its own copy of whatever material its renderer was given last.
+    /// </summary>
+    private Material? OwnMaterial()
+    {
+        meshRenderer ??= GetComponent<MeshRenderer>();
+        if (meshRenderer == null) return null;
+        if (meshRenderer.material == _ownMaterial) return _ownMaterial;
+        // A new array too: renderers may have been handed the same one.
+        var materials = (Material[])meshRenderer.materials.Clone();
+        materials[0] = _ownMaterial = new Material(materials[0]);
+        meshRenderer.materials = materials;
+        return _ownMaterial;
+    }
 }

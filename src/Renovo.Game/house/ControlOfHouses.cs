@@ -13,5 +13,13 @@ public sealed class ControlOfHouses : MonoBehaviour
 
     protected override void Awake() => instance = this;
 
-    public void SetCurrentHouse() => activeHouse = LevelManager.instance?.activeLevel?.house;
+    /// <summary>Takes the active level's house; its buy spot learns the level and shows the house as it stands.</summary>
+    public void SetCurrentHouse()
+    {
+        activeHouse = LevelManager.instance?.activeLevel?.house;
+        var spot = activeHouse?.buyHouse;
+        if (spot == null) return;
+        spot.id = GameManager.Level;
+        spot.Check();
+    }
 }

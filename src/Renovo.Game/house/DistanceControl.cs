@@ -1,3 +1,4 @@
+using System.Numerics;
 using Renovo.Platform;
 
 namespace Renovo.Game;
@@ -16,11 +17,25 @@ public sealed class DistanceControl : MonoBehaviour
     public bool isRandom;
     /// <summary>Stands for a laid tile on a cell restored at load.</summary>
     public Stack? fakeTileTemplate;
+    /// <summary>
+    /// Makes one copy of <see cref="fakeTileTemplate"/> as a child of a cell, at its origin (the
+    /// engine has no object copying, so whoever sets the template sets this too). Without it a
+    /// restored cell gets a plain flat tile.
+    /// </summary>
+    public Func<Transform, Stack>? fakeTileCopy;
 
     /// <summary>The character entered (or stays in) the zone after the garbage phase.</summary>
     public void SetActiveDistanceControl()
     {
         isActive = true;
+        if (cleanFloorHandler != null)
+        {
+            foreach (var cell in cleanFloorHandler.listOfAllCleanFloors)
+            {
+                GiveMaterials(cell);
+                cell.floorDistanceControlIsActive = true;
+            }
+        }
         isActiveDistanceControl = true;
     }
 
@@ -28,10 +43,30 @@ public sealed class DistanceControl : MonoBehaviour
     public void SetNotActiveDistanceControl()
     {
         isActive = false;
+        if (cleanFloorHandler != null)
+            foreach (var cell in cleanFloorHandler.listOfAllCleanFloors) cell.floorDistanceControlIsActive = false;
         isActiveDistanceControl = false;
     }
 
+    /// <summary>Every cell without its own material set gets a copy of the room's.</summary>
     public void AddMaterials()
     {
+        if (cleanFloorHandler == null) return;
+        foreach (var cell in cleanFloorHandler.listOfAllCleanFloors) GiveMaterials(cell);
+    }
+
+    /// <summary>A stand-in tile under <paramref name="cell"/>, from the template's copier or a plain flat tile.</summary>
+    public Stack MakeFakeTile(Transform cell)
+    {
+        if (fakeTileCopy != null) return fakeTileCopy(cell);
+        var tile = ItemFactory.Tile(cell);
+        tile.stackType = Stack.StackType.fakeTile;
+        tile.transform.localScale = new Vector3(1f, CleanFloor.LaidThickness, 1f);
+        return tile;
+    }
+
+    private void GiveMaterials(CleanFloor cell)
+    {
+        if (cell.firtsMaterials.Count == 0) cell.firtsMaterials = [.. firstMaterials];
     }
 }

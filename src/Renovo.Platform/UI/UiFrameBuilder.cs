@@ -28,15 +28,20 @@ internal sealed class UiFrameBuilder
     }
 
     /// <summary>The topmost raycast target under <paramref name="pixel"/>, if any, and the control it feeds.</summary>
-    public bool HitTest(Vector2 pixel, out Selectable? control)
+    public bool HitTest(Vector2 pixel, out Selectable? control) => HitTest(pixel, out control, out _);
+
+    /// <summary>As <see cref="HitTest(Vector2, out Selectable?)"/>, also naming the graphic that caught the pointer.</summary>
+    public bool HitTest(Vector2 pixel, out Selectable? control, out Graphic? target)
     {
         for (var i = _hits.Count - 1; i >= 0; i--)
         {
             if (!_hits[i].Contains(pixel)) continue;
             control = _hits[i].control;
+            target = _hits[i].graphic;
             return true;
         }
         control = null;
+        target = null;
         return false;
     }
 

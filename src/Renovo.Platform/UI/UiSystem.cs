@@ -48,6 +48,9 @@ internal sealed class UiSystem
         for (var i = 0; i < _selectables.Count; i++) _selectables[i].Tick(this, input, dt);
     }
 
+    /// <summary>What a press at <paramref name="pixel"/> would reach, as of the last layout.</summary>
+    internal bool HitTest(Vector2 pixel, out Selectable? control, out Graphic? target) => _frame.HitTest(pixel, out control, out target);
+
     internal void Register(Canvas canvas)
     {
         _engine ??= canvas.gameObject.Engine;

@@ -58,12 +58,13 @@ public sealed class HeadlessProcessTests : IDisposable
     }
 
     [Fact]
-    public void Autoplay_without_a_bot_says_so_and_exits_2()
+    public void Autoplay_plays_the_frames_it_is_given_and_exits_0()
     {
-        var (code, _, error) = Run("--headless", "--autoplay", "--frames", "10");
+        var (code, _, error) = Run("--headless", "--autoplay", "--frames", "600", "--report", "r.json");
 
-        Assert.Equal(2, code);
-        Assert.Contains("no autoplay bot", error);
+        Assert.True(code == 0, error);
+        using var json = JsonDocument.Parse(File.ReadAllText(_directory.File("r.json")));
+        Assert.Equal(600, json.RootElement.GetProperty("frames").GetInt32());
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public sealed class LoadingTests
         Assert.InRange(Time.time, 3.70f, 3.85f);
         Assert.Equal(LoadingHandler.Dot2, loading.LoadingTxt!.text);
         Assert.True(loading.loadingCharacters.TrueForAll(f => f.gameObject.activeSelf));
-        Assert.Equal(10, run.Haptics.Played.Count); // one tick per step of the sequence
+        Assert.Equal(11, run.Haptics.Played.Count); // one tick per step of the sequence, and the buy spot's as it opens the house
 
         run.RunUntil(() => !loading.loadingCanvasGroup!.gameObject.activeSelf, 1f, "the loading covers to empty");
         Assert.InRange(Time.time, 3.75f + 0.35f - 0.02f, 3.75f + 0.35f + 0.05f);

@@ -109,6 +109,7 @@ public sealed class CarriedStackTests
     public void Picking_up_the_garbage_that_fills_the_tower_offers_the_quick_sell(int carried, Stack.StackType kind, bool offered)
     {
         using var c = new Carrying();
+        GameManager.playerMaxStackCount = 30; // the tutorial house's cart doubled it at start
         Assert.Equal(30, c.Bag.PlayerMaxStackCount);
         for (var i = 0; i < carried; i++) c.Add(Garbage);
         Assert.False(c.FastSelling.activeSelf);

@@ -53,6 +53,7 @@ public sealed class PlayerControllerContactTests
         var spots = new[] { new Vector3(4f, 0f, 0f), new Vector3(8f, 0f, 0f), new Vector3(12f, 0f, 0f), new Vector3(16f, 0f, 0f) };
         var pieces = spots.Select(p => PlayerWorld.Garbage(p)).ToArray();
         world.Step();
+        GameManager.playerMaxStackCount = 1; // the tutorial house's cart rebuilt the capacity at start
         var full = world.Hud.fullTxt!;
 
         world.Teleport(spots[0]);
@@ -201,6 +202,7 @@ public sealed class PlayerControllerContactTests
         place.target = new GameObject("Target").transform;
         place.target.position = placeAt + new Vector3(1f, 0f, 1f);
         place.furnitureCountUi = counts;
+        roomOfFurniture.furnitureHandlers.Add(place);
         world.Step();
         var box = ObjectPool.instance!.GetBoxStack();
         world.Bag.AddStack(box, world.Bag.boxStackList, false);
@@ -242,6 +244,8 @@ public sealed class PlayerControllerContactTests
         world.Player.activeDistanceControl = room;
         world.Player.activeFloorAndWallCountUi = display;
         world.House.outlineControl!.isActive = outlineOn;
+        // The room's first frame has already counted what it restored.
+        var counted = display.currentWallCount;
 
         world.Teleport(roomAt + new Vector3(0f, 0f, 2f));
         world.Step(2);
@@ -250,7 +254,7 @@ public sealed class PlayerControllerContactTests
         Assert.Equal(painted, wall.isOpened);
         Assert.Equal(painted ? 1 : 0, wall.IsCompletedWall);
         Assert.Equal(!painted, wall.boxCollider!.enabled);
-        Assert.Equal(painted ? 0 : -1, display.currentWallCount);
+        Assert.Equal(counted + (painted ? 1 : 0), display.currentWallCount);
     }
 
     [Fact]

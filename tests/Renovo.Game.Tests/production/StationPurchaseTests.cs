@@ -70,7 +70,8 @@ public sealed class StationPurchaseTests
         Assert.Equal("$500", MoneyHandler.instance!.txtMoney!.text);
         Assert.Equal(0f, station.priceTxt!.color.a);
         Assert.Equal(1f, station.generatorName!.alpha);
-        Assert.Equal((unlockEvent, 1), (world.Analytics.Events.Single().Name, world.Analytics.Events.Single().Level));
+        var unlock = world.Analytics.Events.Single(e => e.Name != House.LevelStartedEvent);
+        Assert.Equal((unlockEvent, 1), (unlock.Name, unlock.Level));
         Assert.Equal(1, world.Store.GetInt("isOpened" + (int)kind));
 
         station.Cancel(); // a bought station ignores leaving its zone

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Renovo.Platform;
+
+namespace Renovo.Game;
+
+/// <summary>
+/// The built-in player. Before every frame <see cref="Tick"/> looks at the world (a survey a few
+/// times a second), decides what is useful now, plans a way there and steers the character with
+/// the left stick, or presses a button on the screen. It plays only through the stick and the
+/// pointer, as a player would, and reads only what a player sees. It follows the current engine
+/// and scene by itself, so one bot plays a whole run.
+/// </summary>
+public sealed class AutoplayBot
+{
+    public const float SurveySeconds = 0.25f;
+    /// <summary>Stucks on one target before the bot leaves it alone for <see cref="IgnoreSeconds"/>.</summary>
+    public const int GiveUpAfterStucks = 3;
+    public const float IgnoreSeconds = 10f;
+
+    private readonly WorldSurvey _survey = new();
+    private readonly Navigator _navigator = new();
+    private readonly UiPlayer _ui = new();
+    private readonly IgnoreList _ignored = new();
+    private readonly GoalPicker _picker;
+    private Engine? _engine;
+    private Scene? _scene;
+    private float _surveyIn;
+
+    public AutoplayBot() => _picker = new GoalPicker(_ignored);
+
+    public BotGoal goal { get; private set; } = BotGoal.Idle;
+    public WorldSurvey survey => _survey;
+    public Navigator navigator => _navigator;
+    public UiPlayer ui => _ui;
+
+    /// <summary>Call once before each frame with the frame's length.</summary>
+    public void Tick(float deltaSeconds)
+    {
+        var engine = Engine.Current;
+        if (engine == null) return;
+        if (engine != _engine || engine.ActiveScene != _scene) Restart(engine);
+        var input = engine.InputState;
+        _ignored.Advance(deltaSeconds);
+        _surveyIn -= deltaSeconds;
+        if (_surveyIn <= 0f || TargetGone()) Survey(engine.ActiveScene, input);
+        if (_ui.Tick(deltaSeconds, input))
+        {
+            input.LeftStick = Vector2.Zero;
+            return;
+        }
+        input.LeftStick = Steer(deltaSeconds);
+    }
+
+    private void Restart(Engine engine)
+    {
+        _engine = engine;
+        _scene = engine.ActiveScene;
+        _ui.Reset();
+        _navigator.Reset();
+        _ignored.Clear();
+        goal = BotGoal.Idle;
+        _surveyIn = 0f;
+        engine.InputState.ReleasePointer();
+        engine.InputState.LeftStick = Vector2.Zero;
+    }
+
+    private void Survey(Scene scene, InputState input)
+    {
+        _surveyIn = SurveySeconds;
+        _survey.Scan(scene);
+        _ui.Review(_survey, input);
+        var player = _survey.player;
+        var bag = PlayerBag.instance;
+        goal = player == null || bag == null ? BotGoal.Idle : _picker.Pick(_survey, bag, player.transform.position, goal);
+    }
+
+    /// <summary>The object the bot walks to was taken, hidden or destroyed: look again at once.</summary>
+    private bool TargetGone() => goal.target is { } target && (target.IsDestroyed || !target.gameObject.activeInHierarchy);
+
+    private Vector2 Steer(float dt)
+    {
+        var player = _survey.player;
+        if (player == null || player.IsDestroyed) return Vector2.Zero;
+        var canMove = GameManager.isRunning && player.runSpeed > 0f;
+        var stick = _navigator.Steer(_survey, player, goal, dt, canMove);
+        if (_navigator.stuckCount < GiveUpAfterStucks || goal.target == null) return stick;
+        _ignored.Add(goal.target, IgnoreSeconds);
+        _surveyIn = 0f;
+        return Vector2.Zero;
+    }
+}

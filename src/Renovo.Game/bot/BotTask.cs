@@ -1,0 +1,18 @@
+namespace Renovo.Game;
+
+/// <summary>What the bot is walking to do.</summary>
+public enum BotTask
+{
+    Idle,
+    PickUpGarbage,
+    SellGarbage,
+    BuyStation,
+    CollectItems,
+    PaintWall,
+    LayTiles,
+    RollLawn,
+    FillPool,
+    /// <summary>Throws away carried items no work needs, at the dust bin.</summary>
+    EmptyTower,
+    GoToSaleBoard,
+}

@@ -1,0 +1,18 @@
+namespace Renovo.Game;
+
+/// <summary>What pressing a button does, as the bot reads it from the button's name and caption.</summary>
+public enum ButtonRole
+{
+    /// <summary>Not one the bot presses (settings, rewarded boosts, the developer panel...).</summary>
+    Unknown,
+    Accept,
+    Reject,
+    /// <summary>Takes the best offer of the three through a rewarded video.</summary>
+    BestOffer,
+    /// <summary>Stops the multiplier bar through a rewarded video.</summary>
+    Multiply,
+    /// <summary>Closes a pop-up or turns an offer down: "no thanks", "skip", "close".</summary>
+    Dismiss,
+    /// <summary>Moves the game on: "continue", "next", "collect".</summary>
+    Continue,
+}

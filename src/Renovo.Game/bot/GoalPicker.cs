@@ -1,0 +1,289 @@
+using System.Numerics;
+using Renovo.Platform;
+
+namespace Renovo.Game;
+
+/// <summary>
+/// Decides what is useful now, from what the bot sees: garbage while the tower has room, else
+/// the sale area; then the sale board when it shows; then the carried materials to the walls,
+/// cells, strips and pool that need them; a station for sale when the money is there; a station
+/// with the items remaining work needs; the dust bin for items no work needs. A started
+/// collection or sale is kept until it is done, so the bot does not walk off after one item.
+/// </summary>
+public sealed class GoalPicker
+{
+    /// <summary>How far into its room the bot stands to press into a wall.</summary>
+    public const float WallStandOff = 0.8f;
+
+    private static readonly Stack.StackType[] Materials = [Stack.StackType.Paint, Stack.StackType.Floor, Stack.StackType.Grass, Stack.StackType.Water];
+    private static readonly Func<CleanWall, bool> IsPaintable = Paintable;
+
+    private readonly IgnoreList _ignored;
+    private WorldSurvey _survey = null!;
+    private PlayerBag _bag = null!;
+    private Vector3 _at;
+
+    public GoalPicker(IgnoreList ignored) => _ignored = ignored;
+
+    public BotGoal Pick(WorldSurvey survey, PlayerBag bag, Vector3 at, in BotGoal current)
+    {
+        _survey = survey;
+        _bag = bag;
+        _at = at;
+        if (KeepsGoing(current)) return current;
+        if (GarbageGoal(out var goal) || SaleBoardGoal(out goal) || UseGoal(out goal) || BuyGoal(out goal)
+            || CollectGoal(out goal) || EmptyGoal(out goal)) return goal;
+        return BotGoal.Idle;
+    }
+
+    /// <summary>Items this many short of what the visible work needs (never below 0).</summary>
+    public int Shortfall(Stack.StackType kind) => Math.Max(0, Need(kind) - Carried(kind));
+
+    private bool KeepsGoing(in BotGoal current) => current.task switch
+    {
+        BotTask.SellGarbage => _bag.GarbageStackCount > 0 && _survey.sellArea != null,
+        BotTask.CollectItems => current.target is StackGenerator station && StillCollecting(station),
+        BotTask.BuyStation => current.target is StackGenerator station && ForSale(station) && Affordable(station),
+        _ => false,
+    };
+
+    private bool StillCollecting(StackGenerator station)
+    {
+        var kind = StackGenerator.ItemKind(station.stackType);
+        return _bag.BagAvailable && Shortfall(kind) > 0 && (station.IsAvailable || Carried(kind) == 0) && Producing(station);
+    }
+
+    // ---- Garbage phase ----
+
+    private bool GarbageGoal(out BotGoal goal)
+    {
+        goal = default;
+        if (_bag.BagAvailable && Nearest(_survey.garbage, out var piece))
+        {
+            goal = BotGoal.Touch(BotTask.PickUpGarbage, piece, piece.transform.position);
+            return true;
+        }
+        var area = _survey.sellArea;
+        if (_bag.GarbageStackCount == 0 || area == null) return false;
+        goal = BotGoal.StandOn(BotTask.SellGarbage, area, ZoneCenter(area.gameObject, area.transform.position));
+        return true;
+    }
+
+    private bool SaleBoardGoal(out BotGoal goal)
+    {
+        goal = default;
+        if (!Nearest(_survey.saleBoards, out var board)) return false;
+        goal = BotGoal.StandOn(BotTask.GoToSaleBoard, board, Ground(board.bounds.center));
+        return true;
+    }
+
+    // ---- Work with what the tower carries ----
+
+    private bool UseGoal(out BotGoal goal)
+    {
+        goal = default;
+        if (_bag.PaintStackCount > 0 && Nearest(_survey.walls, out var wall, IsPaintable))
+        {
+            goal = WallGoal(wall);
+            return true;
+        }
+        if (_bag.FloorStackCount > 0 && Nearest(_survey.cells, out var cell))
+        {
+            goal = BotGoal.StandOn(BotTask.LayTiles, cell, Ground(cell.transform.position));
+            return true;
+        }
+        if (_bag.GrassStackCount > 0 && Nearest(_survey.strips, out var strip))
+        {
+            goal = BotGoal.Touch(BotTask.RollLawn, strip, ZoneCenter(strip.gameObject, strip.transform.position));
+            return true;
+        }
+        if (_bag.WaterStackCount > 0 && Nearest(_survey.pools, out var pool))
+        {
+            goal = BotGoal.Touch(BotTask.FillPool, pool, ZoneCenter(pool.gameObject, pool.transform.position));
+            return true;
+        }
+        return false;
+    }
+
+    private static bool Paintable(CleanWall wall) => wall.boxCollider == null || wall.boxCollider.isActiveAndEnabled;
+
+    /// <summary>Stand a little inside the wall's room, then press into the wall's middle.</summary>
+    private BotGoal WallGoal(CleanWall wall)
+    {
+        var middle = Ground(wall.boxCollider?.bounds.center ?? wall.transform.position);
+        var room = wall.distanceControl;
+        var inside = room != null ? ZoneCenter(room.gameObject, room.transform.position) : _at;
+        var toRoom = Ground(inside) - middle;
+        var stand = toRoom.LengthSquared() > 1e-4f ? middle + Vector3.Normalize(toRoom) * WallStandOff : middle;
+        return new BotGoal(BotTask.PaintWall, wall, stand, middle, false);
+    }
+
+    // ---- Stations ----
+
+    private bool BuyGoal(out BotGoal goal)
+    {
+        goal = default;
+        for (var i = 0; i < _survey.stations.Count; i++)
+        {
+            var station = _survey.stations[i];
+            if (!ForSale(station) || !Affordable(station) || _ignored.Contains(station)) continue;
+            goal = BotGoal.StandOn(BotTask.BuyStation, station, PadCenter(station));
+            return true;
+        }
+        return false;
+    }
+
+    private bool CollectGoal(out BotGoal goal)
+    {
+        goal = default;
+        for (var i = 0; i < Materials.Length; i++)
+        {
+            var kind = Materials[i];
+            if (!_bag.BagAvailable || Shortfall(kind) == 0) continue;
+            var station = StationFor(kind);
+            if (station == null || (!station.IsAvailable && _bag.TotalBagCount > 0)) continue;
+            goal = BotGoal.StandOn(BotTask.CollectItems, station, PadCenter(station));
+            return true;
+        }
+        return false;
+    }
+
+    private StackGenerator? StationFor(Stack.StackType kind)
+    {
+        for (var i = 0; i < _survey.stations.Count; i++)
+        {
+            var station = _survey.stations[i];
+            if (StackGenerator.ItemKind(station.stackType) == kind && Producing(station) && !_ignored.Contains(station)) return station;
+        }
+        return null;
+    }
+
+    /// <summary>The price ring shows over its pad.</summary>
+    private static bool ForSale(StackGenerator station) => station.priceTxt != null && station.priceTxt.gameObject.activeInHierarchy;
+
+    /// <summary>The money counter shows at least the price on the ring (read off the screen, as a player does).</summary>
+    private static bool Affordable(StackGenerator station)
+    {
+        var price = station.priceTxt != null && MoneyLabel.TryParse(station.priceTxt.text, out var shown) ? shown : station.currentPrice;
+        return ShownMoney() >= price;
+    }
+
+    private static double ShownMoney()
+    {
+        var counter = MoneyHandler.instance?.txtMoney;
+        return counter != null && MoneyLabel.TryParse(counter.text, out var money) ? money : MoneyHandler.Money;
+    }
+
+    /// <summary>The name sign shows and the price ring does not: the station makes its items.</summary>
+    private static bool Producing(StackGenerator station) =>
+        !ForSale(station) && (station.generatorName == null || station.generatorName.gameObject.activeInHierarchy);
+
+    /// <summary>The middle of the zone over the pad: the station's trigger that is not its wide pick-up zone.</summary>
+    private static Vector3 PadCenter(StackGenerator station)
+    {
+        var components = station.gameObject.components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider { isTrigger: true } zone && zone != station.doubleCollectCollider) return Ground(zone.bounds.center);
+        return Ground(station.transform.position);
+    }
+
+    // ---- Leftovers ----
+
+    private bool EmptyGoal(out BotGoal goal)
+    {
+        goal = default;
+        if (!CarriesUnneeded() || !Nearest(_survey.dustBins, out var bin)) return false;
+        goal = BotGoal.Touch(BotTask.EmptyTower, bin, Ground(bin.bounds.center));
+        return true;
+    }
+
+    /// <summary>Carried materials that no visible work takes, or a full tower with nothing to do.</summary>
+    private bool CarriesUnneeded()
+    {
+        if (_bag.TotalBagCount - _bag.GarbageStackCount == 0) return false;
+        for (var i = 0; i < Materials.Length; i++)
+            if (Carried(Materials[i]) > 0 && Need(Materials[i]) == 0) return true;
+        return _bag.BoxStackCount + _bag.FenceStackCount > 0 && !_bag.BagAvailable;
+    }
+
+    private int Need(Stack.StackType kind) => kind switch
+    {
+        Stack.StackType.Paint => CountPaintable(),
+        Stack.StackType.Floor => _survey.cells.Count,
+        Stack.StackType.Grass => _survey.strips.Count,
+        Stack.StackType.Water => WaterNeed(),
+        _ => 0,
+    };
+
+    private int CountPaintable()
+    {
+        var count = 0;
+        for (var i = 0; i < _survey.walls.Count; i++)
+            if (Paintable(_survey.walls[i])) count++;
+        return count;
+    }
+
+    private int WaterNeed()
+    {
+        var need = 0;
+        for (var i = 0; i < _survey.pools.Count; i++)
+        {
+            var pool = _survey.pools[i];
+            need += Math.Max(0, pool.totalCount - Math.Max(0, pool.poolCountUi?.currentCount ?? 0));
+        }
+        return need;
+    }
+
+    private int Carried(Stack.StackType kind) => kind switch
+    {
+        Stack.StackType.Paint => _bag.PaintStackCount,
+        Stack.StackType.Floor => _bag.FloorStackCount,
+        Stack.StackType.Grass => _bag.GrassStackCount,
+        Stack.StackType.Water => _bag.WaterStackCount,
+        _ => 0,
+    };
+
+    // ---- Looking around ----
+
+    private bool Nearest<T>(List<T> candidates, out T nearest, Func<T, bool>? usable = null) where T : Component
+    {
+        nearest = null!;
+        var best = float.MaxValue;
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            var candidate = candidates[i];
+            if (_ignored.Contains(candidate) || (usable != null && !usable(candidate))) continue;
+            var d = FlatDistanceSquared(candidate.transform.position, _at);
+            if (d >= best) continue;
+            best = d;
+            nearest = candidate;
+        }
+        return best < float.MaxValue;
+    }
+
+    /// <summary>The middle of the first live trigger on <paramref name="go"/> or below it; <paramref name="fallback"/> when there is none.</summary>
+    public static Vector3 ZoneCenter(GameObject go, Vector3 fallback) =>
+        Ground(FindTrigger(go.transform)?.bounds.center ?? fallback);
+
+    private static Collider? FindTrigger(Transform t)
+    {
+        var components = t.gameObject.components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider { isTrigger: true, isActiveAndEnabled: true } zone) return zone;
+        for (var i = 0; i < t.childCount; i++)
+        {
+            var found = FindTrigger(t.GetChild(i));
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public static Vector3 Ground(Vector3 p) => p with { Y = 0f };
+
+    public static float FlatDistanceSquared(Vector3 a, Vector3 b)
+    {
+        var dx = a.X - b.X;
+        var dz = a.Z - b.Z;
+        return dx * dx + dz * dz;
+    }
+}

@@ -1,0 +1,48 @@
+namespace Renovo.Game;
+
+/// <summary>Reads a money text as the game writes it ("$950", "$79K", "$1.25M", "$3B") back into a number.</summary>
+public static class MoneyLabel
+{
+    /// <summary>False when <paramref name="text"/> is not a money text. Allocates nothing.</summary>
+    public static bool TryParse(string text, out double value)
+    {
+        value = 0d;
+        var i = text.IndexOf('$');
+        if (i < 0) return false;
+        i++;
+        var digits = 0;
+        var fraction = 0d;
+        var scale = 1d;
+        for (; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (c >= '0' && c <= '9')
+            {
+                digits++;
+                if (fraction > 0d)
+                {
+                    value += (c - '0') * fraction;
+                    fraction *= 0.1d;
+                }
+                else value = value * 10d + (c - '0');
+            }
+            else if (c == '.' && fraction == 0d) fraction = 0.1d;
+            else if (c == ',') continue;
+            else
+            {
+                scale = Scale(c);
+                break;
+            }
+        }
+        value *= scale;
+        return digits > 0;
+    }
+
+    private static double Scale(char suffix) => suffix switch
+    {
+        'K' or 'k' => 1e3,
+        'M' or 'm' => 1e6,
+        'B' or 'b' => 1e9,
+        _ => 1d,
+    };
+}

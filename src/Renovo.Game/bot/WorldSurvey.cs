@@ -1,0 +1,119 @@
+using Renovo.Platform;
+
+namespace Renovo.Game;
+
+/// <summary>
+/// What the bot sees of the active scene, refreshed by one walk over its live objects: the
+/// character, the solid things in the way, the garbage lying about, the stations, the walls,
+/// cells and lawn strips still to do, the sale area, the dust bin, the sale board and the
+/// buttons. The lists are kept and refilled, so a survey allocates nothing once they have grown.
+/// </summary>
+public sealed class WorldSurvey
+{
+    public const string SaleBoardTag = "SaleBoard";
+    public const string DustBinTag = "DustBin";
+
+    /// <summary>Room for a level scene's worth of things, so the lists do not grow in play.</summary>
+    private const int Room = 256;
+
+    private Transform? _playerRoot;
+
+    public PlayerController? player { get; private set; }
+    public List<Collider> solids { get; } = new(Room);
+    public List<Stack> garbage { get; } = new(Room);
+    public List<StackGenerator> stations { get; } = new(Room);
+    public List<CleanWall> walls { get; } = new(Room);
+    public List<CleanFloor> cells { get; } = new(Room);
+    public List<GrassRoll> strips { get; } = new(Room);
+    public List<PoolHandler> pools { get; } = new(Room);
+    public List<Collider> saleBoards { get; } = new(Room);
+    public List<Collider> dustBins { get; } = new(Room);
+    public List<Button> buttons { get; } = new(Room);
+    public GarbageSellArea? sellArea { get; private set; }
+    /// <summary>Changes whenever a solid collider appears, goes or moves: the grid is out of date then.</summary>
+    public int solidSignature { get; private set; }
+
+    public void Scan(Scene scene)
+    {
+        Clear();
+        player = PlayerController.instance;
+        _playerRoot = player != null && !player.IsDestroyed ? player.transform : null;
+        var roots = scene.GetRootGameObjects();
+        for (var i = 0; i < roots.Count; i++) Visit(roots[i]);
+        solidSignature = Signature();
+    }
+
+    private void Clear()
+    {
+        solids.Clear();
+        garbage.Clear();
+        stations.Clear();
+        walls.Clear();
+        cells.Clear();
+        strips.Clear();
+        pools.Clear();
+        saleBoards.Clear();
+        dustBins.Clear();
+        buttons.Clear();
+        sellArea = null;
+    }
+
+    private void Visit(GameObject go)
+    {
+        if (!go.activeInHierarchy || go.IsDestroyed) return;
+        // The character's own body and what it carries are never in its way nor its targets.
+        if (_playerRoot != null && go.transform == _playerRoot) return;
+        var components = go.components;
+        for (var i = 0; i < components.Count; i++) Note(components[i]);
+        var t = go.transform;
+        for (var i = 0; i < t.childCount; i++) Visit(t.GetChild(i).gameObject);
+    }
+
+    private void Note(Component component)
+    {
+        switch (component)
+        {
+            case { IsDestroyed: true }: break;
+            case Collider { isActiveAndEnabled: true } collider: NoteCollider(collider); break;
+            case Stack { stackType: Stack.StackType.Garbage } piece: NoteGarbage(piece); break;
+            case StackGenerator station: stations.Add(station); break;
+            case CleanWall wall when !wall.isOpened: walls.Add(wall); break;
+            case CleanFloor cell when !cell.isOpened: cells.Add(cell); break;
+            case GrassRoll strip when !strip.isOpened: strips.Add(strip); break;
+            case PoolHandler pool when !pool.isCompleted: pools.Add(pool); break;
+            case GarbageSellArea area: sellArea ??= area; break;
+            case Button { isActiveAndEnabled: true } button: buttons.Add(button); break;
+        }
+    }
+
+    private void NoteCollider(Collider collider)
+    {
+        if (!collider.isTrigger)
+        {
+            solids.Add(collider);
+            return;
+        }
+        if (collider.CompareTag(SaleBoardTag)) saleBoards.Add(collider);
+        else if (collider.CompareTag(DustBinTag)) dustBins.Add(collider);
+    }
+
+    /// <summary>A piece counts while it lies on the ground: picking it up switches its trigger off.</summary>
+    private void NoteGarbage(Stack piece)
+    {
+        var trigger = piece.boxCollider ?? piece.GetComponent<BoxCollider>();
+        if (trigger is { isActiveAndEnabled: true } && piece.gameObject.layer == GameLayers.Garbage) garbage.Add(piece);
+    }
+
+    private int Signature()
+    {
+        var hash = new HashCode();
+        hash.Add(solids.Count);
+        for (var i = 0; i < solids.Count; i++)
+        {
+            var b = solids[i].bounds;
+            hash.Add(b.center);
+            hash.Add(b.size);
+        }
+        return hash.ToHashCode();
+    }
+}

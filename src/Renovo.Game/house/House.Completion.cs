@@ -1,0 +1,63 @@
+using Renovo.Platform;
+using static Renovo.Game.SceneParts;
+
+namespace Renovo.Game;
+
+/// <summary>The completion check after every finished item, and the hand-over to the sale.</summary>
+public sealed partial class House
+{
+    public const float DecoratePanelDelay = 1f;
+
+    // Handed over once per scene: a late item or a room restoring itself must not offer the sale again.
+    private bool _finished;
+
+    /// <summary>The completion check after every finished item.</summary>
+    public void CheckGame()
+    {
+        if (_finished || !AllComplete(floorAndWallCountUis)) return;
+        if (SecondFlat != null && !AllComplete(SecondFlat.floorAndWallCountUis)) return;
+        if (isPoolLevel && poolHandler is { isCompleted: false }) return;
+        if (isFenceLevel && FenceHandler.instance is { isCompleted: false }) return;
+        _finished = true;
+        CloseTaskDisplays();
+        Hide(garbageSellArea);
+        Hide(paintStackGenerator);
+        Hide(floorStackGenerator);
+        HandOverToSale();
+    }
+
+    private static bool AllComplete(List<FloorAndWallCountUi> displays)
+    {
+        foreach (var display in displays)
+            if (Present(display) && !display.isCompleted) return false;
+        return true;
+    }
+
+    private void CloseTaskDisplays()
+    {
+        foreach (var display in floorAndWallCountUis) if (Present(display)) display.CloseUi();
+        if (SecondFlat != null)
+            foreach (var display in SecondFlat.floorAndWallCountUis) if (Present(display)) display.CloseUi();
+        if (isPoolLevel && poolHandler?.poolCountUi is { } pool)
+            ScaleTaskDisplay(pool, 0f)?.OnComplete(() => pool.gameObject.SetActive(false));
+        if (isFenceLevel) ScaleTaskDisplay(fenceHandler?.fenceCountUi, 0f);
+    }
+
+    /// <summary>A house with furniture (past the tutorial) first offers the decoration; any other goes to the sale point.</summary>
+    private void HandOverToSale()
+    {
+        if (GameManager.Level != 0 && furnitures != null)
+        {
+            if (salePoint != null) salePoint.SalePointOpen = true;
+            Invoke(nameof(OpenDecoratePanel), DecoratePanelDelay);
+            return;
+        }
+        if (salePoint == null) return;
+        salePoint.gameObject.SetActive(true);
+        salePoint.GoSalePoint(true, 0f);
+    }
+
+    public void OpenDecoratePanel() => UIController.instance?.OpenDecorateHousePanel();
+
+    public void OpenHouseListPanel() => UIController.instance?.MoveTransitionCenterAndOpenHousePanel();
+}

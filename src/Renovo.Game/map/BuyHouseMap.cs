@@ -1,0 +1,101 @@
+using Renovo.Platform;
+
+namespace Renovo.Game;
+
+/// <summary>Taking the selected map house: free, or by a rewarded video for a rewarded house; then the hand-over to its level scene.</summary>
+public sealed class BuyHouseMap : MonoBehaviour
+{
+    /// <summary>"LastPlayingLevel" when a house's video was not watched.</summary>
+    public const int NoHouseLevel = 16;
+    private const float HandOverDelay = 1f;
+
+    public static BuyHouseMap? instance;
+
+    public bool isRewarded;
+    public Button? rwBtn;
+    /// <summary>The taken house's offer id.</summary>
+    public int id;
+    public int selectedHouseNumber;
+
+    private HouseData? _taken;
+
+    /// <summary>"levelLastId": the offer id of the last house started.</summary>
+    public static int LevelLastId { get => PreferenceStore.GetInt("levelLastId", 0); set => PreferenceStore.SetInt("levelLastId", value); }
+
+    static BuyHouseMap() => StaticRegistry.OnSceneUnload(() => instance = null);
+
+    protected override void Awake() => instance = this;
+
+    /// <summary>Both take buttons of the pop-up.</summary>
+    public void BuyOrWatchRw()
+    {
+        var house = MapController.instance?.selectedHouse;
+        if (house == null) return;
+        id = house.houseData.idAndValues.id;
+        selectedHouseNumber = house.houseNumber;
+        isRewarded = house.houseData.isRw;
+        AudioHandler.instance?.ButtonClick();
+        HapticManager.instance?.Soft();
+        if (!isRewarded) OpenNewHouse(false);
+        else WatchForHouse(house.houseData);
+    }
+
+    private void WatchForHouse(HouseData house)
+    {
+        if (rwBtn != null) rwBtn.interactable = false;
+        var active = HouseDataHandler.instance?.activeHouseData;
+        if (active != null) active.rwNumber = house.rwNumber;
+        if (RewardedCaller.AdminGrantsDirectly)
+        {
+            if (rwBtn != null) rwBtn.interactable = true;
+            OpenNewHouse(true);
+            return;
+        }
+        void OnOutcome(bool watched)
+        {
+            if (rwBtn != null) rwBtn.interactable = true;
+            if (!watched)
+            {
+                PreferenceStore.SetInt("LastPlayingLevel", NoHouseLevel);
+                return;
+            }
+            AdsManager.LogRwWatched();
+            AnalyticsExtension.LogEventWithId("rw_buy_house_completed", id, MapController.LevelMap + 1);
+            AnalyticsExtension.LogEventWithId("rw_" + house.rwNumber + "_completed", active?.houseId ?? house.houseId, GameManager.Level + 1);
+            OpenNewHouse(true);
+        }
+        if (AdsManager.instance is { } ads) ads.ShowRewarded(OnOutcome, house.rwNumber.ToString(System.Globalization.CultureInfo.InvariantCulture), id);
+        else OnOutcome(false);
+    }
+
+    public void OpenNewHouse(bool isRV)
+    {
+        var map = MapController.instance;
+        _taken = map?.selectedHouse?.houseData;
+        if (_taken == null) return;
+        if (HouseDataHandler.instance != null) HouseDataHandler.instance.activeHouseData = _taken;
+        GameManager.LastMapRegionId = _taken.activeRegionId;
+        MapUIController.instance?.selectedHousePopUp?.ClosePopUp();
+        PreferenceStore.SetInt("LastPlayingLevel", id + 1);
+        PreferenceStore.SetInt("LastPlayingHouseNumber", selectedHouseNumber);
+        HouseDataHandler.HouseDataActiveId = _taken.houseId;
+        PreferenceStore.SetInt("MapHouseRewarded", isRV ? 1 : 0);
+        LevelLastId = id;
+        HapticManager.instance?.Rigid();
+        GameManager.instance?.SaveRandomSeed();
+        MapUIController.instance?.MoveTransitionCenter();
+        Invoke(nameof(LoadTakenHouse), HandOverDelay);
+    }
+
+    /// <summary>One second after the take, under the wipe: what the level scene needs is stored and it loads.</summary>
+    public void LoadTakenHouse()
+    {
+        if (_taken == null) return;
+        GameManager.instance?.SaveRandomSeed();
+        GameManager.ActiveOfferMinValue = _taken.idAndValues.min;
+        GameManager.ActiveMapHousePrice = _taken.idAndValues.price;
+        MapController.LevelMap++;
+        GameManager.Level++;
+        SceneManager.LoadScene(GameScenes.SceneOfHouse(_taken.houseId));
+    }
+}
