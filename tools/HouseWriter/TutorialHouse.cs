@@ -20,7 +20,7 @@ public static class TutorialHouse
                 new HouseStation { kind = "Paint", x = -7f, z = -10.5f },
                 new HouseStation { kind = "Floor", x = 7f, z = -10.5f },
             ],
-            saleArea = new PropPlacement { x = -8f, z = -4.5f },
+            saleArea = new PropPlacement { x = -8.5f, z = -5.4f },
             dustBin = new PropPlacement { x = 6.8f, z = -5.8f },
             salePoint = new PropPlacement { x = 3.6f, z = -7.2f },
             upgradePad = new PropPlacement { x = -3.6f, z = -12.2f },
@@ -59,7 +59,7 @@ public static class TutorialHouse
         ],
         YardGarbage =
         [
-            (new HouseZone { x = -8.2f, z = 1.5f, width = 4.2f, depth = 7f }, 6),
+            (new HouseZone { x = -8.2f, z = 2f, width = 4.2f, depth = 6f }, 6),
             (new HouseZone { x = 8.2f, z = 1.5f, width = 4.2f, depth = 7f }, 6),
             (new HouseZone { x = 0f, z = 8.5f, width = 14f, depth = 4.5f }, 6),
             (new HouseZone { x = -4f, z = -4.2f, width = 4f, depth = 1.8f }, 2),

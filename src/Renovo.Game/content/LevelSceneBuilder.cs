@@ -19,6 +19,7 @@ public static class LevelSceneBuilder
         BuildManagers();
         PlotBuilder.Build(house);
         var level = BuildLevel(house);
+        GuidanceBuilder.Build(level.house!, HouseBuilder.Footprint(house));
         ItemFactory.BuildPool();
         var player = PlayerBuilder.Build(PlayerStart);
         var (loadingCam, rig) = BuildCameras();
@@ -57,13 +58,27 @@ public static class LevelSceneBuilder
         var level = levelObject.AddComponent<Level>();
         var house = new GameObject($"House{file.id}", levelObject.transform).AddComponent<House>();
         HouseBuilder.Build(house, file);
-        var buySpot = new GameObject("BuyHouse", house.transform);
-        if (file.buySpot is { } spot) buySpot.transform.localPosition = spot.OnGround();
-        house.buyHouse = buySpot.AddComponent<BuyHouse>();
-        house.buyHouse.house = house;
+        BuildProps(house, file);
         level.house = house;
         level.buyHouse = house.buyHouse;
         return level;
+    }
+
+    /// <summary>The plot's props at the house file's spots; the cart rises last in the reveal.</summary>
+    private static void BuildProps(House house, HouseFile file)
+    {
+        var t = house.transform;
+        if (file.saleArea is { } sale) house.garbageSellArea = GarbageSellAreaBuilder.Build(t, sale.OnGround(), sale.yaw);
+        if (file.dustBin is { } bin) house.dustBin = DustBinBuilder.Build(t, bin.OnGround(), bin.yaw);
+        if (file.salePoint is { } point) house.salePoint = SalePointBuilder.Build(t, point.OnGround(), point.yaw);
+        if (file.cart is { } cart)
+        {
+            house.cart = CartBuilder.Build(t, cart.OnGround(), cart.yaw);
+            house.objects.Add(house.cart);
+        }
+        house.buyHouse = BuyHouseBuilder.Build(t, file.buySpot?.OnGround() ?? Vector3.Zero);
+        house.buyHouse.house = house;
+        ShowHouseBuilder.Build(house);
     }
 
     /// <summary>The loading shot frames the plot from above; the rig holds the cue shots that come later.</summary>

@@ -80,6 +80,10 @@ public sealed class HouseFileTutorialTests
         host.Steps(2);
         var file = HouseFileLoader.Load(HouseFileLoader.TutorialHouse);
         var house = LevelManager.instance!.activeLevel!.house!;
+        // Whatever stands on the plot in some phase stands in the way in this survey.
+        Component?[] props = [house.garbageSellArea, house.dustBin, house.salePoint, house.paintStackGenerator, house.floorStackGenerator, house.buyHouse];
+        foreach (var prop in props) prop?.gameObject.SetActive(true);
+        house.cart?.SetActive(true);
         var reached = Walkable.From(LevelSceneBuilder.PlayerStart, file.plotWidth, file.plotDepth);
 
         foreach (var room in house.cleanFloorHandlers)
