@@ -35,11 +35,9 @@ public static class GarbageBuilder
                 groups.Add(groupName, group);
                 house.garbageParents.Add(group);
             }
-            house.allGarbages.Add(Piece(file, entry, group));
-            if (house.allGarbages.Count % StainEvery == 1) Stain(file, entry, group, look);
-            var outdoors = HouseGeometry.GroundAt(file, entry.x, entry.z) == 0f;
-            if (outdoors && house.allGarbages.Count % WeedsEvery == 0) Weeds(entry, group, look);
-            if (!outdoors && house.allGarbages.Count % DebrisEvery == 0) Debris(entry, group, look);
+            var piece = Piece(file, entry, group);
+            house.allGarbages.Add(piece);
+            Mess(file, entry, piece, house.allGarbages.Count, look);
         }
         house.garbageCount = house.allGarbages.Count;
     }
@@ -53,6 +51,21 @@ public static class GarbageBuilder
         piece.transform.localPosition = new Vector3(entry.x, ground + height * 0.5f, entry.z);
         piece.transform.localRotation = Quaternion.Euler(0f, entry.yaw, 0f);
         return piece;
+    }
+
+    /// <summary>Some pieces lie on a stain, among weeds outdoors or broken boards indoors; the mess goes with the piece.</summary>
+    private static void Mess(HouseFile file, GarbagePiece entry, Stack piece, int count, HouseLook look)
+    {
+        var outdoors = HouseGeometry.GroundAt(file, entry.x, entry.z) == 0f;
+        var stain = count % StainEvery == 1;
+        var weeds = outdoors && count % WeedsEvery == 0;
+        var debris = !outdoors && count % DebrisEvery == 0;
+        if (!stain && !weeds && !debris) return;
+        var holder = new GameObject("Mess", piece.transform.parent);
+        holder.AddComponent<GarbageMess>().piece = piece;
+        if (stain) Stain(file, entry, holder.transform, look);
+        if (weeds) Weeds(entry, holder.transform, look);
+        if (debris) Debris(entry, holder.transform, look);
     }
 
     /// <summary>A flat patch of grime or dirt under a piece, a little off its middle.</summary>

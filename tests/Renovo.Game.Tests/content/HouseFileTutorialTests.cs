@@ -94,6 +94,32 @@ public sealed class HouseFileTutorialTests
             Assert.True(reached.Touches(wall.boxCollider!.bounds), $"{wall.name} can be touched");
     }
 
+    [Fact]
+    public void The_mess_around_a_garbage_piece_goes_when_the_piece_is_picked_up_or_was_sold()
+    {
+        using var host = HeadlessHost.WithScene(_ => LevelSceneBuilder.Build(HouseFileLoader.TutorialHouse), PrepareSold(0));
+        host.Steps(2);
+        var messes = LevelManager.instance!.activeLevel!.house!.GetComponentsInChildren<GarbageMess>(includeInactive: true);
+        var sold = messes.Single(m => m.piece!.id == 0);
+        var picked = messes.First(m => m.piece!.id != 0);
+        Assert.True(picked.gameObject.activeInHierarchy);
+
+        picked.piece!.transform.SetParent(null, true);
+        host.Step();
+
+        Assert.False(picked.gameObject.activeSelf, "the picked piece's mess is gone");
+        Assert.False(sold.gameObject.activeSelf, "the mess of a piece sold before is gone");
+        Assert.All(messes.Where(m => m != sold && m != picked), m => Assert.True(m.gameObject.activeSelf));
+    }
+
+    /// <summary>Fresh services whose store says garbage piece <paramref name="piece"/> of level 0 was sold.</summary>
+    private static EngineServices PrepareSold(int piece)
+    {
+        var services = EngineServices.CreateRecording();
+        services.Store.SetInt(Stack.GarbageKeyWord + "0g" + piece, 1);
+        return services;
+    }
+
     private static void AssertRoom(HouseRoom file, CleanFloorHandler room)
     {
         var zone = room.distanceControl!;
