@@ -6,7 +6,7 @@ namespace Renovo.Bench;
 
 /// <summary>
 /// Building the tutorial level scene from its house file: reading and validating the file, the
-/// plot, the house (shell, 70 cells, 24 walls, 51 garbage pieces), stations, character and HUD,
+/// plot, the house (shell, 70 cells, 24 walls, 51 garbage pieces), stations, props, character and HUD,
 /// then the first frame, in which every object wakes and the item pools are filled.
 /// </summary>
 [MemoryDiagnoser]
