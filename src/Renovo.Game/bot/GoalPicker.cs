@@ -14,6 +14,11 @@ public sealed class GoalPicker
 {
     /// <summary>How far into its room the bot stands to press into a wall.</summary>
     public const float WallStandOff = 0.8f;
+    /// <summary>
+    /// How far inside a room's zone the bot stands: the room the character works in is the first
+    /// zone it entered, so standing across the edge of the next room keeps the old one.
+    /// </summary>
+    public const float RoomInset = 0.6f;
 
     private static readonly Stack.StackType[] Materials = [Stack.StackType.Paint, Stack.StackType.Floor, Stack.StackType.Grass, Stack.StackType.Water];
     private static readonly Func<CleanWall, bool> IsPaintable = Paintable;
@@ -89,7 +94,7 @@ public sealed class GoalPicker
         }
         if (_bag.FloorStackCount > 0 && Nearest(_survey.cells, out var cell))
         {
-            goal = BotGoal.StandOn(BotTask.LayTiles, cell, Ground(cell.transform.position));
+            goal = BotGoal.StandOn(BotTask.LayTiles, cell, InsideRoom(cell.distanceControl, Ground(cell.transform.position)));
             return true;
         }
         if (_bag.GrassStackCount > 0 && Nearest(_survey.strips, out var strip))
@@ -115,7 +120,17 @@ public sealed class GoalPicker
         var inside = room != null ? ZoneCenter(room.gameObject, room.transform.position) : _at;
         var toRoom = Ground(inside) - middle;
         var stand = toRoom.LengthSquared() > 1e-4f ? middle + Vector3.Normalize(toRoom) * WallStandOff : middle;
-        return new BotGoal(BotTask.PaintWall, wall, stand, middle, false);
+        return new BotGoal(BotTask.PaintWall, wall, InsideRoom(room, stand), middle, false);
+    }
+
+    /// <summary><paramref name="point"/> moved, if need be, to at least <see cref="RoomInset"/> inside the room's zone.</summary>
+    private static Vector3 InsideRoom(DistanceControl? room, Vector3 point)
+    {
+        var zone = room != null ? FindTrigger(room.transform) : null;
+        if (zone == null) return point;
+        var b = zone.bounds;
+        var inset = new Vector3(MathF.Min(RoomInset, b.extents.X), 0f, MathF.Min(RoomInset, b.extents.Z));
+        return Ground(Vector3.Clamp(point, b.min + inset, b.max - inset));
     }
 
     // ---- Stations ----
@@ -158,8 +173,8 @@ public sealed class GoalPicker
         return null;
     }
 
-    /// <summary>The price ring shows over its pad.</summary>
-    private static bool ForSale(StackGenerator station) => station.priceTxt != null && station.priceTxt.gameObject.activeInHierarchy;
+    /// <summary>The price ring shows over its pad (a bought station fades its price out and leaves it there).</summary>
+    private static bool ForSale(StackGenerator station) => Sight.Shown(station.priceTxt);
 
     /// <summary>The money counter shows at least the price on the ring (read off the screen, as a player does).</summary>
     private static bool Affordable(StackGenerator station)
@@ -176,7 +191,7 @@ public sealed class GoalPicker
 
     /// <summary>The name sign shows and the price ring does not: the station makes its items.</summary>
     private static bool Producing(StackGenerator station) =>
-        !ForSale(station) && (station.generatorName == null || station.generatorName.gameObject.activeInHierarchy);
+        !ForSale(station) && (station.generatorName == null || (station.generatorName.isActiveAndEnabled && station.generatorName.alpha >= Sight.MinAlpha));
 
     /// <summary>The middle of the zone over the pad: the station's trigger that is not its wide pick-up zone.</summary>
     private static Vector3 PadCenter(StackGenerator station)
