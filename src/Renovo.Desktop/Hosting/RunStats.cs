@@ -6,7 +6,10 @@ namespace Renovo.Desktop.Hosting;
 public sealed class RunStats
 {
     private readonly Stopwatch _wall = new();
+    private readonly FrameTimeHistogram _frameTimes = new();
     private long _frameStart;
+    private long _allocatedAtStart;
+    private long _allocatedSum;
     private double _frameMsSum;
 
     public int Frames { get; private set; }
@@ -15,6 +18,10 @@ public sealed class RunStats
     /// <summary>From process start to the end of the first frame (shown, in a window).</summary>
     public double StartupMs { get; private set; }
     public double MeanFrameMs => Frames == 0 ? 0 : _frameMsSum / Frames;
+    /// <summary>The time 99 % of the frames took at most.</summary>
+    public double P99FrameMs => _frameTimes.Percentile(0.99);
+    /// <summary>Bytes the frames allocated (the bot's tick, the frame and what the host draws), on average.</summary>
+    public double AllocatedBytesPerFrame => _frameTimes.Count == 0 ? 0 : (double)_allocatedSum / _frameTimes.Count;
     public double WallSeconds => _wall.Elapsed.TotalSeconds;
     /// <summary>Milliseconds the last finished frame took.</summary>
     public double LastFrameMs { get; private set; }
@@ -31,6 +38,7 @@ public sealed class RunStats
     public void BeginFrame()
     {
         _wall.Start();
+        _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         _frameStart = Stopwatch.GetTimestamp();
     }
 
@@ -45,6 +53,8 @@ public sealed class RunStats
     public void EndFrame()
     {
         LastFrameMs = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
+        _allocatedSum += GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
+        _frameTimes.Add(LastFrameMs);
         _frameMsSum += LastFrameMs;
         WorstFrameMs = Math.Max(WorstFrameMs, LastFrameMs);
         if (StartupMs == 0) StartupMs = ProcessAgeMs();
