@@ -15,6 +15,7 @@ public sealed class WorldSurvey
 
     /// <summary>Room for a level scene's worth of things, so the lists do not grow in play.</summary>
     private const int Room = 256;
+    private const float CleanTransition = 0.99f;
 
     private Transform? _playerRoot;
 
@@ -77,7 +78,7 @@ public sealed class WorldSurvey
             case Collider { isActiveAndEnabled: true } collider: NoteCollider(collider); break;
             case Stack { stackType: Stack.StackType.Garbage } piece: NoteGarbage(piece); break;
             case StackGenerator station: stations.Add(station); break;
-            case CleanWall wall when !wall.isOpened: walls.Add(wall); break;
+            case CleanWall wall when !wall.isOpened && !LooksClean(wall): walls.Add(wall); break;
             case CleanFloor cell when !cell.isOpened: cells.Add(cell); break;
             case GrassRoll strip when !strip.isOpened: strips.Add(strip); break;
             case PoolHandler pool when !pool.isCompleted: pools.Add(pool); break;
@@ -95,6 +96,13 @@ public sealed class WorldSurvey
         }
         if (collider.CompareTag(SaleBoardTag)) saleBoards.Add(collider);
         else if (collider.CompareTag(DustBinTag)) dustBins.Add(collider);
+    }
+
+    /// <summary>A wall painted in an earlier visit shows clean but keeps its zone: the game will not paint it again.</summary>
+    private static bool LooksClean(CleanWall wall)
+    {
+        var renderer = wall.meshRenderer ?? wall.GetComponent<MeshRenderer>();
+        return renderer?.material is { } material && material.GetFloat(Material.Transition) >= CleanTransition;
     }
 
     /// <summary>A piece counts while it lies on the ground: picking it up switches its trigger off.</summary>

@@ -178,7 +178,8 @@ public static class OfferUiBuilder
         var rw = UiFactory.Rect(panel.transform, "Multiply", UiFactory.BottomCenter, new Vector2(0f, 120f), new Vector2(600f, 160f), UiFactory.Center);
         bar.rwBtn = VideoButton(rw, "MULTIPLY", bar.MultiplyOffer);
         var skip = UiFactory.Rect(screen.transform, "NoThanks", UiFactory.Center, new Vector2(0f, -700f), new Vector2(420f, 100f));
-        UiFactory.Label(skip, "No thanks", 52f, Color.white, outline: 6f);
+        // The caption is the button's only graphic, so it must catch the press.
+        UiFactory.Label(skip, "No thanks", 52f, Color.white, outline: 6f).raycastTarget = true;
         bar.noThanksBtn = skip.gameObject.AddComponent<Button>();
         bar.noThanksBtn.targetGraphic = skip.GetComponent<Text>();
         bar.noThanksBtn.onClick.AddListener(bar.NoThanksMultiOffer);

@@ -1,0 +1,91 @@
+using Renovo.Game.Tests.Support;
+using Renovo.Platform;
+
+namespace Renovo.Game.Tests.bot;
+
+/// <summary>
+/// The real game from Boot on a headless engine with the bot ticking before every frame, as
+/// `renovo --headless --autoplay` plays it. A play can be stopped (the engine disposed, as when
+/// the app is closed) and started again on the same store.
+/// </summary>
+public sealed class TutorialPlay : IDisposable
+{
+    public const float Frame = 1f / 60f;
+    /// <summary>More game time than the bot needs for any stretch of the tutorial house.</summary>
+    public const float Cap = 400f;
+    public const int TrashPrice = 7;
+
+    private readonly bool _videosWatched;
+    private GameRun _run;
+    private AutoplayBot _bot = new();
+
+    public TutorialPlay(bool videosWatched = true)
+    {
+        _videosWatched = videosWatched;
+        Store = new MemoryPreferenceStore();
+        _run = Start();
+    }
+
+    public MemoryPreferenceStore Store { get; }
+    private readonly List<string> _events = [];
+
+    /// <summary>The analytics events of every start of the game so far, in order.</summary>
+    public List<string> Events => [.. _events, .. Recorded.Select(e => e.Name)];
+    public HeadlessHost Host => _run.Host;
+    public static House? House => ControlOfHouses.instance?.activeHouse;
+    public static long Money => MoneyHandler.Money;
+    public static bool InMap => SceneManager.GetActiveScene().name == GameScenes.MapFinal;
+    public int Diamonds => Store.GetInt(DiamondHandler.DiamondCountKey, 0);
+    public bool Flag(string key) => Store.GetInt(key, 0) == 1;
+
+    /// <summary>Stored flags under <paramref name="prefix"/> that are set.</summary>
+    public int CountSet(string prefix) => Store.Entries().Count(e => e.Key.StartsWith(prefix, StringComparison.Ordinal) && e.Value is int and 1);
+
+    public void RunUntil(Func<bool> condition, string what, float timeoutSeconds = Cap)
+    {
+        for (var t = 0f; !condition(); t += Frame)
+        {
+            if (t >= timeoutSeconds)
+                throw new TimeoutException($"Waited {timeoutSeconds:0} s of game time for {what}; the bot was at {_bot.goal.task} ({_bot.goal.target?.gameObject.name})");
+            _bot.Tick(Frame);
+            _run.Host.Step(Frame);
+        }
+    }
+
+    public void RunFor(float seconds)
+    {
+        var frames = (int)MathF.Ceiling(seconds / Frame);
+        RunUntil(() => frames-- <= 0, $"{seconds} s more", seconds + 1f);
+    }
+
+    /// <summary>Closes the game (quit callbacks, the store's last commit) and opens it again from Boot with a new bot.</summary>
+    public void Restart()
+    {
+        KeepEvents();
+        _run.Dispose();
+        _run = Start();
+        _bot = new AutoplayBot();
+    }
+
+    public void Dispose()
+    {
+        KeepEvents();
+        _run.Dispose();
+    }
+
+    private GameRun Start()
+    {
+        var services = EngineServices.CreateRecording().With(store: Store);
+        ((ScriptedAdService)services.Ads).AutoOutcome = _videosWatched ? RewardedOutcome.Finished : RewardedOutcome.Skipped;
+        return new GameRun(services, run => run.Remote.Set("trash_price", TrashPrice));
+    }
+
+    private List<(string Name, int Level, IReadOnlyDictionary<string, object>? Parameters)> Recorded =>
+        ((RecordingAnalytics)_run.Host.Services.Analytics).Events;
+
+    private void KeepEvents()
+    {
+        _events.AddRange(Recorded.Select(e => e.Name));
+        Recorded.Clear();
+    }
+}

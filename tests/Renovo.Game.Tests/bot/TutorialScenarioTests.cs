@@ -1,0 +1,129 @@
+namespace Renovo.Game.Tests.bot;
+
+/// <summary>
+/// The bot plays the tutorial house from a fresh install to the sold screen and on to the map,
+/// and the test checks what a player would find: the money of each phase, a diamond per painted
+/// wall and laid cell, the stored progress flags, the analytics, and a game closed at any phase
+/// boundary that opens where it was and is still finished.
+/// </summary>
+public sealed class TutorialScenarioTests
+{
+    private const int StartMoney = MoneyHandler.FirstLevelMoneyWithMap;
+    private const int StationPrice = RemoteHandler.StationPrice;
+    private const string Garbage = "isCompletedGarbage0";
+    private const string Walls = "isCompletedCleanWall0";
+    private const string Cells = "isCompletedCleanFloor0";
+    private const string Sold = "isItSold0i0";
+
+    /// <summary>
+    /// A room's celebration flies its diamonds to the counter, and diamonds still in flight are
+    /// lost when the game closes, so the game is closed once the celebration of a boundary is over.
+    /// </summary>
+    private const float CelebrationSeconds = 3f;
+
+    public enum Phase { GarbageSold, StationsBought, WallsPainted, SalePointOpen, HouseSold }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void From_a_fresh_install_the_bot_sells_the_tutorial_house_and_goes_to_the_map(bool videosWatched)
+    {
+        using var play = new TutorialPlay(videosWatched);
+        play.RunUntil(() => TutorialPlay.House != null && PlayerBag.instance != null, "the tutorial house");
+        var (garbage, walls, cells) = Totals(TutorialPlay.House!);
+
+        play.RunUntil(() => play.Flag("garbageCollectionCompleted0") && TutorialPlay.Money != StartMoney, "the garbage sale paid");
+        var afterGarbage = StartMoney + garbage * TutorialPlay.TrashPrice;
+        Assert.Equal(afterGarbage, TutorialPlay.Money);
+        Assert.Equal(garbage, play.CountSet(Garbage));
+
+        play.RunUntil(StationsProducing, "both stations bought and making items");
+        var afterStations = afterGarbage - 2 * StationPrice;
+        Assert.Equal(afterStations, TutorialPlay.Money);
+
+        play.RunUntil(() => play.Flag(Sold), "the house sold");
+        var paid = TutorialPlay.Money - afterStations;
+        Assert.Equal(videosWatched ? BestProfit() : OfferPopUp.instance!.profitValue, paid);
+        Assert.Equal(walls, play.CountSet(Walls));
+        Assert.Equal(cells, play.CountSet(Cells));
+        Assert.Equal(walls + cells, play.Diamonds);
+        foreach (var flag in new[] { "salePointOpen0", "isItSaleReady0" }) Assert.True(play.Flag(flag), flag);
+
+        play.RunUntil(() => TutorialPlay.InMap, "the map");
+        var multiplied = TutorialPlay.Money - afterStations - paid;
+        if (videosWatched)
+        {
+            Assert.Equal(0, multiplied % paid);
+            Assert.InRange(multiplied / paid, 2, 5);
+        }
+        else Assert.Equal(0, multiplied);
+        AssertEvents(play.Events, videosWatched);
+    }
+
+    [Theory]
+    [InlineData(Phase.GarbageSold)]
+    [InlineData(Phase.StationsBought)]
+    [InlineData(Phase.WallsPainted)]
+    [InlineData(Phase.SalePointOpen)]
+    [InlineData(Phase.HouseSold)]
+    public void Closed_at_a_phase_boundary_the_game_opens_there_and_the_bot_still_finishes(Phase phase)
+    {
+        using var play = new TutorialPlay();
+        play.RunUntil(() => TutorialPlay.House != null && PlayerBag.instance != null, "the tutorial house");
+        var (garbage, walls, cells) = Totals(TutorialPlay.House!);
+        play.RunUntil(() => Reached(play, phase), phase.ToString());
+        play.RunFor(CelebrationSeconds);
+        var progress = (play.CountSet(Garbage), play.CountSet(Walls), play.CountSet(Cells), play.Diamonds);
+
+        play.Restart();
+        play.RunUntil(() => TutorialPlay.House != null && PlayerBag.instance != null, "the tutorial house again");
+
+        Assert.True(Reached(play, phase), $"{phase} still holds after the restart");
+        Assert.Equal(progress, (play.CountSet(Garbage), play.CountSet(Walls), play.CountSet(Cells), play.Diamonds));
+        play.RunUntil(() => TutorialPlay.InMap, "the map after the restart");
+        Assert.Equal((garbage, walls, cells, walls + cells), (play.CountSet(Garbage), play.CountSet(Walls), play.CountSet(Cells), play.Diamonds));
+        Assert.True(play.Flag(Sold));
+    }
+
+    private static bool Reached(TutorialPlay play, Phase phase) => phase switch
+    {
+        Phase.GarbageSold => play.Flag("garbageCollectionCompleted0"),
+        Phase.StationsBought => play.Flag("isOpened0") && play.Flag("isOpened1"),
+        Phase.WallsPainted => TutorialPlay.House!.cleanFloorHandlers.All(r => r.listOfCleanWalls.All(w => w.IsCompletedWall == 1)),
+        Phase.SalePointOpen => play.Flag("salePointOpen0"),
+        _ => play.Flag(Sold),
+    };
+
+    private static (int Garbage, int Walls, int Cells) Totals(House house) =>
+        (house.allGarbages.Count, house.cleanFloorHandlers.Sum(r => r.listOfCleanWalls.Count), house.cleanFloorHandlers.Sum(r => r.listOfAllCleanFloors.Count));
+
+    private static bool StationsProducing()
+    {
+        var house = TutorialPlay.House;
+        return house?.paintStackGenerator is { isActive: true } && house.floorStackGenerator is { isActive: true };
+    }
+
+    /// <summary>The best of the tutorial house's three offers: its row's largest step, in thousands.</summary>
+    private static long BestProfit() => HouseDataHandler.instance!.activeHouseData!.idAndValues!.max * 1000L;
+
+    /// <summary>The level's start, both station unlocks, the sale and, when watched, the multiplier video, in that order.</summary>
+    private static void AssertEvents(List<string> events, bool videosWatched)
+    {
+        var sale = events.IndexOf(OfferPopUp.LevelCompletedEvent);
+        Assert.Equal(0, events.IndexOf(House.LevelStartedEvent));
+        Assert.InRange(events.IndexOf("tutorial_paint_unlock"), 1, sale);
+        Assert.InRange(events.IndexOf("tutorial_floor_unlock"), 1, sale);
+        AssertInOrder(events, videosWatched
+            ? [House.LevelStartedEvent, OfferPopUp.LevelCompletedEvent, "rw_multiply_offer_impression", "rw_multiply_offer_completed"]
+            : [House.LevelStartedEvent, OfferPopUp.LevelCompletedEvent]);
+        if (!videosWatched) Assert.DoesNotContain(events, e => e.StartsWith("rw_", StringComparison.Ordinal) && e.EndsWith("_completed", StringComparison.Ordinal));
+    }
+
+    private static void AssertInOrder(List<string> events, string[] expected)
+    {
+        var at = 0;
+        foreach (var name in events)
+            if (at < expected.Length && name == expected[at]) at++;
+        Assert.True(at == expected.Length, $"expected {string.Join(", ", expected)} in this order; got {string.Join(", ", events)}");
+    }
+}
