@@ -103,9 +103,10 @@ public static class GuidanceBuilder
         burst.emoji = "smile";
         burst.count = 7;
         burst.lifetime = 1.6f;
-        burst.speed = 7f;
-        burst.spread = 55f;
-        burst.size = 1f;
+        // Small and spread out: the burst often plays while a close cue shot still frames the house front.
+        burst.speed = 10f;
+        burst.spread = 70f;
+        burst.size = 0.5f;
         return burst;
     }
 }
