@@ -20,6 +20,7 @@ public sealed class AutoplayBot
     private readonly WorldSurvey _survey = new();
     private readonly Navigator _navigator = new();
     private readonly UiPlayer _ui = new();
+    private readonly MapTapper _map = new();
     private readonly IgnoreList _ignored = new();
     private readonly GoalPicker _picker;
     private Engine? _engine;
@@ -32,6 +33,7 @@ public sealed class AutoplayBot
     public WorldSurvey survey => _survey;
     public Navigator navigator => _navigator;
     public UiPlayer ui => _ui;
+    public MapTapper map => _map;
 
     /// <summary>Call once before each frame with the frame's length.</summary>
     public void Tick(float deltaSeconds)
@@ -43,7 +45,7 @@ public sealed class AutoplayBot
         _ignored.Advance(deltaSeconds);
         _surveyIn -= deltaSeconds;
         if (_surveyIn <= 0f || TargetGone()) Survey(engine.ActiveScene, input);
-        if (_ui.Tick(deltaSeconds, input))
+        if (_ui.Tick(deltaSeconds, input) || (!_ui.HasCandidate && _map.Tick(deltaSeconds, _survey.arrowedHouse, input)))
         {
             input.LeftStick = Vector2.Zero;
             return;
@@ -56,6 +58,7 @@ public sealed class AutoplayBot
         _engine = engine;
         _scene = engine.ActiveScene;
         _ui.Reset();
+        _map.Reset();
         _navigator.Reset();
         _ignored.Clear();
         goal = BotGoal.Idle;

@@ -31,6 +31,8 @@ public sealed class WorldSurvey
     public List<Collider> dustBins { get; } = new(Room);
     public List<Button> buttons { get; } = new(Room);
     public GarbageSellArea? sellArea { get; private set; }
+    /// <summary>The map house with the bobbing arrow over it: the next one to take.</summary>
+    public MapHouse? arrowedHouse { get; private set; }
     /// <summary>Changes whenever a solid collider appears, goes or moves: the grid is out of date then.</summary>
     public int solidSignature { get; private set; }
 
@@ -57,6 +59,7 @@ public sealed class WorldSurvey
         dustBins.Clear();
         buttons.Clear();
         sellArea = null;
+        arrowedHouse = null;
     }
 
     private void Visit(GameObject go)
@@ -84,6 +87,7 @@ public sealed class WorldSurvey
             case PoolHandler pool when !pool.isCompleted: pools.Add(pool); break;
             case GarbageSellArea area: sellArea ??= area; break;
             case Button { isActiveAndEnabled: true } button: buttons.Add(button); break;
+            case MapHouse house when house.mapArrow is { } arrow && arrow.gameObject.activeInHierarchy: arrowedHouse ??= house; break;
         }
     }
 

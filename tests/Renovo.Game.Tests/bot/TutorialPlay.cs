@@ -32,6 +32,7 @@ public sealed class TutorialPlay : IDisposable
     /// <summary>The analytics events of every start of the game so far, in order.</summary>
     public List<string> Events => [.. _events, .. Recorded.Select(e => e.Name)];
     public HeadlessHost Host => _run.Host;
+    public AutoplayBot Bot => _bot;
     public static House? House => ControlOfHouses.instance?.activeHouse;
     public static long Money => MoneyHandler.Money;
     public static bool InMap => SceneManager.GetActiveScene().name == GameScenes.MapFinal;

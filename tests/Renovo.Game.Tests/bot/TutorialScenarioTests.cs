@@ -26,7 +26,7 @@ public sealed class TutorialScenarioTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void From_a_fresh_install_the_bot_sells_the_tutorial_house_and_goes_to_the_map(bool videosWatched)
+    public void From_a_fresh_install_the_bot_sells_the_tutorial_house_and_takes_the_next_one_on_the_map(bool videosWatched)
     {
         using var play = new TutorialPlay(videosWatched);
         play.RunUntil(() => TutorialPlay.House != null && PlayerBag.instance != null, "the tutorial house");
@@ -58,6 +58,9 @@ public sealed class TutorialScenarioTests
         }
         else Assert.Equal(0, multiplied);
         AssertEvents(play.Events, videosWatched);
+
+        // Only a tap on the arrowed house and its pop-up's take button lead on from the map.
+        play.RunUntil(() => GameManager.Level == 1 && TutorialPlay.House != null, "the next house taken on the map");
     }
 
     [Theory]
