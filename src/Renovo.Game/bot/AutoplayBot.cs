@@ -16,6 +16,8 @@ public sealed class AutoplayBot
     /// <summary>Stucks on one target before the bot leaves it alone for <see cref="IgnoreSeconds"/>.</summary>
     public const int GiveUpAfterStucks = 3;
     public const float IgnoreSeconds = 10f;
+    /// <summary>A tile goes down within a moment of standing by its cell; standing longer means the game will not lay it from there.</summary>
+    public const float StandGiveUpSeconds = 4f;
 
     private readonly WorldSurvey _survey = new();
     private readonly Navigator _navigator = new();
@@ -26,6 +28,8 @@ public sealed class AutoplayBot
     private Engine? _engine;
     private Scene? _scene;
     private float _surveyIn;
+    private float _standing;
+    private Component? _stoodBy;
 
     public AutoplayBot() => _picker = new GoalPicker(_ignored);
 
@@ -86,9 +90,25 @@ public sealed class AutoplayBot
         if (player == null || player.IsDestroyed) return Vector2.Zero;
         var canMove = GameManager.isRunning && player.runSpeed > 0f;
         var stick = _navigator.Steer(_survey, player, goal, dt, canMove);
-        if (_navigator.stuckCount < GiveUpAfterStucks || goal.target == null) return stick;
-        _ignored.Add(goal.target, IgnoreSeconds);
-        _surveyIn = 0f;
+        if (StoodInVain(dt) || _navigator.stuckCount < GiveUpAfterStucks || goal.target == null) return stick;
+        GiveUp(goal.target);
         return Vector2.Zero;
+    }
+
+    private bool StoodInVain(float dt)
+    {
+        var standing = _navigator.arrived && goal.task == BotTask.LayTiles && goal.target != null;
+        _standing = standing && goal.target == _stoodBy ? _standing + dt : 0f;
+        _stoodBy = standing ? goal.target : null;
+        if (_standing < StandGiveUpSeconds) return false;
+        GiveUp(goal.target!);
+        return true;
+    }
+
+    private void GiveUp(Component target)
+    {
+        _ignored.Add(target, IgnoreSeconds);
+        _standing = 0f;
+        _surveyIn = 0f;
     }
 }

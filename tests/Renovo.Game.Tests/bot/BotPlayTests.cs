@@ -37,4 +37,27 @@ public sealed class BotPlayTests
         Assert.True(Vector2.Distance(new Vector2(world.Position.X, world.Position.Z), new Vector2(0f, -6f)) < 0.6f, $"the character stands at {world.Position}");
         Assert.Same(area, world.Bot.goal.target);
     }
+
+    [Fact]
+    public void A_cell_the_game_does_not_lay_while_the_bot_stands_by_it_is_left_for_another()
+    {
+        CleanFloor near = null!, far = null!;
+        using var world = new BotWorld(_ =>
+        {
+            near = Cell(new Vector3(2f, 0f, 0f));
+            far = Cell(new Vector3(-6f, 0f, 0f));
+        });
+        world.Bag.AddStack(ItemFactory.Tile(null), world.Bag.ListFor(Stack.StackType.Floor), false);
+
+        world.RunUntil(() => world.Bot.goal.target == near && world.Bot.navigator.arrived, 10f, "the bot standing by the nearer cell");
+        world.RunUntil(() => world.Bot.goal.target == far, AutoplayBot.StandGiveUpSeconds + 1f, "the bot giving the cell up");
+    }
+
+    /// <summary>A cell of no room: the game lays tiles only on the cells of the room the character works in.</summary>
+    private static CleanFloor Cell(Vector3 position)
+    {
+        var cell = new Platform.GameObject("Cell").AddComponent<CleanFloor>();
+        cell.transform.position = position;
+        return cell;
+    }
 }
