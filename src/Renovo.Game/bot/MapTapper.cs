@@ -15,6 +15,7 @@ public sealed class MapTapper
 
     private float _wait = FirstTapSeconds;
     private bool _down;
+    private Vector2 _at;
 
     /// <summary>Taps made since the last reset (for tests and the overlay).</summary>
     public int taps { get; private set; }
@@ -31,6 +32,8 @@ public sealed class MapTapper
     {
         if (_down)
         {
+            // A window host moves the pointer to the real mouse every frame; the tap ends where it began.
+            input.MovePointer(_at);
             input.ReleasePointer();
             _down = false;
             _wait = TapEverySeconds;
@@ -39,6 +42,7 @@ public sealed class MapTapper
         _wait -= dt;
         if (_wait > 0f || arrowed == null || !Visible(arrowed, input.WindowSize, out var pixel)) return false;
         input.PressPointer(pixel);
+        _at = pixel;
         _down = true;
         taps++;
         return true;

@@ -25,6 +25,7 @@ public sealed class UiPlayer
     private float _candidateFor;
     private float _cooldown;
     private Button? _held;
+    private Vector2 _heldAt;
     private bool _multiplyTried;
 
     public OfferTracker offers { get; } = new();
@@ -66,6 +67,8 @@ public sealed class UiPlayer
     {
         if (_held != null)
         {
+            // A window host moves the pointer to the real mouse every frame; the press ends where it began.
+            input.MovePointer(_heldAt);
             input.ReleasePointer();
             _held = null;
             _cooldown = CooldownSeconds;
@@ -83,6 +86,7 @@ public sealed class UiPlayer
     {
         input.PressPointer(pixel);
         _held = button;
+        _heldAt = pixel;
         lastPressed = button;
         presses++;
         _candidate = null;

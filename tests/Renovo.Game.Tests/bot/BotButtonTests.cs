@@ -30,6 +30,22 @@ public sealed class BotButtonTests
         Assert.True(pressed ? clicks > 0 : clicks == 0, $"a button {state}: {clicks} clicks");
     }
 
+    /// <summary>A window host puts the pointer where the real mouse is before the bot's turn, every frame.</summary>
+    [Fact]
+    public void A_press_ends_on_its_button_though_the_window_moves_the_pointer_to_the_mouse()
+    {
+        var clicks = 0;
+        using var world = new BotWorld(w => w.Button("ContinueButton", "CONTINUE", new Vector2(0f, 300f), () => clicks++));
+
+        for (var t = 0f; t < 2f && clicks == 0; t += BotWorld.Frame)
+        {
+            world.Host.Engine.InputState.MovePointer(Vector2.Zero);
+            world.Step();
+        }
+
+        Assert.True(clicks > 0);
+    }
+
     [Fact]
     public void A_button_it_cannot_read_is_left_alone()
     {
