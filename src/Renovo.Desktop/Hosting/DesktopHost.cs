@@ -15,6 +15,8 @@ public sealed class DesktopHost
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+    /// <summary>How long the review card shows in an attract run before it answers itself.</summary>
+    public const float AttractReviewSeconds = 2.5f;
 
     private readonly RunSession _session;
     private readonly DesktopServices _services;
@@ -30,7 +32,7 @@ public sealed class DesktopHost
         _services = services;
         _screenshotPath = screenshotPath;
         _adOverlay = new AdOverlayPainter(services.Ads);
-        _reviewCard = new ReviewCardPainter(services.Review);
+        _reviewCard = new ReviewCardPainter(services.Review, session.Autoplay ? AttractReviewSeconds : null);
     }
 
     public int Run(string? reportPath)

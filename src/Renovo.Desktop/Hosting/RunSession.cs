@@ -27,6 +27,8 @@ public sealed class RunSession
     }
 
     public Engine Engine { get; }
+    /// <summary>The built-in bot plays this run.</summary>
+    public bool Autoplay => _bot != null;
     public RunStats Stats { get; } = new();
     public bool GoalReached { get; private set; }
     /// <summary>The run should end after the current frame: a cap, the goal, a quit request or a signal.</summary>

@@ -5,15 +5,31 @@ using Renovo.Desktop.Text;
 
 namespace Renovo.Desktop.Services;
 
-/// <summary>The "Enjoying Renovo?" card: five stars and two buttons; Esc or "Not now" dismisses it.</summary>
-internal sealed class ReviewCardPainter(DesktopReviewService review)
+/// <summary>
+/// The "Enjoying Renovo?" card: five stars and two buttons; Esc or "Not now" dismisses it. In an
+/// attract run (the bot plays, nobody answers) it says "not now" by itself after
+/// <paramref name="answerItselfAfter"/> seconds.
+/// </summary>
+internal sealed class ReviewCardPainter(DesktopReviewService review, float? answerItselfAfter = null)
 {
     private static readonly Raylib_cs.Color Ink = HostColor.Rgba(60, 50, 80);
+
+    private float _shownFor;
 
     /// <summary>Handles the card's input and draws it. True while the card shows (it holds the pointer).</summary>
     public bool Update(in HostInput input, FontLibrary fonts)
     {
-        if (!review.IsShowing) return false;
+        if (!review.IsShowing)
+        {
+            _shownFor = 0f;
+            return false;
+        }
+        _shownFor += Raylib.GetFrameTime();
+        if (_shownFor >= answerItselfAfter)
+        {
+            review.Answer(ReviewAnswer.NotNow);
+            return false;
+        }
         var scale = MathF.Min(input.WindowWidth / 540f, input.WindowHeight / 960f);
         var card = Card(input.WindowWidth, input.WindowHeight, scale);
         var (rate, later) = Buttons(card, scale);
