@@ -66,10 +66,12 @@ public sealed class HouseFileTutorialTests
     [Fact]
     public void A_house_without_a_file_plays_the_tutorial_layout_under_its_own_id()
     {
-        Assert.False(HouseFileLoader.Exists(5));
-        using var host = HeadlessHost.WithScene(_ => LevelSceneBuilder.Build(5));
+        // Every house of the map has its file; the first id past them has none.
+        const int unwritten = HouseFileLoader.HouseCount;
+        Assert.False(HouseFileLoader.Exists(unwritten));
+        using var host = HeadlessHost.WithScene(_ => LevelSceneBuilder.Build(unwritten));
         var house = LevelManager.instance!.activeLevel!.house!;
-        Assert.Equal(5, house.id);
+        Assert.Equal(unwritten, house.id);
         Assert.Equal(HouseFileLoader.Load(0).garbage.Count, house.allGarbages.Count);
     }
 
