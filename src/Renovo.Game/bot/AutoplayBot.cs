@@ -21,6 +21,7 @@ public sealed class AutoplayBot
     private readonly Navigator _navigator = new();
     private readonly UiPlayer _ui = new();
     private readonly IgnoreList _ignored = new();
+    private readonly MapPlayer _map = new();
     private readonly GoalPicker _picker;
     private Engine? _engine;
     private Scene? _scene;
@@ -32,6 +33,7 @@ public sealed class AutoplayBot
     public WorldSurvey survey => _survey;
     public Navigator navigator => _navigator;
     public UiPlayer ui => _ui;
+    public MapPlayer map => _map;
 
     /// <summary>Call once before each frame with the frame's length.</summary>
     public void Tick(float deltaSeconds)
@@ -40,6 +42,11 @@ public sealed class AutoplayBot
         if (engine == null) return;
         if (engine != _engine || engine.ActiveScene != _scene) Restart(engine);
         var input = engine.InputState;
+        if (MapPlayer.OnMap)
+        {
+            _map.Tick(deltaSeconds, engine.ActiveScene, input);
+            return;
+        }
         _ignored.Advance(deltaSeconds);
         _surveyIn -= deltaSeconds;
         if (_surveyIn <= 0f || TargetGone()) Survey(engine.ActiveScene, input);
@@ -56,6 +63,7 @@ public sealed class AutoplayBot
         _engine = engine;
         _scene = engine.ActiveScene;
         _ui.Reset();
+        _map.Reset();
         _navigator.Reset();
         _ignored.Clear();
         goal = BotGoal.Idle;

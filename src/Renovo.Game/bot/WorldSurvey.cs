@@ -8,7 +8,7 @@ namespace Renovo.Game;
 /// cells and lawn strips still to do, the sale area, the dust bin, the sale board and the
 /// buttons. The lists are kept and refilled, so a survey allocates nothing once they have grown.
 /// </summary>
-public sealed class WorldSurvey
+public sealed class WorldSurvey : ISceneVisitor
 {
     public const string SaleBoardTag = "SaleBoard";
     public const string DustBinTag = "DustBin";
@@ -38,8 +38,7 @@ public sealed class WorldSurvey
         Clear();
         player = PlayerController.instance;
         _playerRoot = player != null && !player.IsDestroyed ? player.transform : null;
-        var roots = scene.GetRootGameObjects();
-        for (var i = 0; i < roots.Count; i++) Visit(roots[i]);
+        SceneWalk.Visit(scene, this);
         solidSignature = Signature();
     }
 
@@ -58,18 +57,10 @@ public sealed class WorldSurvey
         sellArea = null;
     }
 
-    private void Visit(GameObject go)
-    {
-        if (!go.activeInHierarchy || go.IsDestroyed) return;
-        // The character's own body and what it carries are never in its way nor its targets.
-        if (_playerRoot != null && go.transform == _playerRoot) return;
-        var components = go.components;
-        for (var i = 0; i < components.Count; i++) Note(components[i]);
-        var t = go.transform;
-        for (var i = 0; i < t.childCount; i++) Visit(t.GetChild(i).gameObject);
-    }
+    /// <summary>The character's own body and what it carries are never in its way nor its targets.</summary>
+    bool ISceneVisitor.Enters(GameObject go) => _playerRoot == null || go.transform != _playerRoot;
 
-    private void Note(Component component)
+    void ISceneVisitor.Note(Component component)
     {
         switch (component)
         {
