@@ -26,12 +26,15 @@ public class TileLayingBenchmark
     private const float NoneInReach = 0.1f;
 
     private HeadlessHost _host = null!;
+    private RecordingAudio _audio = null!;
     private CleanFloorHandler _room = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _host = HeadlessHost.WithScene(_ => Build(), Services());
+        var services = Services();
+        _audio = (RecordingAudio)services.Audio;
+        _host = HeadlessHost.WithScene(_ => Build(), services);
         _host.Step(FrameSeconds);
         GameManager.isRunning = true;
         GameManager.playerMaxStackCount = 200;
@@ -71,6 +74,8 @@ public class TileLayingBenchmark
             cell.updateTime = 0f;
         }
         _room.floorAndWallCountUi!.currentFloorCount = 0;
+        // The recording of sounds played would otherwise grow into the measure.
+        _audio.Played.Clear();
         RemoteHandler.instance!.floorTriggerValue = reach;
         // Landings on the tower over before measuring, with the work paused meanwhile.
         GameManager.isRunning = false;

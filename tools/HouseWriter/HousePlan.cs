@@ -5,9 +5,10 @@ namespace Renovo.HouseWriter;
 /// <summary>
 /// A compact description of a house: rectangular rooms, partition lines, doorways and where
 /// the garbage lies; <see cref="ToFile"/> derives the walls, the shell, the columns and the
-/// garbage scatter from it. The front (road side) outer wall is low and carries no room walls.
+/// garbage scatter from it. The rooms may make any outline of rectangles; the outer walls that
+/// face the road are low and carry no room walls.
 /// </summary>
-public sealed class HousePlan
+public sealed record HousePlan
 {
     public const float MaxRoomWall = 2.5f;
     public const float MaxOutsideWall = 5f;
@@ -20,11 +21,14 @@ public sealed class HousePlan
     /// <summary>Yard areas (x, z, width, depth) and how many pieces lie in each.</summary>
     public List<(HouseZone Area, int Count)> YardGarbage { get; init; } = [];
     public int Seed { get; init; } = 7;
+    /// <summary>The longest piece a room's wall line is cut into; shorter pieces make more walls to paint.</summary>
+    public float RoomWallLength { get; init; } = MaxRoomWall;
 
     public HouseFile ToFile()
     {
-        var rooms = Rooms.Select(Room).ToList();
-        var (minX, minZ, maxX, maxZ) = Footprint();
+        var outline = new Outline(Rooms);
+        var edges = outline.Edges();
+        var rooms = Rooms.Select(r => Room(r, outline)).ToList();
         var scatter = new Scatter(Seed, Doorways);
         var garbage = Rooms.SelectMany(r => scatter.Inside(new HouseZone { x = r.X + r.Columns * 0.5f, z = r.Z + r.Rows * 0.5f, width = r.Columns - 1.1f, depth = r.Rows - 1.1f }, r.Garbage, indoors: true))
             .Concat(YardGarbage.SelectMany(y => scatter.Inside(y.Area, y.Count, indoors: false)))
@@ -34,33 +38,37 @@ public sealed class HousePlan
             rooms = rooms,
             garbage = garbage,
             doors = Doorways.Where(d => !d.Open).Select(d => new HouseSpan { x = d.X, z = d.Z, length = d.Width, along = d.Along }).ToList(),
-            outsideWalls = OutsideWalls(minX, minZ, maxX, maxZ),
+            outsideWalls = OutsideWalls(edges),
             innerWalls = Partitions.SelectMany(p => p.Pieces(Doorways, MaxOutsideWall)).ToList(),
-            columns = Columns(minX, minZ, maxX, maxZ),
+            columns = Columns(edges),
         };
     }
 
-    private (float MinX, float MinZ, float MaxX, float MaxZ) Footprint() =>
-        (Rooms.Min(r => r.X), Rooms.Min(r => r.Z), Rooms.Max(r => r.X + r.Columns), Rooms.Max(r => r.Z + r.Rows));
-
-    /// <summary>The room's walls along its back, left, right and (unless it is the low front) front edges.</summary>
-    private HouseRoom Room(RoomPlan r)
+    /// <summary>How many walls the rooms have when their wall lines are cut into pieces of at most <paramref name="length"/>.</summary>
+    public int RoomWalls(float length)
     {
-        var front = Footprint().MinZ;
+        var outline = new Outline(Rooms);
+        var plan = this with { RoomWallLength = length };
+        return Rooms.Sum(r => plan.Room(r, outline).walls.Count);
+    }
+
+    /// <summary>The room's walls along its back, left and right edges, and along its road-side edge where another room is in front.</summary>
+    private HouseRoom Room(RoomPlan r, Outline outline)
+    {
         var lines = new List<WallLine>
         {
             new(HouseKinds.AlongX, r.Z + r.Rows, r.X, r.X + r.Columns),
             new(HouseKinds.AlongZ, r.X, r.Z, r.Z + r.Rows),
             new(HouseKinds.AlongZ, r.X + r.Columns, r.Z, r.Z + r.Rows),
         };
-        if (r.Z > front) lines.Add(new(HouseKinds.AlongX, r.Z, r.X, r.X + r.Columns));
+        lines.AddRange(outline.InnerFront(r));
         return new HouseRoom
         {
             name = r.Name,
             kind = r.Kind,
             floor = r.Floor,
             cells = new HouseCellGrid { x = r.X, z = r.Z, columns = r.Columns, rows = r.Rows },
-            walls = lines.SelectMany(l => l.Pieces(Doorways, MaxRoomWall)).ToList(),
+            walls = lines.SelectMany(l => l.Pieces(Doorways, RoomWallLength)).ToList(),
             tileColors = [.. r.TileColors],
             woodColors = [.. r.WoodColors],
             wallColors = [.. r.WallColors],
@@ -68,38 +76,27 @@ public sealed class HousePlan
         };
     }
 
-    /// <summary>Back first, then the sides, then the low front: the order they rise in the reveal.</summary>
-    private List<OutsideWall> OutsideWalls(float minX, float minZ, float maxX, float maxZ)
-    {
-        WallLine[] lines =
-        [
-            new(HouseKinds.AlongX, maxZ, minX, maxX),
-            new(HouseKinds.AlongZ, minX, minZ, maxZ),
-            new(HouseKinds.AlongZ, maxX, minZ, maxZ),
-            new(HouseKinds.AlongX, minZ, minX, maxX),
-        ];
-        return lines.SelectMany(line => line.Pieces(Doorways, MaxOutsideWall).Select(s => new OutsideWall
+    /// <summary>Back first, then the sides, then the low fronts: the order they rise in the reveal.</summary>
+    private List<OutsideWall> OutsideWalls(List<OutlineEdge> edges) =>
+        edges.SelectMany(edge => edge.Line.Pieces(Doorways, MaxOutsideWall).Select(s => new OutsideWall
         {
             x = s.x, z = s.z, length = s.length, along = s.along,
-            front = line.At == minZ && line.Along == HouseKinds.AlongX,
-            window = !(line.At == minZ && line.Along == HouseKinds.AlongX) && s.length >= WindowFrom,
+            front = edge.Side == Facing.Front,
+            window = edge.Side != Facing.Front && s.length >= WindowFrom,
         })).ToList();
-    }
 
     /// <summary>The corners, the jambs of the doorways in the outer walls, and where partitions meet them.</summary>
-    private List<HousePoint> Columns(float minX, float minZ, float maxX, float maxZ)
+    private List<HousePoint> Columns(List<OutlineEdge> edges)
     {
-        var points = new List<(float X, float Z)> { (minX, maxZ), (maxX, maxZ), (minX, minZ), (maxX, minZ) };
-        foreach (var d in Doorways.Where(d => d.Along == HouseKinds.AlongX && (d.Z == minZ || d.Z == maxZ)))
+        var lines = edges.Select(e => e.Line).ToList();
+        var points = lines.SelectMany(l => new[] { l.Start, l.End }).Distinct().OrderByDescending(p => p.Z).ThenBy(p => p.X).ToList();
+        foreach (var d in Doorways.Where(d => lines.Exists(l => l.Holds(d))))
         {
-            points.Add((d.X - d.Width * 0.5f, d.Z));
-            points.Add((d.X + d.Width * 0.5f, d.Z));
+            var half = d.Along == HouseKinds.AlongX ? (d.Width * 0.5f, 0f) : (0f, d.Width * 0.5f);
+            points.Add((d.X - half.Item1, d.Z - half.Item2));
+            points.Add((d.X + half.Item1, d.Z + half.Item2));
         }
-        foreach (var p in Partitions)
-        {
-            var ends = p.Along == HouseKinds.AlongX ? new[] { (p.From, p.At), (p.To, p.At) } : [(p.At, p.From), (p.At, p.To)];
-            points.AddRange(ends.Where(e => e.Item1 == minX || e.Item1 == maxX || e.Item2 == minZ || e.Item2 == maxZ));
-        }
+        points.AddRange(Partitions.SelectMany(p => new[] { p.Start, p.End }).Where(e => lines.Exists(l => l.Touches(e))));
         return points.Distinct().Select(p => new HousePoint { x = WallLine.Round(p.X), z = WallLine.Round(p.Z) }).ToList();
     }
 }

@@ -19,6 +19,19 @@ public sealed record WallLine(string Along, float At, float From, float To)
     public bool Holds(Doorway d) => d.Along == Along && MathF.Abs((Along == HouseKinds.AlongX ? d.Z : d.X) - At) < 0.01f
         && Coordinate(d) > From && Coordinate(d) < To;
 
+    public (float X, float Z) Start => Point(From);
+
+    public (float X, float Z) End => Point(To);
+
+    /// <summary>The point lies on the line, ends included.</summary>
+    public bool Touches((float X, float Z) p)
+    {
+        var (across, along) = Along == HouseKinds.AlongX ? (p.Z, p.X) : (p.X, p.Z);
+        return MathF.Abs(across - At) < 0.01f && along >= From - 0.01f && along <= To + 0.01f;
+    }
+
+    private (float X, float Z) Point(float along) => Along == HouseKinds.AlongX ? (along, At) : (At, along);
+
     private float Coordinate(Doorway d) => Along == HouseKinds.AlongX ? d.X : d.Z;
 
     private IEnumerable<(float A, float B)> Runs(IEnumerable<Doorway> doorways)

@@ -22,8 +22,8 @@ public sealed class AutoplayBot
     private readonly WorldSurvey _survey = new();
     private readonly Navigator _navigator = new();
     private readonly UiPlayer _ui = new();
-    private readonly MapTapper _map = new();
     private readonly IgnoreList _ignored = new();
+    private readonly MapPlayer _map = new();
     private readonly GoalPicker _picker;
     private Engine? _engine;
     private Scene? _scene;
@@ -37,7 +37,7 @@ public sealed class AutoplayBot
     public WorldSurvey survey => _survey;
     public Navigator navigator => _navigator;
     public UiPlayer ui => _ui;
-    public MapTapper map => _map;
+    public MapPlayer map => _map;
 
     /// <summary>Call once before each frame with the frame's length.</summary>
     public void Tick(float deltaSeconds)
@@ -46,10 +46,15 @@ public sealed class AutoplayBot
         if (engine == null) return;
         if (engine != _engine || engine.ActiveScene != _scene) Restart(engine);
         var input = engine.InputState;
+        if (MapPlayer.OnMap)
+        {
+            _map.Tick(deltaSeconds, engine.ActiveScene, input);
+            return;
+        }
         _ignored.Advance(deltaSeconds);
         _surveyIn -= deltaSeconds;
         if (_surveyIn <= 0f || TargetGone()) Survey(engine.ActiveScene, input);
-        if (_ui.Tick(deltaSeconds, input) || (!_ui.HasCandidate && _map.Tick(deltaSeconds, _survey.arrowedHouse, input)))
+        if (_ui.Tick(deltaSeconds, input))
         {
             input.LeftStick = Vector2.Zero;
             return;

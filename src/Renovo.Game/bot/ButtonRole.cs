@@ -11,8 +11,6 @@ public enum ButtonRole
     BestOffer,
     /// <summary>Stops the multiplier bar through a rewarded video.</summary>
     Multiply,
-    /// <summary>Takes the house the map pop-up shows, to renovate it next.</summary>
-    Take,
     /// <summary>Closes a pop-up or turns an offer down: "no thanks", "skip", "close".</summary>
     Dismiss,
     /// <summary>Moves the game on: "continue", "next", "collect".</summary>

@@ -31,8 +31,6 @@ public sealed class UiPlayer
     public OfferTracker offers { get; } = new();
     /// <summary>The pointer is down on a button: the character should stand still meanwhile.</summary>
     public bool IsPressing => _held != null;
-    /// <summary>A button is chosen and will be pressed once it has settled.</summary>
-    public bool HasCandidate => _candidate != null;
     /// <summary>The last button pressed, and how many presses so far (for tests and the overlay).</summary>
     public Button? lastPressed { get; private set; }
     public int presses { get; private set; }
@@ -99,7 +97,6 @@ public sealed class UiPlayer
     {
         if (TryRole(ButtonRole.Accept, out var accept)) return ChooseOffer(accept);
         if (!_multiplyTried && TryRole(ButtonRole.Multiply, out var multiply)) return multiply;
-        if (TryRole(ButtonRole.Take, out var take)) return take;
         if (TryRole(ButtonRole.Dismiss, out var dismiss)) return dismiss;
         return TryRole(ButtonRole.Continue, out var next) ? next : null;
     }

@@ -8,7 +8,7 @@ namespace Renovo.Game;
 /// cells and lawn strips still to do, the sale area, the dust bin, the sale board and the
 /// buttons. The lists are kept and refilled, so a survey allocates nothing once they have grown.
 /// </summary>
-public sealed class WorldSurvey
+public sealed class WorldSurvey : ISceneVisitor
 {
     public const string SaleBoardTag = "SaleBoard";
     public const string DustBinTag = "DustBin";
@@ -31,8 +31,6 @@ public sealed class WorldSurvey
     public List<Collider> dustBins { get; } = new(Room);
     public List<Button> buttons { get; } = new(Room);
     public GarbageSellArea? sellArea { get; private set; }
-    /// <summary>The map house with the bobbing arrow over it: the next one to take.</summary>
-    public MapHouse? arrowedHouse { get; private set; }
     /// <summary>Changes whenever a solid collider appears, goes or moves: the grid is out of date then.</summary>
     public int solidSignature { get; private set; }
 
@@ -41,8 +39,7 @@ public sealed class WorldSurvey
         Clear();
         player = PlayerController.instance;
         _playerRoot = player != null && !player.IsDestroyed ? player.transform : null;
-        var roots = scene.GetRootGameObjects();
-        for (var i = 0; i < roots.Count; i++) Visit(roots[i]);
+        SceneWalk.Visit(scene, this);
         solidSignature = Signature();
     }
 
@@ -59,21 +56,12 @@ public sealed class WorldSurvey
         dustBins.Clear();
         buttons.Clear();
         sellArea = null;
-        arrowedHouse = null;
     }
 
-    private void Visit(GameObject go)
-    {
-        if (!go.activeInHierarchy || go.IsDestroyed) return;
-        // The character's own body and what it carries are never in its way nor its targets.
-        if (_playerRoot != null && go.transform == _playerRoot) return;
-        var components = go.components;
-        for (var i = 0; i < components.Count; i++) Note(components[i]);
-        var t = go.transform;
-        for (var i = 0; i < t.childCount; i++) Visit(t.GetChild(i).gameObject);
-    }
+    /// <summary>The character's own body and what it carries are never in its way nor its targets.</summary>
+    bool ISceneVisitor.Enters(GameObject go) => _playerRoot == null || go.transform != _playerRoot;
 
-    private void Note(Component component)
+    void ISceneVisitor.Note(Component component)
     {
         switch (component)
         {
@@ -87,7 +75,6 @@ public sealed class WorldSurvey
             case PoolHandler pool when !pool.isCompleted: pools.Add(pool); break;
             case GarbageSellArea area: sellArea ??= area; break;
             case Button { isActiveAndEnabled: true } button: buttons.Add(button); break;
-            case MapHouse house when house.mapArrow is { } arrow && arrow.gameObject.activeInHierarchy: arrowedHouse ??= house; break;
         }
     }
 

@@ -44,6 +44,18 @@ public static class HouseGeometry
         ? new Vector3(0f, 0f, towards.Y >= span.z ? 1f : -1f)
         : new Vector3(towards.X >= span.x ? 1f : -1f, 0f, 0f);
 
+    /// <summary>
+    /// A point half a metre off the span's middle on the side that has a room: the inside of an
+    /// outer wall or door, also where the footprint is not a rectangle (the footprint's middle
+    /// can lie outside an L's or a U's inner corner).
+    /// </summary>
+    public static Vector2 RoomSide(HouseFile house, HouseSpan span)
+    {
+        var step = AlongX(span) ? new Vector2(0f, 0.5f) : new Vector2(0.5f, 0f);
+        var plus = new Vector2(span.x, span.z) + step;
+        return house.rooms.Exists(r => Contains(r.cells, plus.X, plus.Y)) ? plus : new Vector2(span.x, span.z) - step;
+    }
+
     /// <summary>A box lying along the span's axis: its length, height and thickness across.</summary>
     public static Vector3 Size(HouseSpan span, float length, float height, float thickness) =>
         AlongX(span) ? new Vector3(length, height, thickness) : new Vector3(thickness, height, length);

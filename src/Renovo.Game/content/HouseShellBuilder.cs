@@ -26,7 +26,7 @@ public static class HouseShellBuilder
         var (min, max) = HouseGeometry.Footprint(file);
         parts.Reveal[HouseReveal.Foundation].Add(Foundation(parts.Shell, min, max, look));
         for (var i = 0; i < file.outsideWalls.Count; i++)
-            OutsideWall(house, parts, file.outsideWalls[i], i, (min + max) * 0.5f, outside, look);
+            OutsideWall(house, parts, file.outsideWalls[i], i, HouseGeometry.RoomSide(file, file.outsideWalls[i]), outside, look);
         for (var i = 0; i < file.innerWalls.Count; i++)
             parts.Reveal[HouseReveal.InnerWalls].Add(InnerWall(parts.Shell, file.innerWalls[i], i, look));
         var frontEdge = min.Y + HouseGeometry.WallThickness * 0.5f;
@@ -40,7 +40,7 @@ public static class HouseShellBuilder
         Walkways(parts.Shell, file, min.Y, look);
         for (var i = 0; i < file.doors.Count; i++)
         {
-            var door = Door(parts.Shell, file.doors[i], i, (min + max) * 0.5f, look);
+            var door = Door(parts.Shell, file.doors[i], i, HouseGeometry.RoomSide(file, file.doors[i]), look);
             house.doors.Add(door);
             parts.Reveal[HouseReveal.Doors].Add(door);
         }
@@ -58,7 +58,7 @@ public static class HouseShellBuilder
     }
 
     /// <summary>An outer wall from the ground to the top of the rooms, grimy at its foot, with a boarded window when asked.</summary>
-    private static void OutsideWall(House house, HouseParts parts, OutsideWall span, int index, Vector2 middle, Material outside, HouseLook look)
+    private static void OutsideWall(House house, HouseParts parts, OutsideWall span, int index, Vector2 roomSide, Material outside, HouseLook look)
     {
         var alongX = HouseGeometry.AlongX(span);
         var height = HouseGeometry.FloorTop + (span.front ? HouseGeometry.FrontWallHeight : HouseGeometry.WallHeight);
@@ -66,7 +66,7 @@ public static class HouseShellBuilder
         var wall = look.Piece($"OutsideWall {index}", parts.Shell, new Vector3(span.x, height * 0.5f, span.z), size, outside, true);
         Solid(wall.gameObject, size);
         Cap(wall.transform, size, look);
-        var outward = -HouseGeometry.Across(span, middle);
+        var outward = -HouseGeometry.Across(span, roomSide);
         var face = outward * (HouseGeometry.WallThickness * 0.5f + Proud * 0.5f);
         look.Piece("Grime", wall.transform, face + new Vector3(0f, -height * 0.5f + 0.3f, 0f), HouseGeometry.Size(span, span.length * 0.98f, 0.6f, Proud), look.Of(HouseLook.Stain), true);
         look.Piece("Stain", wall.transform, face + Along(alongX) * (span.length * 0.22f) + new Vector3(0f, 0.35f, 0f), HouseGeometry.Size(span, MathF.Min(1.1f, span.length * 0.3f), 0.55f, Proud), look.Of(HouseLook.Stain), true);
@@ -109,11 +109,11 @@ public static class HouseShellBuilder
     }
 
     /// <summary>An old door hanging open into the house from its hinge at one end of the gap.</summary>
-    private static GameObject Door(Transform shell, HouseSpan span, int index, Vector2 middle, HouseLook look)
+    private static GameObject Door(Transform shell, HouseSpan span, int index, Vector2 roomSide, HouseLook look)
     {
         var alongX = HouseGeometry.AlongX(span);
         var (hingeEnd, _) = HouseGeometry.Ends(span);
-        var inward = HouseGeometry.Across(span, middle);
+        var inward = HouseGeometry.Across(span, roomSide);
         var door = new GameObject($"Door {index}", shell) { isStatic = true };
         door.transform.localPosition = new Vector3(hingeEnd.X, HouseGeometry.FloorTop, hingeEnd.Y) + inward * 0.02f;
         var swing = (alongX ? -1f : 1f) * DoorOpenAngle * (inward.Z + inward.X > 0f ? 1f : -1f);

@@ -69,7 +69,12 @@ public static class LevelSceneBuilder
     {
         var t = house.transform;
         if (file.saleArea is { } sale) house.garbageSellArea = GarbageSellAreaBuilder.Build(t, sale.OnGround(), sale.yaw);
-        if (file.dustBin is { } bin) house.dustBin = DustBinBuilder.Build(t, bin.OnGround(), bin.yaw);
+        if (file.dustBin is { } bin)
+        {
+            // The bin appears when the garbage phase is over (at start, or when the last piece is sold).
+            house.dustBin = DustBinBuilder.Build(t, bin.OnGround(), bin.yaw);
+            house.dustBin.gameObject.SetActive(false);
+        }
         if (file.salePoint is { } point) house.salePoint = SalePointBuilder.Build(t, point.OnGround(), point.yaw);
         if (file.cart is { } cart)
         {

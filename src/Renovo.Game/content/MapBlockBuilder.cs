@@ -22,7 +22,7 @@ public static class MapBlockBuilder
             region.isClosed = entry.isClosed;
             BuildIsland(region.transform, entry, r);
             BuildRoad(holder.transform, block, r);
-            foreach (var house in entry.houses) region.regionHousesList.Add(MapHouseBuilder.Build(region.transform, house, houseIndex++));
+            foreach (var house in entry.houses) region.regionHousesList.Add(MapHouseBuilder.Build(region.transform, Local(entry.center, 0f), house, houseIndex++));
             region.cloud = BuildCloud(region.transform, entry, r);
             region.cameraSphere = new GameObject("CameraSphere", region.transform).transform;
             region.cameraSphere.localPosition = Local(entry.cameraSphere, 0f);

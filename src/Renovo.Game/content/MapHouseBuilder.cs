@@ -10,10 +10,11 @@ public static class MapHouseBuilder
     private const float ArrowHeight = 9f;
     private const float LabelUnits = 0.1f;
 
-    public static MapHouse Build(Transform region, MapHouseEntry entry, int index)
+    /// <param name="island">The centre of the house's island within the block; the entry's offset is from there.</param>
+    public static MapHouse Build(Transform region, Vector3 island, MapHouseEntry entry, int index)
     {
         var root = new GameObject($"MapHouse{index}", region);
-        root.transform.localPosition = new Vector3(entry.offset[0], 0f, entry.offset[1]);
+        root.transform.localPosition = island + new Vector3(entry.offset[0], 0f, entry.offset[1]);
         root.transform.localRotation = Quaternion.Euler(0f, -45f, 0f);
         var house = root.AddComponent<MapHouse>();
         house.houseData = DataOf(entry, index);

@@ -40,6 +40,23 @@ public sealed class CleanFloor : MonoBehaviour
 
     // The garbage phase never comes back once over, so the store is asked only until it is.
     private bool _garbageDone;
+    private StoredKey _completedKey;
+    // A cell lays one tile, so its laying animation keeps its state here rather than in closures.
+    private Stack? _layingTile;
+    private Vector3 _layingAt;
+    private readonly Action _paintLayingTile;
+    private readonly Action _dropLayingTile;
+    private readonly Action _settleLayingTile;
+    // The room's tile look, shared by the tiles laid here; made again when the list changes.
+    private Material[] _tileMaterials = [];
+
+    // Made with the cell, so laying in play makes no delegates.
+    public CleanFloor()
+    {
+        _paintLayingTile = PaintLayingTile;
+        _dropLayingTile = DropLayingTile;
+        _settleLayingTile = SettleLayingTile;
+    }
 
     /// <summary>"isCompletedCleanFloor" + level + "f" + cell + "f" + room.</summary>
     public int IsCompletedFloor
@@ -48,7 +65,7 @@ public sealed class CleanFloor : MonoBehaviour
         set => PreferenceStore.SetInt(CompletedKey, value);
     }
 
-    private string CompletedKey => "isCompletedCleanFloor" + GameManager.Level + "f" + id + "f" + (distanceControl?.cleanFloorHandler?.id ?? 0);
+    private string CompletedKey => _completedKey.Of("isCompletedCleanFloor", GameManager.Level, "f", id, distanceControl?.cleanFloorHandler?.id ?? 0);
 
     private static House? ActiveHouse => ControlOfHouses.instance?.activeHouse;
 
@@ -84,16 +101,16 @@ public sealed class CleanFloor : MonoBehaviour
         childStack = activeStack = floor;
         if (useOutline && outlinable != null) outlinable.enabled = false;
         var tile = floor.transform;
-        tile.TweenLocalRotate(Vector3.Zero, TurnTime);
+        tile.TweenLocalRotate(Vector3.Zero, TurnTime).SetRecyclable();
         IsCompletedFloor = 1;
         isOpened = true;
         AudioHandler.instance?.PlayStackDrop();
         tile.localScale = new Vector3(1f, tile.localScale.Y, 1f);
-        var cell = transform.position;
-        tile.TweenMove(cell + new Vector3(0f, Rise, 0f), RiseTime).SetEase(Ease.Linear)
-            .OnStart(() => PaintTile(floor))
-            .OnComplete(() => tile.TweenMove(new Vector3(cell.X, tile.position.Y - Drop, cell.Z), DropTime).SetEase(Ease.Linear)
-                .OnComplete(() => SettleTile(floor)));
+        _layingTile = floor;
+        _layingAt = transform.position;
+        tile.TweenMove(_layingAt + new Vector3(0f, Rise, 0f), RiseTime).SetEase(Ease.Linear).SetRecyclable()
+            .OnStart(_paintLayingTile)
+            .OnComplete(_dropLayingTile);
     }
 
     /// <summary>Shows a cell restored at load as laid, with a stand-in tile.</summary>
@@ -176,18 +193,38 @@ public sealed class CleanFloor : MonoBehaviour
         player.minFloorTriggerTime = 0f;
     }
 
-    /// <summary>An empty set would leave the tile with the engine's blank material.</summary>
-    private void PaintTile(Stack tile)
+    private void PaintLayingTile() => PaintTile(_layingTile!);
+
+    private void DropLayingTile()
     {
-        if (firtsMaterials.Count > 0) tile.ChangeMat(firtsMaterials);
+        var tile = _layingTile!.transform;
+        tile.TweenMove(new Vector3(_layingAt.X, tile.position.Y - Drop, _layingAt.Z), DropTime).SetEase(Ease.Linear).SetRecyclable()
+            .OnComplete(_settleLayingTile);
     }
 
-    private static void SettleTile(Stack tile)
+    private void SettleLayingTile()
     {
-        var t = tile.transform;
+        var t = _layingTile!.transform;
         var local = t.localPosition;
         t.localPosition = new Vector3(local.X, LaidHeight, local.Z);
         t.localScale = new Vector3(1f, LaidThickness, 1f);
-        if (tile.meshRenderer != null) tile.meshRenderer.castShadows = false;
+        if (_layingTile.meshRenderer != null) _layingTile.meshRenderer.castShadows = false;
+    }
+
+    /// <summary>An empty set would leave the tile with the engine's blank material.</summary>
+    private void PaintTile(Stack tile)
+    {
+        if (firtsMaterials.Count == 0 || tile.meshRenderer == null) return;
+        if (!TileMaterialsCurrent()) _tileMaterials = [.. firtsMaterials];
+        tile.meshRenderer.materials = _tileMaterials;
+    }
+
+    /// <summary>The very same materials, in order (equal-looking copies are not the same look to keep).</summary>
+    private bool TileMaterialsCurrent()
+    {
+        if (_tileMaterials.Length != firtsMaterials.Count) return false;
+        for (var i = 0; i < _tileMaterials.Length; i++)
+            if (!ReferenceEquals(_tileMaterials[i], firtsMaterials[i])) return false;
+        return true;
     }
 }

@@ -44,6 +44,29 @@ public sealed class CleanWall : MonoBehaviour
     public bool isDistanceControl = true;
 
     private Material? _ownMaterial;
+    private StoredKey _completedKey;
+    // A wall takes one bucket, so its painting animation keeps its state here rather than in closures.
+    private Stack? _paint;
+    private Transform? _lid;
+    private float _blend;
+    private Material? _blendMaterial;
+    private readonly Action _pour;
+    private readonly Action _lidTipped;
+    private readonly Action _bucketEmptied;
+    private readonly Action _rocked;
+    private readonly Func<float> _readBlend;
+    private readonly Action<float> _writeBlend;
+
+    // Made with the wall, so painting in play makes no delegates.
+    public CleanWall()
+    {
+        _pour = Pour;
+        _lidTipped = LidTipped;
+        _bucketEmptied = BucketEmptied;
+        _rocked = Rocked;
+        _readBlend = ReadBlend;
+        _writeBlend = WriteBlend;
+    }
 
     /// <summary>"isCompletedCleanWall" + level + "w" + wall + "w" + room.</summary>
     public int IsCompletedWall
@@ -52,7 +75,7 @@ public sealed class CleanWall : MonoBehaviour
         set => PreferenceStore.SetInt(CompletedKey, value);
     }
 
-    private string CompletedKey => "isCompletedCleanWall" + GameManager.Level + "w" + id + "w" + (distanceControl?.cleanFloorHandler?.id ?? 0);
+    private string CompletedKey => _completedKey.Of("isCompletedCleanWall", GameManager.Level, "w", id, distanceControl?.cleanFloorHandler?.id ?? 0);
 
     /// <summary>Paints the wall with <paramref name="paint"/>, the bucket the character hands over.</summary>
     public void OpenCleanObjects(Stack paint)
@@ -60,7 +83,8 @@ public sealed class CleanWall : MonoBehaviour
         FrameShorterTower();
         AudioHandler.instance?.PlayStackDrop();
         var target = targetPoint != null ? targetPoint.position : transform.position;
-        paint.transform.TweenMove(target, FlightTime).SetEase(Ease.Linear).OnComplete(() => Pour(paint));
+        _paint = paint;
+        paint.transform.TweenMove(target, FlightTime).SetEase(Ease.Linear).SetRecyclable().OnComplete(_pour);
     }
 
     public void SetCleanMat() => SetTransition(1f);
@@ -112,61 +136,75 @@ public sealed class CleanWall : MonoBehaviour
     }
 
     /// <summary>The bucket arrived: the wall turns clean while the bucket tips its paint out.</summary>
-    private void Pour(Stack paint)
+    private void Pour()
     {
         BlendClean();
-        var lid = paint.child;
-        if (lid == null)
+        _lid = _paint!.child;
+        if (_lid == null)
         {
-            SinkAndReturn(paint);
+            SinkAndReturn();
             return;
         }
-        lid.TweenLocalMoveX(LidShift, LidShiftTime);
-        lid.TweenLocalRotate(Tipped, TipTime).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            lid.TweenLocalMoveZ(0f, LidShiftTime);
-            SinkAndReturn(paint);
-            Rock(lid);
-        });
+        _lid.TweenLocalMoveX(LidShift, LidShiftTime).SetRecyclable();
+        _lid.TweenLocalRotate(Tipped, TipTime).SetEase(Ease.Linear).SetRecyclable().OnComplete(_lidTipped);
+    }
+
+    private void LidTipped()
+    {
+        var lid = _lid!;
+        lid.TweenLocalMoveZ(0f, LidShiftTime).SetRecyclable();
+        SinkAndReturn();
+        Rock(lid);
     }
 
     private void BlendClean()
     {
-        var material = OwnMaterial();
-        if (material == null) return;
-        var blend = 0f;
-        AnimationService.To(() => blend, value =>
-        {
-            blend = value;
-            material.SetFloat(Material.Transition, value);
-        }, 1f, BlendTime).SetEase(Ease.Linear).SetTarget(this);
+        _blendMaterial = OwnMaterial();
+        if (_blendMaterial == null) return;
+        _blend = 0f;
+        AnimationService.To(_readBlend, _writeBlend, 1f, BlendTime).SetEase(Ease.Linear).SetTarget(this).SetRecyclable();
     }
 
-    private void SinkAndReturn(Stack paint)
+    private float ReadBlend() => _blend;
+
+    private void WriteBlend(float value)
     {
-        var bucket = paint.transform;
-        bucket.TweenLocalMoveY(bucket.position.Y - PourDrop, PourDropTime).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            if (paint.child != null) paint.child.TweenKill();
-            paint.ResetStack();
-            ObjectPool.instance?.AddPaintStack(paint);
-        });
+        _blend = value;
+        _blendMaterial!.SetFloat(Material.Transition, value);
+    }
+
+    private void SinkAndReturn()
+    {
+        var bucket = _paint!.transform;
+        bucket.TweenLocalMoveY(bucket.position.Y - PourDrop, PourDropTime).SetEase(Ease.Linear).SetRecyclable().OnComplete(_bucketEmptied);
+    }
+
+    private void BucketEmptied()
+    {
+        var paint = _paint!;
+        if (paint.child != null) paint.child.TweenKill();
+        paint.ResetStack();
+        ObjectPool.instance?.AddPaintStack(paint);
     }
 
     /// <summary>The last drops: the bucket rocks twice, then the painted wall lights up for a moment.</summary>
     private void Rock(Transform lid)
     {
         AnimationService.Sequence()
-            .Append(lid.TweenLocalRotate(RockedBack, RockTime).SetEase(Ease.Linear))
-            .Append(lid.TweenLocalRotate(Tipped, RockTime).SetEase(Ease.Linear))
-            .Append(lid.TweenLocalRotate(RockedBack, RockTime).SetEase(Ease.Linear))
-            .Append(lid.TweenLocalRotate(Tipped, RockTime).SetEase(Ease.Linear))
+            .Append(lid.TweenLocalRotate(RockedBack, RockTime).SetEase(Ease.Linear).SetRecyclable())
+            .Append(lid.TweenLocalRotate(Tipped, RockTime).SetEase(Ease.Linear).SetRecyclable())
+            .Append(lid.TweenLocalRotate(RockedBack, RockTime).SetEase(Ease.Linear).SetRecyclable())
+            .Append(lid.TweenLocalRotate(Tipped, RockTime).SetEase(Ease.Linear).SetRecyclable())
             .SetTarget(lid)
-            .OnComplete(() =>
-            {
-                if (outlinable != null) outlinable.enabled = true;
-                Invoke(nameof(EnabledFalseOutline), OutlineFlashTime);
-            });
+            .SetRecyclable()
+            .OnComplete(_rocked);
+    }
+
+    /// <summary>The painted wall lights up for a moment.</summary>
+    private void Rocked()
+    {
+        if (outlinable != null) outlinable.enabled = true;
+        Invoke(nameof(EnabledFalseOutline), OutlineFlashTime);
     }
 
     private void SetTransition(float value) => OwnMaterial()?.SetFloat(Material.Transition, value);

@@ -32,6 +32,8 @@ public sealed class GarbageSellArea : MonoBehaviour
     private static readonly Action PlaySuccess = () => HapticManager.instance?.Success();
 
     private bool _playerInside;
+    // A flight whose piece never lands (its move killed) is simply not reused.
+    private readonly List<GarbageFlight> _idleFlights = [];
 
     private static House? ActiveHouse => ControlOfHouses.instance?.activeHouse;
     private static float SellInterval => GameManager.instance?.sellCD ?? 0.05f;
@@ -106,7 +108,22 @@ public sealed class GarbageSellArea : MonoBehaviour
     {
         var piece = bag.GetLastGarbageStack(transform);
         var landing = garbageTargetPoint != null ? garbageTargetPoint.position : transform.position;
-        piece.transform.TweenMove(landing, FlyTime).OnComplete(() => Sell(piece));
+        RentFlight().Send(this, piece, landing);
+    }
+
+    private GarbageFlight RentFlight()
+    {
+        if (_idleFlights.Count == 0) return new GarbageFlight();
+        var flight = _idleFlights[^1];
+        _idleFlights.RemoveAt(_idleFlights.Count - 1);
+        return flight;
+    }
+
+    /// <summary>A piece sent by <see cref="SendPiece"/> has landed.</summary>
+    internal void Landed(GarbageFlight flight, Stack piece)
+    {
+        _idleFlights.Add(flight);
+        Sell(piece);
     }
 
     private void Sell(Stack piece)

@@ -87,8 +87,8 @@ public sealed class PlayerBag : MonoBehaviour
         allStacksList.Add(stack);
         t.SetParent(tower, true);
 
-        if (stack.stackType == Stack.StackType.Grass) t.TweenLocalRotate(GrassTurn, LandTime);
-        var land = t.TweenLocalMove(new Vector3(0f, lastPos, 0f), LandTime).SetEase(Ease.Linear);
+        if (stack.stackType == Stack.StackType.Grass) t.TweenLocalRotate(GrassTurn, LandTime).SetRecyclable();
+        var land = t.TweenLocalMove(new Vector3(0f, lastPos, 0f), LandTime).SetEase(Ease.Linear).SetRecyclable();
         if (playSound && !soundFirst) land.OnComplete(PlayCollectSound);
         Orient(stack);
         RefreshGauge();
@@ -151,8 +151,10 @@ public sealed class PlayerBag : MonoBehaviour
     /// <summary>Offers the refill once the tower runs empty while the house still needs materials.</summary>
     public void CheckForRefill()
     {
+        // The count first: the house's flag reads the store through a key made on each read.
+        if (TotalBagCount != 0) return;
         var house = ControlOfHouses.instance?.activeHouse;
-        if (house == null || !house.GarbageCollectionCompleted || TotalBagCount != 0) return;
+        if (house == null || !house.GarbageCollectionCompleted) return;
         if (RemainingWork.Of(house).Total > 0) PopUpController.instance?.OpenRefill();
     }
 
@@ -216,7 +218,8 @@ public sealed class PlayerBag : MonoBehaviour
     /// <summary>
     /// Every item, the bottom one too, first finishes what it was doing, so no older move can
     /// pull it away afterwards. The top height is known at once, so an item added in the same
-    /// frame lands in the right place.
+    /// frame lands in the right place. The tower's moves are recycled (nothing keeps them), as
+    /// every item taken moves every item carried.
     /// </summary>
     private void Rebuild(bool throughItems)
     {
@@ -227,7 +230,7 @@ public sealed class PlayerBag : MonoBehaviour
             item.transform.TweenComplete();
             if (i > 0) lastPos2 += allStacksList[i - 1].yGAP * 0.5f + item.yGAP * 0.5f;
             if (throughItems) item.EditBag(lastPos2);
-            else item.transform.TweenLocalMove(new Vector3(0f, lastPos2, 0f), Stack.RestackTime).SetEase(Ease.Linear);
+            else item.transform.TweenLocalMove(new Vector3(0f, lastPos2, 0f), Stack.RestackTime).SetEase(Ease.Linear).SetRecyclable();
         }
         lastPos = lastPos2;
     }
@@ -238,14 +241,14 @@ public sealed class PlayerBag : MonoBehaviour
         switch (stack.stackType)
         {
             case Stack.StackType.Floor:
-                t.TweenLocalRotate(new Vector3(0f, GameRandom.Range(-TileYawRange, TileYawRange), 0f), TurnTime);
+                t.TweenLocalRotate(new Vector3(0f, GameRandom.Range(-TileYawRange, TileYawRange), 0f), TurnTime).SetRecyclable();
                 break;
             case Stack.StackType.Paint:
             case Stack.StackType.Water:
                 t.localRotation = Quaternion.Identity;
                 break;
             case Stack.StackType.Grass:
-                t.TweenLocalRotate(GrassTurn, TurnTime);
+                t.TweenLocalRotate(GrassTurn, TurnTime).SetRecyclable();
                 break;
             case Stack.StackType.Fence:
                 t.localRotation = LaidFlat;

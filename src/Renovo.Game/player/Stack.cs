@@ -52,6 +52,8 @@ public sealed class Stack : MonoBehaviour
     public Tween? editBagTween;
 
     private Action? _settled;
+    private Action? _forgetEditBag;
+    private StoredKey _garbageKey;
 
     /// <summary>
     /// The item's height in the tower: the fixed value, or the height of the mesh's world box
@@ -66,7 +68,7 @@ public sealed class Stack : MonoBehaviour
         set => PreferenceStore.SetInt(GarbageKey, value);
     }
 
-    public string GarbageKey => GarbageKeyWord + GameManager.Level + "g" + id;
+    public string GarbageKey => _garbageKey.Of(GarbageKeyWord, GameManager.Level, "g", id);
 
     protected override void Awake()
     {
@@ -101,15 +103,19 @@ public sealed class Stack : MonoBehaviour
     }
 
     /// <summary>Re-stack move to <paramref name="height"/>; when it lands the tower's top height follows.</summary>
+    /// <remarks>The move is recycled once over, so the item lets go of it whenever it is killed.</remarks>
     public void EditBag(float height)
     {
         _settled ??= Settled;
-        editBagTween = transform.TweenLocalMove(new Vector3(0f, height, 0f), RestackTime).SetEase(Ease.Linear).OnComplete(_settled);
+        _forgetEditBag ??= ForgetEditBag;
+        editBagTween = transform.TweenLocalMove(new Vector3(0f, height, 0f), RestackTime).SetEase(Ease.Linear)
+            .OnComplete(_settled).OnKill(_forgetEditBag).SetRecyclable();
     }
 
     public void KillTween()
     {
-        editBagTween?.Kill();
+        // A move dropped with its target gone fires no OnKill, and may be back as someone else's.
+        if (editBagTween is { IsActive: true } move && move.Target == transform) move.Kill();
         editBagTween = null;
     }
 
@@ -121,6 +127,8 @@ public sealed class Stack : MonoBehaviour
         editBagTween = null;
         PlayerBag.instance?.ItemSettled(this);
     }
+
+    private void ForgetEditBag() => editBagTween = null;
 
     private void CapturePose()
     {

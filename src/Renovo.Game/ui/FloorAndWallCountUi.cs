@@ -47,6 +47,10 @@ public sealed class FloorAndWallCountUi : MonoBehaviour
     public int id;
     public Type type;
 
+    private readonly CountLabels _wallLabels = new();
+    private readonly CountLabels _floorLabels = new();
+    private readonly CountLabels _grassLabels = new();
+
     private static House? ActiveHouse => ControlOfHouses.instance?.activeHouse;
 
     /// <summary>A lawn's counter is its strips; a strip rolled in the lawn's zone also arrives here as a wall.</summary>
@@ -61,7 +65,7 @@ public sealed class FloorAndWallCountUi : MonoBehaviour
     {
         if (IgnoresWalls) return;
         if (isPlus) currentWallCount++;
-        SetText(wallCountTxt, currentWallCount, totalWallCount);
+        SetText(wallCountTxt, _wallLabels.Of(currentWallCount, totalWallCount));
         if (!Reached(currentWallCount, totalWallCount, isPlus)) return;
         if (Reached(currentFloorCount, totalFloorCount, isPlus)) isCompleted = true;
         ShowCheck(wallCountPanel, checkMarkPaint);
@@ -73,7 +77,7 @@ public sealed class FloorAndWallCountUi : MonoBehaviour
     public void SetFloorCountTxt(bool isShow, bool isPlus)
     {
         if (isPlus) currentFloorCount++;
-        SetText(floorCountTxt, currentFloorCount, totalFloorCount);
+        SetText(floorCountTxt, _floorLabels.Of(currentFloorCount, totalFloorCount));
         if (!Reached(currentFloorCount, totalFloorCount, isPlus)) return;
         if (isOnlyFloor || Reached(currentWallCount, totalWallCount, isPlus)) isCompleted = true;
         ShowCheck(floorCountPanel, checkMarkFloor);
@@ -85,7 +89,7 @@ public sealed class FloorAndWallCountUi : MonoBehaviour
     public void SetGrassCountTxt()
     {
         currentGrassCount++;
-        SetText(wallCountTxt, currentGrassCount, totalGrassCount);
+        SetText(wallCountTxt, _grassLabels.Of(currentGrassCount, totalGrassCount));
         if (currentGrassCount != totalGrassCount) return;
         isCompleted = true;
         ShowCheck(wallCountPanel, checkMarkPaint);
@@ -146,9 +150,9 @@ public sealed class FloorAndWallCountUi : MonoBehaviour
     /// <summary>Without <paramref name="isPlus"/> (a refresh that adds nothing) one item short already counts.</summary>
     private static bool Reached(int current, int total, bool isPlus) => current >= (isPlus ? total : total - 1);
 
-    private static void SetText(Text? label, int current, int total)
+    private static void SetText(Text? label, string count)
     {
-        if (label != null) label.text = current + "/" + total;
+        if (label != null) label.text = count;
     }
 
     private static void ShowCheck(GameObject? counter, GameObject? check)

@@ -53,6 +53,9 @@ public sealed class UIController : MonoBehaviour
     public Tween? sliderCapacityTween;
     public Tween? garbagePercentTween;
 
+    // The gauge's label changes with every item carried or used.
+    private readonly CountLabels _capacityLabels = new();
+
     static UIController() => StaticRegistry.OnSceneUnload(() => instance = null);
 
     private RectTransform? TransitionRect => transition?.GetComponent<RectTransform>();
@@ -80,8 +83,8 @@ public sealed class UIController : MonoBehaviour
         if (bag == null) return;
         var count = bag.TotalBagCount;
         var capacity = GameManager.playerMaxStackCount;
-        stackCapacitySlider?.TweenFill(capacity > 0 ? (float)count / capacity : 0f, 0.1f);
-        if (stackCapacityText != null) stackCapacityText.text = count + "/" + capacity;
+        stackCapacitySlider?.TweenFill(capacity > 0 ? (float)count / capacity : 0f, 0.1f).SetRecyclable();
+        if (stackCapacityText != null) stackCapacityText.text = _capacityLabels.Of(count, capacity);
     }
 
     /// <summary>Shows the gauge after <paramref name="time"/> seconds, or hides it now. Hiding leaves a scheduled show in place.</summary>

@@ -33,6 +33,7 @@ internal sealed class TweenRunner
     }
 
     internal PropertyTween<T> SpawnProperty<T>() where T : struct => Spawn(Rent<PropertyTween<T>>() ?? new PropertyTween<T>(), DefaultEase);
+    internal BoundTween<T> SpawnBound<T>() where T : struct => Spawn(Rent<BoundTween<T>>() ?? new BoundTween<T>(), DefaultEase);
     internal TransformTween SpawnTransform() => Spawn(Rent<TransformTween>() ?? new TransformTween(), DefaultEase);
     internal Sequence SpawnSequence() => Spawn(Rent<Sequence>() ?? new Sequence(), Ease.Linear);
 

@@ -22,4 +22,7 @@ public static class UiProbe
             if (drawn[i].Graphic == target) drawnAlpha = MathF.Max(drawnAlpha, drawn[i].Color.a);
         return control;
     }
+
+    /// <summary>Some UI catches a press at <paramref name="pixel"/>, drawn or not: a press there does not reach the world behind.</summary>
+    public static bool Covers(Vector2 pixel) => Engine.Require().Ui.HitTest(pixel, out _, out _);
 }

@@ -58,21 +58,6 @@ public sealed class BotButtonTests
     }
 
     [Fact]
-    public void In_the_house_pop_up_the_house_is_taken_rather_than_the_pop_up_closed()
-    {
-        var pressed = new List<string>();
-        using var world = new BotWorld(w =>
-        {
-            w.Button("CloseButton", "CLOSE", new Vector2(0f, 300f), () => pressed.Add("close"));
-            w.Button("TakeButton", "Renovate!", new Vector2(0f, -300f), () => pressed.Add("take"));
-        });
-
-        world.RunUntil(() => pressed.Count > 0, 5f, "a press");
-
-        Assert.Equal("take", pressed[0]);
-    }
-
-    [Fact]
     public void Offers_are_turned_down_until_the_last_and_the_best_earlier_one_is_taken_by_video()
     {
         var pressed = new List<string>();

@@ -1,4 +1,5 @@
 using Renovo.Game.Tests.Support;
+using System.Numerics;
 using Renovo.Platform;
 
 namespace Renovo.Game.Tests.map;
@@ -17,6 +18,24 @@ public sealed class MapSceneTests
         Assert.False(houses[0].isRw);
         Assert.InRange(houses.Count(h => h.isRw), 1, 2);
         Assert.Equal(Enumerable.Range(0, 16), Block.prices[0].Select(p => p.id).Order());
+    }
+
+    [Fact]
+    public void Every_house_stands_on_its_own_island()
+    {
+        MapRegionHolder holder = null!;
+        using var host = HeadlessHost.WithScene(_ => holder = MapBlockBuilder.Build(new GameObject("Map").transform, Block));
+
+        for (var r = 0; r < Block.regions.Count; r++)
+        {
+            var island = Block.regions[r];
+            foreach (var house in holder.regionList[r].regionHousesList)
+            {
+                var at = house.transform.position;
+                var fromCentre = Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(island.center[0], island.center[1]));
+                Assert.True(fromCentre < island.radius, $"{house.name} of {island.name} stands {fromCentre:0.#} from its island's centre");
+            }
+        }
     }
 
     /// <summary>

@@ -1,0 +1,8 @@
+namespace Renovo.HouseWriter;
+
+/// <summary>
+/// What sets a map house apart: its rooms, the doorways between them and any doors in its outer
+/// walls besides the front door, which <see cref="HousePlanner"/> puts in the middle of the road
+/// side. Everything else (price, plot, colours, garbage, props) follows from these and the id.
+/// </summary>
+public sealed record HouseDesign(int Id, string Name, RoomSpec[] Rooms, Doorway[] Doorways, Doorway[]? OuterDoors = null);
