@@ -147,7 +147,10 @@ public static class OfferUiBuilder
 
     private static GameObject ProfitIcon(RectTransform row, string name, string sprite, string? badge)
     {
-        var icon = UiFactory.Rect(row.transform, name, new Vector2(0f, 0.5f), new Vector2(-40f, 0f), new Vector2(110f, 110f), new Vector2(0f, 0.5f));
+        var icon = UiFactory.Rect(row.transform, name, new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(110f, 110f), new Vector2(0f, 0.5f));
+        // The caption moves over to make room for the icon.
+        var caption = row.transform.Find("Caption")?.GetComponent<RectTransform>();
+        if (caption != null) caption.anchoredPosition = new Vector2(136f, 0f);
         UiFactory.Image(icon, sprite, Color.white);
         if (badge != null)
         {
