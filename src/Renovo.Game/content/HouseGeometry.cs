@@ -67,19 +67,31 @@ public static class HouseGeometry
         var max = new Vector2(float.MinValue);
         foreach (var room in house.rooms)
         {
-            var (a, b) = Bounds(room.cells);
+            var (a, b) = Slab(room);
             min = Vector2.Min(min, a);
             max = Vector2.Max(max, b);
         }
-        var grow = new Vector2(WallThickness * 0.5f);
-        return house.rooms.Count == 0 ? (Vector2.Zero, Vector2.Zero) : (min - grow, max + grow);
+        return house.rooms.Count == 0 ? (Vector2.Zero, Vector2.Zero) : (min, max);
     }
 
-    /// <summary>Height of the surface at (x, z): the floor slab inside the footprint, the yard outside.</summary>
+    /// <summary>One room's slab: its grid grown by half a wall.</summary>
+    public static (Vector2 Min, Vector2 Max) Slab(HouseRoom room)
+    {
+        var (a, b) = Bounds(room.cells);
+        var grow = new Vector2(WallThickness * 0.5f);
+        return (a - grow, b + grow);
+    }
+
+    /// <summary>Height of the surface at (x, z): the floor slab under a room, the yard elsewhere (an L's or a U's notch is yard).</summary>
     public static float GroundAt(HouseFile house, float x, float z)
     {
-        var (min, max) = Footprint(house);
-        return Inside(new Vector2(x, z), min, max, 0f) && house.rooms.Count > 0 ? FloorTop : 0f;
+        var p = new Vector2(x, z);
+        foreach (var room in house.rooms)
+        {
+            var (min, max) = Slab(room);
+            if (Inside(p, min, max, 0f)) return FloorTop;
+        }
+        return 0f;
     }
 
     private static bool Inside(Vector2 p, Vector2 min, Vector2 max, float tolerance) =>

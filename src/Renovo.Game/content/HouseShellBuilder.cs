@@ -24,7 +24,11 @@ public static class HouseShellBuilder
         house.outsideDefaultMat = look.Of(HouseLook.Plaster);
         var outside = house.outsideMaterials.Count > 0 ? house.outsideMaterials[0] : house.outsideDefaultMat;
         var (min, max) = HouseGeometry.Footprint(file);
-        parts.Reveal[HouseReveal.Foundation].Add(Foundation(parts.Shell, min, max, look));
+        foreach (var room in file.rooms)
+        {
+            var (slabMin, slabMax) = HouseGeometry.Slab(room);
+            parts.Reveal[HouseReveal.Foundation].Add(Foundation(parts.Shell, slabMin, slabMax, look));
+        }
         for (var i = 0; i < file.outsideWalls.Count; i++)
             OutsideWall(house, parts, file.outsideWalls[i], i, HouseGeometry.RoomSide(file, file.outsideWalls[i]), outside, look);
         for (var i = 0; i < file.innerWalls.Count; i++)
@@ -46,7 +50,7 @@ public static class HouseShellBuilder
         }
     }
 
-    /// <summary>A low slab the character walks over (it has no collider: the character keeps to the ground's height).</summary>
+    /// <summary>A room's low slab the character walks over (no collider: the character keeps to the ground's height).</summary>
     private static GameObject Foundation(Transform shell, Vector2 min, Vector2 max, HouseLook look)
     {
         var size = max - min + new Vector2(0.5f);
