@@ -76,7 +76,6 @@ public sealed class DesktopHost
         _session.Update(Raylib.GetFrameTime(), Raylib.GetTime());
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(engine.Render.lighting.skyColor.ToRaylib());
         _renderer.Render(engine, host.WindowWidth, host.WindowHeight);
         ui.Draw(engine);
         if (!_adOverlay.Update(host, fonts)) _reviewCard.Update(host, fonts);

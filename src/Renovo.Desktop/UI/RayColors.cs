@@ -15,5 +15,9 @@ internal static class RayColors
         Byte((rgb & 0xFF) / 255f * tint.b),
         Byte(tint.a * alpha));
 
+    /// <summary>The colour whose one coat, alpha-blended, covers as <paramref name="layers"/> coats of <paramref name="c"/> do.</summary>
+    public static RayColor Layered(RayColor c, int layers) =>
+        c with { A = Byte(1f - MathF.Pow(1f - c.A / 255f, layers)) };
+
     private static byte Byte(float v) => (byte)(Mathf.Clamp01(v) * 255f + 0.5f);
 }

@@ -98,13 +98,16 @@ internal readonly struct SpritePen
     }
 
     /// <summary>A ring (or, with no inner radius, a pie) in pixels of the item's frame, its round edges feathered unless told.</summary>
-    public static void Arc(Vector2 centre, float inner, float outer, float from, float to, RayColor color, bool feather = true)
+    public static void Arc(Vector2 centre, float inner, float outer, float from, float to, RayColor color, bool feather = true) =>
+        Arc(centre, inner, outer, from, to, color, feather ? Feather(color) : default);
+
+    /// <summary>As the public one, with the rim in <paramref name="soft"/> (none when it is fully clear).</summary>
+    private static void Arc(Vector2 centre, float inner, float outer, float from, float to, RayColor color, RayColor soft)
     {
         var segments = ShapeOutline.ArcSegments(outer, to - from);
         if (inner <= 0f) Raylib.DrawCircleSector(centre, outer, from, to, segments, color);
         else Raylib.DrawRing(centre, inner, outer, from, to, segments, color);
-        if (!feather) return;
-        var soft = Feather(color);
+        if (soft.A == 0) return;
         Raylib.DrawRing(centre, outer, outer + FeatherWidth, from, to, segments, soft);
         if (inner > FeatherWidth) Raylib.DrawRing(centre, inner - FeatherWidth, inner, from, to, segments, soft);
     }
@@ -157,27 +160,32 @@ internal readonly struct SpritePen
     }
 
     /// <summary>A closed stroke through the box points, <paramref name="thick"/> box units wide, with round joins.</summary>
+    /// <remarks>Each corner is one cap standing for the two its strokes would end in (see <see cref="Stroke"/>).</remarks>
     public void Outline(ReadOnlySpan<Vector2> box, float thick, RayColor color)
     {
-        for (var i = 0; i < box.Length; i++)
-        {
-            var a = box[i];
-            var b = box[(i + 1) % box.Length];
-            Line(a.X, a.Y, b.X, b.Y, thick, color);
-        }
+        for (var i = 0; i < box.Length; i++) Stroke(box[i], box[(i + 1) % box.Length], thick, color, 2, 0);
     }
 
     /// <summary>An open stroke through the box points with round caps and joins.</summary>
     public void Polyline(ReadOnlySpan<Vector2> box, float thick, RayColor color)
     {
-        for (var i = 0; i + 1 < box.Length; i++) Line(box[i].X, box[i].Y, box[i + 1].X, box[i + 1].Y, thick, color);
+        for (var i = 0; i + 1 < box.Length; i++) Stroke(box[i], box[i + 1], thick, color, i == 0 ? 1 : 2, i + 2 == box.Length ? 1 : 0);
     }
 
     /// <summary>A stroke <paramref name="thick"/> box units wide with round caps.</summary>
-    public void Line(float ax, float ay, float bx, float by, float thick, RayColor color)
+    public void Line(float ax, float ay, float bx, float by, float thick, RayColor color) =>
+        Stroke(new Vector2(ax, ay), new Vector2(bx, by), thick, color, 1, 1);
+
+    /// <summary>
+    /// A stroke between box points with <paramref name="startCaps"/> and <paramref name="endCaps"/>
+    /// round caps laid on each end. Caps of one colour at one place blend the same in any order, so
+    /// a joint's two caps are drawn as one with their alphas layered: the same pixels, half the
+    /// triangles (the UI's tiny strokes are mostly caps, and software GL pays per triangle).
+    /// </summary>
+    private void Stroke(Vector2 boxA, Vector2 boxB, float thick, RayColor color, int startCaps, int endCaps)
     {
         var width = thick * Unit;
-        var (a, b) = (P(ax, ay), P(bx, by));
+        var (a, b) = (P(boxA.X, boxA.Y), P(boxB.X, boxB.Y));
         color = Ink(color);
         if (_shadow)
         {
@@ -187,8 +195,13 @@ internal readonly struct SpritePen
         // A see-through stroke would show its feather through itself.
         if (color.A == 255) Raylib.DrawLineEx(a, b, width + 2f * FeatherWidth, Feather(color));
         Raylib.DrawLineEx(a, b, width, color);
-        Arc(a, 0f, width * 0.5f, 0f, 360f, color);
-        Arc(b, 0f, width * 0.5f, 0f, 360f, color);
+        Cap(a, width * 0.5f, color, startCaps);
+        Cap(b, width * 0.5f, color, endCaps);
+    }
+
+    private static void Cap(Vector2 centre, float radius, RayColor color, int layers)
+    {
+        if (layers > 0) Arc(centre, 0f, radius, 0f, 360f, RayColors.Layered(color, layers), RayColors.Layered(Feather(color), layers));
     }
 
     /// <summary>A regular polygon (a gear's tooth ring, a hexagon), turned by <paramref name="rotation"/> degrees.</summary>
