@@ -12,7 +12,7 @@ namespace Renovo.Desktop.UI;
 /// axes; otherwise it squeezes the sprite into the filled part). A radial fill cuts a pie from the
 /// sprite's shape: rect, rounded panel, circle or ring; an icon's pie is its rect in its colour.
 /// </summary>
-internal sealed class ImagePainter(SpriteLibrary sprites, ScissorState scissor)
+internal sealed class ImagePainter(SpriteLibrary sprites, ScissorState scissor, SpriteCache cache)
 {
     private readonly Vector2[] _outline = new Vector2[ShapeOutline.MaxPoints];
     private readonly Vector2[] _fan = new Vector2[ShapeOutline.MaxPoints + 3];
@@ -23,13 +23,20 @@ internal sealed class ImagePainter(SpriteLibrary sprites, ScissorState scissor)
         var filled = image.type == ImageType.Filled && image.fillAmount < 1f;
         if (!filled)
         {
-            DrawSprite(item, image, sprite, item.Size, Vector2.Zero);
+            if (!Cacheable(item, sprite) || !cache.TryDraw(item, image, sprite, Pen(item, image, sprite, item.Size))) DrawSprite(item, image, sprite, item.Size, Vector2.Zero);
             return;
         }
         if (image.fillAmount <= 0f) return;
         if (image.fillMethod == FillMethod.Radial360) DrawRadial(item, image, sprite);
         else DrawLinear(item, image, sprite);
     }
+
+    /// <summary>
+    /// Icons are kept as pictures; panels and bars stay shapes: they are few triangles, and their
+    /// long one-pixel rims are GL lines that a supersampled picture would soften. A clipped item
+    /// stays shapes too, as its picture would be drawn under the scissor box.
+    /// </summary>
+    private static bool Cacheable(in UiDrawItem item, Sprite sprite) => !item.IsClipped && sprite.Fit == SpriteFit.Square;
 
     private static void DrawSprite(in UiDrawItem item, Image image, Sprite sprite, Vector2 size, Vector2 offset)
     {

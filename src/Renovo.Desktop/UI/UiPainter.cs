@@ -15,13 +15,14 @@ namespace Renovo.Desktop.UI;
 public sealed class UiPainter : IDisposable
 {
     private readonly ScissorState _scissor = new();
+    private readonly SpriteCache _cache = new();
     private readonly ImagePainter _images;
     private readonly TextPainter _texts;
     private bool _disposed;
 
     public UiPainter(FontLibrary fonts)
     {
-        _images = new ImagePainter(new SpriteLibrary(), _scissor);
+        _images = new ImagePainter(new SpriteLibrary(), _scissor, _cache);
         _texts = new TextPainter(fonts);
     }
 
@@ -30,6 +31,7 @@ public sealed class UiPainter : IDisposable
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         var items = engine.Ui.Refresh();
+        _cache.BeginFrame();
         // Mirrored items turn their triangles round, so culling is off while the UI draws.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -53,5 +55,6 @@ public sealed class UiPainter : IDisposable
         if (_disposed) return;
         _disposed = true;
         _texts.Clear();
+        _cache.Dispose();
     }
 }

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Raylib_cs;
+using Renovo.Desktop.UI.Sprites;
+using Renovo.Platform;
+using Color = Renovo.Platform.Color;
+using Image = Renovo.Platform.Image;
+
+namespace Renovo.Desktop.UI;
+
+/// <summary>
+/// Keeps sprites that hold still as pictures. A vector icon is thousands of tiny triangles, which
+/// software GL pays for one by one; once an image has looked the same for two frames it is drawn
+/// into a texture at twice its size (four samples a pixel, as the window's multisampling takes)
+/// and from then on laid on as one premultiplied quad, which blends exactly as its shapes did.
+/// Anything moving, growing or fading just misses and is drawn as shapes.
+/// </summary>
+internal sealed class SpriteCache : IDisposable
+{
+    private const int Supersample = 2;
+    private const int KeepFrames = 120;
+    private const int MaxEntries = 48;
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    private readonly Dictionary<SpriteKey, Entry> _entries = [];
+    private readonly Dictionary<SpriteKey, int> _seen = [];
+    private readonly List<SpriteKey> _stale = [];
+    private int _frame;
+
+    public void BeginFrame()
+    {
+        _frame++;
+        if (_frame % KeepFrames != 0) return;
+        foreach (var (key, entry) in _entries)
+            if (_frame - entry.lastUsed > KeepFrames) _stale.Add(key);
+        foreach (var key in _stale)
+        {
+            Raylib.UnloadRenderTexture(_entries[key].texture);
+            _entries.Remove(key);
+        }
+        _stale.Clear();
+        _seen.Clear();
+    }
+
+    /// <summary>Draws the image from its picture when it has one or has just earned one; false when the caller must draw it.</summary>
+    public bool TryDraw(in UiDrawItem item, Image image, Sprite sprite, in SpritePen pen)
+    {
+        var key = new SpriteKey(sprite.Id, item.Size, item.Center - Floor(item.Center), item.Rotation, item.FlipX, item.Color, image.cornerRadius * item.PixelsPerUnit, item.PixelsPerUnit, image.preserveAspect);
+        if (!_entries.TryGetValue(key, out var entry))
+        {
+            var stillSinceLastFrame = _seen.TryGetValue(key, out var seen) && seen == _frame - 1;
+            _seen[key] = _frame;
+            // Pictures are drawn in a texture mode of their own, which would end one the caller is in.
+            if (!stillSinceLastFrame || _entries.Count >= MaxEntries || Rlgl.GetActiveFramebuffer() != 0) return false;
+            entry = Build(item, sprite, pen);
+        }
+        entry.lastUsed = _frame;
+        _entries[key] = entry;
+        Lay(item, entry);
+        return true;
+    }
+
+    private static Entry Build(in UiDrawItem item, Sprite sprite, in SpritePen pen)
+    {
+        var (origin, size) = Footprint(item);
+        var texture = Raylib.LoadRenderTexture(size.X * Supersample, size.Y * Supersample);
+        Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
+        Raylib.BeginTextureMode(texture);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        // Colour blends as on screen; alpha gathers coverage, so the texture holds premultiplied colour.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        // Thin feathers are GL lines, whose width the matrix does not scale.
+        Rlgl.SetLineWidth(Supersample);
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(Supersample, Supersample, 1f);
+        Rlgl.Translatef(-origin.X, -origin.Y, 0f);
+        ItemFrame.Begin(item);
+        sprite.Draw(pen);
+        ItemFrame.End();
+        Rlgl.PopMatrix();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetLineWidth(1f);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        return new Entry { texture = texture, origin = origin - Floor(item.Center), size = size };
+    }
+
+    private static void Lay(in UiDrawItem item, Entry entry)
+    {
+        var texture = entry.texture.Texture;
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        // Render textures are stored upside down; each window pixel's centre falls between four texels.
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
+            new Rectangle(Floor(item.Center) + entry.origin, new Vector2(entry.size.X, entry.size.Y)), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndBlendMode();
+    }
+
+    /// <summary>Whole window pixels round the image's rect, with room for its shadow, raised edge and feathered rim.</summary>
+    private static (Vector2 origin, (int X, int Y) size) Footprint(in UiDrawItem item)
+    {
+        var bounds = ItemFrame.ToScreenBounds(item, new Rect(-item.Size * 0.5f, item.Size));
+        var margin = 0.25f * MathF.Max(item.Size.X, item.Size.Y) + 4f;
+        var min = Floor(new Vector2(bounds.xMin, bounds.yMin) - new Vector2(margin));
+        var max = new Vector2(MathF.Ceiling(bounds.xMax + margin), MathF.Ceiling(bounds.yMax + margin));
+        return (min, ((int)(max.X - min.X), (int)(max.Y - min.Y)));
+    }
+
+    private static Vector2 Floor(Vector2 v) => new(MathF.Floor(v.X), MathF.Floor(v.Y));
+
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values) Raylib.UnloadRenderTexture(entry.texture);
+        _entries.Clear();
+    }
+
+    private readonly record struct SpriteKey(string sprite, Vector2 size, Vector2 offset, float rotation, bool flip, Color tint, float corner, float pixelsPerUnit, bool preserveAspect);
+
+    private struct Entry
+    {
+        public RenderTexture2D texture;
+        /// <summary>The texture's top left from the item's centre, floored to whole pixels.</summary>
+        public Vector2 origin;
+        public (int X, int Y) size;
+        public int lastUsed;
+    }
+}
