@@ -26,6 +26,9 @@ internal sealed class SpriteCache : IDisposable
     private readonly List<SpriteKey> _stale = [];
     private int _frame;
 
+    /// <summary>Pictures held now.</summary>
+    public int count => _entries.Count;
+
     public void BeginFrame()
     {
         _frame++;

@@ -26,6 +26,9 @@ public sealed class UiPainter : IDisposable
         _texts = new TextPainter(fonts);
     }
 
+    /// <summary>Icons kept as pictures right now.</summary>
+    internal int cachedPictures => _cache.count;
+
     /// <summary>Draws the UI; call between BeginDrawing and EndDrawing, after the scene (outside 3D mode).</summary>
     public void Draw(Engine engine)
     {

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Raylib_cs;
+using Renovo.Desktop.Tests.Support;
+using Renovo.Desktop.Tests.Text;
+using Renovo.Desktop.Text;
+using Renovo.Desktop.UI;
+using Renovo.Platform;
+using RayColor = Raylib_cs.Color;
+using Image = Renovo.Platform.Image;
+
+namespace Renovo.Desktop.Tests.UI;
+
+/// <summary>
+/// Icons that hold still are laid on from pictures after their first frames: painted straight
+/// into a window, the picture must land where the shapes were and look as they did, and an icon
+/// that moves must never get one.
+/// </summary>
+public sealed class SpriteCacheWindowTests
+{
+    private const int Side = 200;
+    private static readonly RayColor Ground = new((byte)232, (byte)236, (byte)242, (byte)255);
+
+    [WindowFact]
+    public void A_still_icon_looks_the_same_from_its_picture_and_a_moving_one_gets_none()
+    {
+        RectTransform? moving = null;
+        using var host = HeadlessHost.WithScene(_ =>
+        {
+            var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+            canvas.referenceResolution = new Vector2(Side, Side);
+            Icon(canvas, "gear", new Vector2(60.4f, -60.7f), 70f);
+            Icon(canvas, "trash", new Vector2(140.3f, -60.2f), 50f);
+            moving = Icon(canvas, "money", new Vector2(100f, -150f), 60f);
+        });
+        TestDisplay.Ensure();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(Side, Side, "sprite cache test");
+        try
+        {
+            using var fonts = FontLibrary.Load(FontSource.LoadDefault());
+            using var painter = new UiPainter(fonts);
+            host.Engine.InputState.WindowSize = new Vector2(Side, Side);
+            var shapes = Frame(host.Engine, painter);
+            Snapshot pictures = shapes;
+            for (var frame = 0; frame < 3; frame++)
+            {
+                moving!.anchoredPosition += new Vector2(0.5f, 0f);
+                pictures = Frame(host.Engine, painter);
+            }
+            Assert.Equal(2, painter.cachedPictures);
+            // This window has no multisampling and the pictures have four samples a pixel, so only
+            // edge pixels may move a little; a picture one pixel off changes hundreds by far more.
+            var box = new Rect(0, 0, Side, Side * 0.5f);
+            var covered = shapes.Count(box, c => Distance(c, Ground) > 24);
+            var changed = 0;
+            for (var y = 0; y < Side / 2; y++)
+            for (var x = 0; x < Side; x++)
+                changed += Distance(shapes[x, y], pictures[x, y]) > 120 ? 1 : 0;
+            Assert.True(covered > 2000, "the icons did not draw");
+            Assert.True(changed < covered / 100, $"{changed} of {covered} pixels of the still icons changed once drawn from their pictures");
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static RectTransform Icon(Canvas canvas, string sprite, Vector2 position, float size)
+    {
+        var rt = new GameObject(sprite, canvas.transform).AddComponent<RectTransform>();
+        rt.anchorMin = rt.anchorMax = new Vector2(0, 1);
+        rt.anchoredPosition = position;
+        rt.sizeDelta = new Vector2(size, size);
+        rt.gameObject.AddComponent<Image>().sprite = sprite;
+        return rt;
+    }
+
+    private static Snapshot Frame(Engine engine, UiPainter painter)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Ground);
+        painter.Draw(engine);
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        try
+        {
+            var pixels = new RayColor[Side * Side];
+            for (var y = 0; y < Side; y++)
+            for (var x = 0; x < Side; x++)
+                pixels[y * Side + x] = Raylib.GetImageColor(image, x, y);
+            return new Snapshot(Side, Side, pixels);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static int Distance(RayColor a, RayColor b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+}
