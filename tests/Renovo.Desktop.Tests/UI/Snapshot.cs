@@ -6,6 +6,16 @@ namespace Renovo.Desktop.Tests.UI;
 /// <summary>The pixels of one painted frame, y down, with counts and boxes of the pixels that match a colour test.</summary>
 internal sealed class Snapshot(int width, int height, RayColor[] pixels)
 {
+    /// <summary>The pixels of a read-back image.</summary>
+    public static Snapshot Of(Raylib_cs.Image image)
+    {
+        var pixels = new RayColor[image.Width * image.Height];
+        for (var y = 0; y < image.Height; y++)
+        for (var x = 0; x < image.Width; x++)
+            pixels[y * image.Width + x] = Raylib_cs.Raylib.GetImageColor(image, x, y);
+        return new Snapshot(image.Width, image.Height, pixels);
+    }
+
     public int Width => width;
     public int Height => height;
 

@@ -85,11 +85,7 @@ public sealed class SpriteCacheWindowTests
         Raylib.EndDrawing();
         try
         {
-            var pixels = new RayColor[Side * Side];
-            for (var y = 0; y < Side; y++)
-            for (var x = 0; x < Side; x++)
-                pixels[y * Side + x] = Raylib.GetImageColor(image, x, y);
-            return new Snapshot(Side, Side, pixels);
+            return Snapshot.Of(image);
         }
         finally
         {

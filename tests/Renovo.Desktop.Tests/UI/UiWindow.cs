@@ -91,11 +91,7 @@ internal sealed class UiWindow
             Raylib.ImageFlipVertical(ref image);
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             if (pictureName != null) Save(image, pictureName);
-            var pixels = new RayColor[Width * Height];
-            for (var y = 0; y < Height; y++)
-            for (var x = 0; x < Width; x++)
-                pixels[y * Width + x] = Raylib.GetImageColor(image, x, y);
-            return new Snapshot(Width, Height, pixels);
+            return Snapshot.Of(image);
         }
         finally
         {
