@@ -39,8 +39,8 @@ public static class PlayerBuilder
         controller.playerOutline.enabled = false;
         Hands(controller, parts);
         controller.cart = parts.Cart;
-        controller.uiPos = Point(player.transform, "UiPos", new Vector3(0f, 2.6f, 0f));
-        controller.floorDistanceControlPoint = Point(player.transform, "FloorDistanceControlPoint", new Vector3(0f, 0f, 0.6f));
+        controller.uiPos = PropKit.Point(player.transform, "UiPos", new Vector3(0f, 2.6f, 0f));
+        controller.floorDistanceControlPoint = PropKit.Point(player.transform, "FloorDistanceControlPoint", new Vector3(0f, 0f, 0.6f));
 
         var bag = new GameObject("Bag", player.transform);
         bag.transform.localPosition = BagPosition;
@@ -89,12 +89,5 @@ public static class PlayerBuilder
         shot.transform.rotation = Quaternion.Euler(FollowPitch, 0f, 0f);
         shot.enabled = false;
         return shot;
-    }
-
-    private static Transform Point(Transform parent, string name, Vector3 localPosition)
-    {
-        var point = new GameObject(name, parent).transform;
-        point.localPosition = localPosition;
-        return point;
     }
 }

@@ -37,7 +37,7 @@ public static class StationBuilder
         var station = root.AddComponent<StackGenerator>();
         station.stackType = type;
         station.stackYGap = style.LayerHeight;
-        station.exitPoint = Point(root.transform, "ExitPoint", BuildBody(root.transform, type, style));
+        station.exitPoint = PropKit.Point(root.transform, "ExitPoint", BuildBody(root.transform, type, style));
         station.stackPoints = BuildSlots(root.transform, style);
         station.panel = BuildPanel(root.transform, style);
         station.generatorName = BuildNameSign(root.transform, style);
@@ -78,7 +78,7 @@ public static class StationBuilder
                 var x = (column - (style.Columns - 1) * 0.5f) * style.Spacing.X;
                 var z = ShelfZ + (row - (style.Rows - 1) * 0.5f) * style.Spacing.Y;
                 var index = row * style.Columns + column;
-                slots[index] = Point(root, "Slot" + index, new Vector3(x, y, z));
+                slots[index] = PropKit.Point(root, "Slot" + index, new Vector3(x, y, z));
             }
         }
         return slots;
@@ -134,21 +134,7 @@ public static class StationBuilder
     /// <summary>The pad zone and the larger second zone, both triggers on the station's own object and layer.</summary>
     private static BoxCollider AddZones(GameObject root)
     {
-        var zone = root.AddComponent<BoxCollider>();
-        zone.isTrigger = true;
-        zone.center = ZoneCenter;
-        zone.size = ZoneSize;
-        var wide = root.AddComponent<BoxCollider>();
-        wide.isTrigger = true;
-        wide.center = DoubleZoneCenter;
-        wide.size = DoubleZoneSize;
-        return wide;
-    }
-
-    private static Transform Point(Transform parent, string name, Vector3 localPosition)
-    {
-        var point = new GameObject(name, parent).transform;
-        point.localPosition = localPosition;
-        return point;
+        PropKit.Trigger(root, ZoneCenter, ZoneSize);
+        return PropKit.Trigger(root, DoubleZoneCenter, DoubleZoneSize);
     }
 }

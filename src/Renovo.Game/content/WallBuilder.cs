@@ -33,29 +33,13 @@ public static class WallBuilder
 
         var wall = go.AddComponent<CleanWall>();
         wall.meshRenderer = renderer;
-        wall.boxCollider = Box(go, Vector3.Zero, HouseGeometry.Size(span, length, PanelHeight, PanelThickness + TriggerReach * 2f), trigger: true);
-        Box(go, Vector3.Zero, HouseGeometry.Size(span, length, PanelHeight, PanelThickness), trigger: false);
-        wall.targetPoint = Point(go.transform, "TargetPoint", inward * 0.4f + new Vector3(0f, 0.1f, 0f));
-        wall.diamond = Point(go.transform, "Diamond", new Vector3(0f, PanelHeight * 0.5f + 0.3f, 0f));
+        wall.boxCollider = PropKit.Trigger(go, Vector3.Zero, HouseGeometry.Size(span, length, PanelHeight, PanelThickness + TriggerReach * 2f));
+        PropKit.Box(go, Vector3.Zero, HouseGeometry.Size(span, length, PanelHeight, PanelThickness));
+        wall.targetPoint = PropKit.Point(go.transform, "TargetPoint", inward * 0.4f + new Vector3(0f, 0.1f, 0f));
+        wall.diamond = PropKit.Point(go.transform, "Diamond", new Vector3(0f, PanelHeight * 0.5f + 0.3f, 0f));
         wall.outlinable = go.AddComponent<Outline>();
         wall.outlinable.enabled = false;
         wall.useOutline = true;
         return wall;
-    }
-
-    private static BoxCollider Box(GameObject go, Vector3 center, Vector3 size, bool trigger)
-    {
-        var box = go.AddComponent<BoxCollider>();
-        box.center = center;
-        box.size = size;
-        box.isTrigger = trigger;
-        return box;
-    }
-
-    private static Transform Point(Transform parent, string name, Vector3 localPosition)
-    {
-        var point = new GameObject(name, parent).transform;
-        point.localPosition = localPosition;
-        return point;
     }
 }

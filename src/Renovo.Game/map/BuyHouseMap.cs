@@ -42,30 +42,15 @@ public sealed class BuyHouseMap : MonoBehaviour
 
     private void WatchForHouse(HouseData house)
     {
-        if (rwBtn != null) rwBtn.interactable = false;
         var active = HouseDataHandler.instance?.activeHouseData;
         if (active != null) active.rwNumber = house.rwNumber;
-        if (RewardedCaller.AdminGrantsDirectly)
+        void SendCompleted()
         {
-            if (rwBtn != null) rwBtn.interactable = true;
-            OpenNewHouse(true);
-            return;
-        }
-        void OnOutcome(bool watched)
-        {
-            if (rwBtn != null) rwBtn.interactable = true;
-            if (!watched)
-            {
-                PreferenceStore.SetInt("LastPlayingLevel", NoHouseLevel);
-                return;
-            }
-            AdsManager.LogRwWatched();
             AnalyticsExtension.LogEventWithId("rw_buy_house_completed", id, MapController.LevelMap + 1);
             AnalyticsExtension.LogEventWithId("rw_" + house.rwNumber + "_completed", active?.houseId ?? house.houseId, GameManager.Level + 1);
-            OpenNewHouse(true);
         }
-        if (AdsManager.instance is { } ads) ads.ShowRewarded(OnOutcome, house.rwNumber.ToString(System.Globalization.CultureInfo.InvariantCulture), id);
-        else OnOutcome(false);
+        RewardedCaller.Request(rwBtn, house.rwNumber.ToString(System.Globalization.CultureInfo.InvariantCulture), id, SendCompleted,
+            () => OpenNewHouse(true), () => PreferenceStore.SetInt("LastPlayingLevel", NoHouseLevel));
     }
 
     public void OpenNewHouse(bool isRV)

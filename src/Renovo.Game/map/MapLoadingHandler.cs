@@ -39,8 +39,8 @@ public sealed class MapLoadingHandler : MonoBehaviour
     /// <summary>"SessionStarted": shared with the level's loading screen, so the long sequence plays once per run.</summary>
     public static bool SessionStarted
     {
-        get => PreferenceStore.GetInt(GameManager.SessionStartedKey, 0) == 1;
-        set => PreferenceStore.SetInt(GameManager.SessionStartedKey, value ? 1 : 0);
+        get => LoadingHandler.SessionStarted;
+        set => LoadingHandler.SessionStarted = value;
     }
 
     static MapLoadingHandler() => StaticRegistry.OnSceneUnload(() => instance = null);

@@ -18,8 +18,11 @@ public static class RewardedCaller
     public static void Request(Button? button, string source, int id, string completedEvent, Action grant) =>
         Request(button, source, id, () => LogCompleted(completedEvent, id), grant);
 
-    /// <summary>As above, for callers whose completion events are more than one named event.</summary>
-    public static void Request(Button? button, string source, int id, Action sendCompleted, Action grant)
+    /// <summary>
+    /// As above, for callers whose completion events are more than one named event; <paramref name="notWatched"/>
+    /// runs when the video was skipped or could not be shown.
+    /// </summary>
+    public static void Request(Button? button, string source, int id, Action sendCompleted, Action grant, Action? notWatched = null)
     {
         // The panel's switch also turns ads off; asking for no video keeps a reward from coming
         // twice while the panel has not yet done so.
@@ -32,7 +35,11 @@ public static class RewardedCaller
         void OnOutcome(bool watched)
         {
             if (button != null) button.interactable = true;
-            if (!watched) return;
+            if (!watched)
+            {
+                notWatched?.Invoke();
+                return;
+            }
             AdsManager.LogRwWatched();
             sendCompleted();
             grant();
