@@ -3,7 +3,7 @@ using Renovo.Platform;
 namespace Renovo.Game;
 
 /// <summary>The fence of a fence house: how many parts it needs and its display. Building arrives with the yard work.</summary>
-public sealed class FenceHandler : MonoBehaviour
+public sealed class FenceHandler : MonoBehaviour, IPlayerZone
 {
     public static FenceHandler? instance;
 
@@ -16,4 +16,11 @@ public sealed class FenceHandler : MonoBehaviour
     static FenceHandler() => StaticRegistry.OnSceneUnload(() => instance = null);
 
     protected override void Awake() => instance = this;
+
+    /// <summary>The fence zone ("FenceControl"): the broken parts take new ones while the character is in it.</summary>
+    public void OnPlayerEnter(PlayerController player, Collider zone) => isActive = true;
+
+    public void OnPlayerStay(PlayerController player, Collider zone) => isActive = true;
+
+    public void OnPlayerExit(PlayerController player, Collider zone) => isActive = false;
 }
