@@ -36,7 +36,7 @@ public sealed class GoalPicker
         _bag = bag;
         _at = at;
         if (KeepsGoing(current)) return current;
-        if (GarbageGoal(out var goal) || SaleBoardGoal(out goal) || UseGoal(out goal) || BuyGoal(out goal)
+        if (BuyHouseGoal(out var goal) || GarbageGoal(out goal) || SaleBoardGoal(out goal) || UseGoal(out goal) || BuyGoal(out goal)
             || CollectGoal(out goal) || EmptyGoal(out goal)) return goal;
         return BotGoal.Idle;
     }
@@ -56,6 +56,17 @@ public sealed class GoalPicker
     {
         var kind = StackGenerator.ItemKind(station.stackType);
         return _bag.BagAvailable && Shortfall(kind) > 0 && (station.IsAvailable || Carried(kind) == 0) && Producing(station);
+    }
+
+    // ---- Before the house opens ----
+
+    private bool BuyHouseGoal(out BotGoal goal)
+    {
+        goal = default;
+        var spot = _survey.buySpot;
+        if (spot == null) return false;
+        goal = BotGoal.StandOn(BotTask.BuyHouse, spot, ZoneCenter(spot.gameObject, spot.transform.position));
+        return true;
     }
 
     // ---- Garbage phase ----
