@@ -115,19 +115,17 @@ public sealed class MapLoadingHandler : SceneSingleton<MapLoadingHandler>
         LoadingTxt?.TweenFade(0f, FadeTime).SetEase(Ease.Linear);
     }
 
+    /// <summary>The map opens as the wipe starts; only hiding the loading screen waits for the second fill.</summary>
     private void Wipe()
     {
         filled1?.TweenFill(0f, WipeTime).SetEase(Ease.Linear);
-        if (filled2 != null) filled2.TweenFill(0f, WipeTime).SetEase(Ease.Linear).OnComplete(EndLoading);
-        else EndLoading();
-    }
-
-    private void EndLoading()
-    {
-        loadingScreen?.SetActive(false);
+        if (filled2 != null) filled2.TweenFill(0f, WipeTime).SetEase(Ease.Linear).OnComplete(HideLoadingScreen);
+        else HideLoadingScreen();
         isEnd = true;
         StartCoroutine(StartLevel());
     }
+
+    private void HideLoadingScreen() => loadingScreen?.SetActive(false);
 
     public IEnumerator StartLevel()
     {
