@@ -8,7 +8,7 @@ namespace Renovo.Game;
 /// The house list that follows a sale when the map is off: three slots, two bought with money
 /// and one taken with a video, prepared hidden on the panel's first frame and opened by the HUD.
 /// </summary>
-public sealed class HousesPanelHandler : MonoBehaviour
+public sealed class HousesPanelHandler : SceneSingleton<HousesPanelHandler>
 {
     public const float FadeTime = 0.25f;
     /// <summary>A slot whose house has more than this many tasks shows its price higher up.</summary>
@@ -16,8 +16,6 @@ public sealed class HousesPanelHandler : MonoBehaviour
     public const float RaisedPriceY = 65f;
     /// <summary>The first levels offer fixed houses; later ones rotate through the lists.</summary>
     public const int StaticLevelCount = 4;
-
-    public static HousesPanelHandler? instance;
 
     public List<Houses> housesA = [];
     public List<Houses> housesB = [];
@@ -31,14 +29,10 @@ public sealed class HousesPanelHandler : MonoBehaviour
     public List<StaticLevel> staticLevels = [];
     public bool isOpen;
 
-    static HousesPanelHandler() => StaticRegistry.OnSceneUnload(() => instance = null);
-
     public static int Level { get => PreferenceStore.GetInt("level", 0); set => PreferenceStore.SetInt("level", value); }
     public static int RandomAIndex { get => PreferenceStore.GetInt("randomAIndex", 0); set => PreferenceStore.SetInt("randomAIndex", value); }
     public static int RandomBIndex { get => PreferenceStore.GetInt("randomBIndex", 0); set => PreferenceStore.SetInt("randomBIndex", value); }
     public static int RandomCIndex { get => PreferenceStore.GetInt("randomCIndex", 0); set => PreferenceStore.SetInt("randomCIndex", value); }
-
-    protected override void Awake() => instance = this;
 
     protected override void Start() => SetHouseFeatures();
 
