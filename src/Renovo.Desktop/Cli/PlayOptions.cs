@@ -18,6 +18,8 @@ internal sealed class PlayOptions
     private readonly Option<UntilGoal?> _until = new("--until") { Description = "Stop when the goal is reached: " + UntilGoal.Forms, HelpName = "GOAL", CustomParser = ParseUntil };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Write a PNG of the last frame (windowed runs)", HelpName = "FILE" };
     private readonly Option<string?> _report = new("--report") { Description = "Write a JSON summary of the run at exit", HelpName = "FILE" };
+    private readonly Option<GraphicsQuality?> _quality = new("--quality") { Description = "Graphics quality, stored for later runs too: low, medium, high or auto (steps down to hold 60 fps)", HelpName = "low|medium|high|auto", CustomParser = ParseQuality };
+    private readonly Option<bool> _noVsync = new("--no-vsync") { Description = "Draw frames as fast as they come (no vsync, no 60 fps cap), to measure headroom" };
     private readonly Option<string?>[] _settings = [.. AdSettings.Described.Select(s => SettingOption(s.Name, s.Description))];
     private readonly Option<string?> _dataDir;
 
@@ -29,7 +31,7 @@ internal sealed class PlayOptions
 
     public void AddTo(RootCommand root)
     {
-        Option[] options = [_remoteConfig, _scene, _headless, _autoplay, _frames, _gameSeconds, _until, _screenshot, _report, .. _settings];
+        Option[] options = [_remoteConfig, _scene, _headless, _autoplay, _frames, _gameSeconds, _until, _screenshot, _report, _quality, _noVsync, .. _settings];
         foreach (var option in options) root.Add(option);
         root.Validators.Add(Validate);
     }
@@ -46,6 +48,8 @@ internal sealed class PlayOptions
         Until = result.GetValue(_until),
         Screenshot = result.GetValue(_screenshot),
         Report = result.GetValue(_report),
+        Quality = result.GetValue(_quality),
+        NoVsync = result.GetValue(_noVsync),
         Settings = ReadSettings(result),
     };
 
@@ -80,6 +84,14 @@ internal sealed class PlayOptions
         var text = result.Tokens[0].Value;
         if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && double.IsFinite(seconds) && seconds > 0) return seconds;
         result.AddError($"--game-seconds '{text}' must be a number of seconds above 0");
+        return null;
+    }
+
+    private static GraphicsQuality? ParseQuality(ArgumentResult result)
+    {
+        var text = result.Tokens[0].Value;
+        if (Enum.TryParse<GraphicsQuality>(text, ignoreCase: true, out var quality) && Enum.IsDefined(quality) && !char.IsDigit(text[0])) return quality;
+        result.AddError($"--quality '{text}' must be one of low, medium, high, auto");
         return null;
     }
 
