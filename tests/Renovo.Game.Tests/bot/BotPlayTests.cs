@@ -81,7 +81,7 @@ public sealed class BotPlayTests
         Collider bin = null!;
         using var world = new BotWorld(_ =>
         {
-            var go = new GameObject("DustBin") { tag = DustBinBuilder.Tag };
+            var go = new GameObject("DustBin") { tag = GameTags.DustBin };
             go.transform.position = new Vector3(0f, 0f, 4f);
             var zone = go.AddComponent<BoxCollider>();
             zone.isTrigger = true;

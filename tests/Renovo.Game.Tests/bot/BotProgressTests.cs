@@ -1,5 +1,4 @@
 using System.Numerics;
-using Renovo.Platform;
 
 namespace Renovo.Game.Tests.bot;
 
@@ -9,30 +8,21 @@ public sealed class BotProgressTests
     [Fact]
     public void A_piece_walled_in_for_good_ends_in_one_logged_stall_that_names_the_task_and_the_piece()
     {
-        var log = new RecordingLogSink();
-        var previous = Log.SetSink(log);
-        try
+        using var world = new BotWorld(_ =>
         {
-            using var world = new BotWorld(_ =>
-            {
-                BotWorld.Wall(new Vector3(0f, 0f, 4f), new Vector3(3f, 2.5f, 0.3f));
-                BotWorld.Wall(new Vector3(0f, 0f, 7f), new Vector3(3f, 2.5f, 0.3f));
-                BotWorld.Wall(new Vector3(-1.5f, 0f, 5.5f), new Vector3(0.3f, 2.5f, 3.3f));
-                BotWorld.Wall(new Vector3(1.5f, 0f, 5.5f), new Vector3(0.3f, 2.5f, 3.3f));
-                BotWorld.Garbage(new Vector3(0f, 0f, 5.5f)).name = "Walled-in crate";
-            });
+            BotWorld.Wall(new Vector3(0f, 0f, 4f), new Vector3(3f, 2.5f, 0.3f));
+            BotWorld.Wall(new Vector3(0f, 0f, 7f), new Vector3(3f, 2.5f, 0.3f));
+            BotWorld.Wall(new Vector3(-1.5f, 0f, 5.5f), new Vector3(0.3f, 2.5f, 3.3f));
+            BotWorld.Wall(new Vector3(1.5f, 0f, 5.5f), new Vector3(0.3f, 2.5f, 3.3f));
+            BotWorld.Garbage(new Vector3(0f, 0f, 5.5f)).name = "Walled-in crate";
+        });
+        world.Host.ExpectError("Bot: no progress");
 
-            world.RunUntil(() => world.Bot.progress.stalls == 1, ProgressWatch.StallSeconds + 5f, "the bot reporting a stall");
-            world.RunFor(ProgressWatch.StallSeconds * 0.5f);
+        world.RunUntil(() => world.Bot.progress.stalls == 1, ProgressWatch.StallSeconds + 5f, "the bot reporting a stall");
+        world.RunFor(ProgressWatch.StallSeconds * 0.5f);
 
-            var stall = Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
-            Assert.Contains("no progress", stall.Message);
-            Assert.Contains($"{BotTask.PickUpGarbage} on Walled-in crate", stall.Message);
-            Assert.Equal(world.Bot.progress.firstStall, stall.Message[(stall.Message.IndexOf("it was", StringComparison.Ordinal))..]);
-        }
-        finally
-        {
-            Log.SetSink(previous);
-        }
+        var stall = Assert.Single(world.Host.Errors.AcceptedErrors);
+        Assert.Contains($"{BotTask.PickUpGarbage} on Walled-in crate", stall);
+        Assert.EndsWith(world.Bot.progress.firstStall!, stall);
     }
 }

@@ -1,10 +1,8 @@
-using Renovo.Platform;
-
 namespace Renovo.Game.Tests.bot;
 
 /// <summary>
 /// The long run: a fresh install played by the bot from Boot through every house in a row, the
-/// map between them. It takes about a minute, so CI runs it as a step of its own
+/// map between them. The host's error guard fails it on any error logged (a bot stall among them). It takes about a minute, so CI runs it as a step of its own
 /// (`--filter Category=Soak`) and the quick run leaves it out (`--filter Category!=Soak`).
 /// </summary>
 [Trait("Category", "Soak")]
@@ -16,25 +14,15 @@ public sealed class SoakScenarioTests
     [Fact]
     public void From_a_fresh_install_the_bot_sells_every_house_in_a_row_without_a_stall()
     {
-        var log = new RecordingLogSink();
-        var previous = Log.SetSink(log);
-        try
-        {
-            using var play = new TutorialPlay();
-            var houses = HouseFileLoader.HouseCount;
+        using var play = new TutorialPlay();
+        var houses = HouseFileLoader.HouseCount;
 
-            var frame = 0;
-            // Counting the stored flags walks the whole save: once a second of play is enough.
-            play.RunUntil(() => ++frame % 60 == 0 && play.CountSet("isItSold") == houses, $"all {houses} houses sold", RunCap);
+        var frame = 0;
+        // Counting the stored flags walks the whole save: once a second of play is enough.
+        play.RunUntil(() => ++frame % 60 == 0 && play.CountSet("isItSold") == houses, $"all {houses} houses sold", RunCap);
 
-            Assert.Equal(0, play.Bot.progress.stalls);
-            Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
-            Assert.Equal(houses, Enumerable.Range(0, houses).Count(level => play.Store.Entries().Any(e => e.Key.StartsWith("isItSold" + level + "i", StringComparison.Ordinal))));
-            Assert.True(TutorialPlay.Money > 0, "the sales paid");
-        }
-        finally
-        {
-            Log.SetSink(previous);
-        }
+        Assert.Equal(0, play.Bot.progress.stalls);
+        Assert.Equal(houses, Enumerable.Range(0, houses).Count(level => play.Store.Entries().Any(e => e.Key.StartsWith("isItSold" + level + "i", StringComparison.Ordinal))));
+        Assert.True(TutorialPlay.Money > 0, "the sales paid");
     }
 }
