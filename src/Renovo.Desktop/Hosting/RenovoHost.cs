@@ -8,6 +8,8 @@ public static class RenovoHost
 {
     public static int Run(RunOptions options)
     {
+        // Asked before anything starts, so a machine without a display gets one line and exit code 1.
+        if (!options.Headless && !DisplayProbe.CanOpenWindow()) throw new HostStartException(DesktopHost.NoWindowMessage);
         var game = GameBuildTable.Game;
         var bot = options.Autoplay ? game.CreateBot() : null;
         foreach (var (name, value) in options.Settings) Settings.Set(name, value);

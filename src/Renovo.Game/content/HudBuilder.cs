@@ -194,6 +194,7 @@ public static class HudBuilder
         var skipLabel = skip.GetComponent<Text>()!;
         skipLabel.raycastTarget = true;
         skipButton.targetGraphic = skipLabel;
+        skipButton.closesOnEscape = true;
         skipButton.onClick.AddListener(() => ui.CloseDecorateHousePanel(true));
         root.gameObject.SetActive(false);
     }

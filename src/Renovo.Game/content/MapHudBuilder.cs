@@ -132,6 +132,8 @@ public static class MapHudBuilder
     private static void BuildClose(SelectedHousePopUp popUp, RectTransform card)
     {
         var rect = UiFactory.Rect(card.transform, "Close", UiFactory.TopRight, new Vector2(-20f, -20f), new Vector2(110f, 110f), UiFactory.Center);
-        UiFactory.IconButton(rect, "cross", Palette.SoldRed, Color.white).onClick.AddListener(popUp.ClosePopUp);
+        var close = UiFactory.IconButton(rect, "cross", Palette.SoldRed, Color.white);
+        close.closesOnEscape = true;
+        close.onClick.AddListener(popUp.ClosePopUp);
     }
 }

@@ -35,6 +35,7 @@ public static class NewMechanicPopUpBuilder
         var button = close.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         UiFactory.Label(UiFactory.Stretch(close.transform, "Caption"), "Got it!", 62f, Color.white);
+        button.closesOnEscape = true;
         button.onClick.AddListener(popUp.Close);
         close.transform.localScale = Vector3.Zero;
         popUp.closeBtn = close.transform;

@@ -54,6 +54,8 @@ public sealed class SettingsPanel : MonoBehaviour
         if (panel == null) return;
         AnimationService.Kill(panel.transform);
         panelIsOpen = !panelIsOpen;
+        // While the drop-down is open the gear is its close button, so Esc folds it.
+        if (settingsBTN != null) settingsBTN.closesOnEscape = panelIsOpen;
         panel.transform.TweenScaleY(panelIsOpen ? 1f : 0f, 0.12f).SetEase(Ease.Linear);
     }
 }
