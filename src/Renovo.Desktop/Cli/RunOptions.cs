@@ -14,6 +14,8 @@ public sealed record RunOptions
     public UntilGoal? Until { get; init; }
     public string? Screenshot { get; init; }
     public string? Report { get; init; }
+    /// <summary>The language to play in and store, or null to keep the stored one.</summary>
+    public Renovo.Game.GameLanguage? Language { get; init; }
     /// <summary>Run settings given on the command line (name → value), e.g. the ad keys; they win over the environment.</summary>
     public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
 }

@@ -1,4 +1,5 @@
 using Renovo.Desktop.Cli;
+using Renovo.Game;
 using Renovo.Platform;
 
 namespace Renovo.Desktop.Hosting;
@@ -18,6 +19,7 @@ public static class RenovoHost
         using var services = DesktopServices.Create(dataDirectory, options.RemoteConfig, windowed: !options.Headless);
         var table = GameBuildTable.Scenes();
         using var engine = new Engine(table, services.Engine);
+        if (options.Language is { } language) GameTexts.language = language;
         engine.LoadSceneNow(options.Scene?.BuildIndex ?? GameBuildTable.DefaultStartIndex(table));
         var session = new RunSession(engine, game.CreateProbe(), bot, RunLimits.From(options), signal, services.Flush);
         Log.Info($"Playing scene '{engine.ActiveScene.name}' {(options.Headless ? "headless" : "in a window")}, data in {dataDirectory}");

@@ -2,7 +2,7 @@ using Renovo.Platform;
 
 namespace Renovo.Game;
 
-/// <summary>The settings drop-down: a gear button that unfolds the sound and vibration switches.</summary>
+/// <summary>The settings drop-down: a gear button that unfolds the sound, vibration and language switches.</summary>
 public sealed class SettingsPanel : MonoBehaviour
 {
     public const string SoundOn = "sound-on";
@@ -21,12 +21,14 @@ public sealed class SettingsPanel : MonoBehaviour
     public Button? soundBTN;
     public Button? vibrationBTN;
     public Button? settingsBTN;
+    public Button? languageBTN;
 
     protected override void Start()
     {
         soundBTN?.onClick.AddListener(ChangeSoundStatus);
         vibrationBTN?.onClick.AddListener(ChangeVibrationStatus);
         settingsBTN?.onClick.AddListener(OpenClosePanel);
+        languageBTN?.onClick.AddListener(GameTexts.Toggle);
         EditUI();
         HapticManager.EditStatus();
     }

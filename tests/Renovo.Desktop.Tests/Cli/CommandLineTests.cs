@@ -38,6 +38,7 @@ public sealed class CommandLineTests
         { "prefs set score float many", "VALUE 'many' is not a valid float" },
         { "prefs set \"\" int 3", "KEY must not be empty" },
         { "prefs list extra", "extra" },
+        { "--language fr", "--language 'fr' must be one of default, en" },
     };
 
     [Theory]
@@ -62,6 +63,8 @@ public sealed class CommandLineTests
         { "--scene MapFinal", new RunOptions { Scene = new SceneChoice(2, "MapFinal") } },
         { "--scene mapfinal", new RunOptions { Scene = new SceneChoice(2, "MapFinal") } },
         { "--scene 1", new RunOptions { Scene = new SceneChoice(1, "Level1") } },
+        { "--language en", new RunOptions { Language = Renovo.Game.GameLanguage.English } },
+        { "--language default", new RunOptions { Language = Renovo.Game.GameLanguage.Default } },
         { "--scene demo --screenshot s.png", new RunOptions { Scene = new SceneChoice(3, "demo"), Screenshot = "s.png" } },
         { "--data-dir /tmp/save --remote-config https://example.org/rc.json --autoplay",
             new RunOptions { DataDir = "/tmp/save", RemoteConfig = "https://example.org/rc.json", Autoplay = true } },

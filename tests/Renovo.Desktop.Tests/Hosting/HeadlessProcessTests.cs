@@ -82,6 +82,16 @@ public sealed class HeadlessProcessTests : IDisposable
     }
 
     [Fact]
+    public void The_language_given_on_the_command_line_is_stored_for_later_runs()
+    {
+        var (code, _, error) = Run("--headless", "--frames", "2", "--language", "en");
+        Assert.True(code == 0, error);
+
+        var (_, stored, _) = Run("prefs", "get", Renovo.Game.GameTexts.LanguageKey);
+        Assert.Equal("en", stored.Trim());
+    }
+
+    [Fact]
     public void A_window_run_without_a_display_says_so_in_one_line_and_exits_1()
     {
         if (!OperatingSystem.IsLinux()) return; // elsewhere a window needs no X display
