@@ -25,7 +25,7 @@ public static class RenovoHost
         Log.Info($"Playing scene '{engine.ActiveScene.name}' {(options.Headless ? "headless" : "in a window")}, data in {dataDirectory}");
         return options.Headless
             ? new HeadlessRunner(session).Run(options.Report)
-            : new DesktopHost(session, services, options.Screenshot).Run(options.Report);
+            : new DesktopHost(session, services, options.Screenshot, options.NoVsync).Run(options.Report);
     }
 
     /// <summary>Opens the preference store of a data directory for `renovo prefs`.</summary>

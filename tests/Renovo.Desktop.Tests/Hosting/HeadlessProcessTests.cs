@@ -10,7 +10,7 @@ public sealed class HeadlessProcessTests : IDisposable
     private static readonly string[] ReportKeys =
     [
         "scene", "level", "money", "diamonds", "garbageSold", "cellsLaid", "wallsPainted", "housesSold", "frames",
-        "simulatedSeconds", "wallSeconds", "meanFrameMs", "worstFrameMs", "p99FrameMs", "allocatedBytesPerFrame", "peakMemoryMb", "startupMs", "tuning",
+        "simulatedSeconds", "wallSeconds", "meanFrameMs", "medianFrameMs", "worstFrameMs", "worstSteadyFrameMs", "p99FrameMs", "overBudgetShare", "allocatedBytesPerFrame", "peakMemoryMb", "startupMs", "tuning",
     ];
 
     private static readonly string[] TuningKeys =
