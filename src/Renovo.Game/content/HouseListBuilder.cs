@@ -39,7 +39,7 @@ public static class HouseListBuilder
         panel.canvasGroup.alpha = 0f;
         panel.canvasGroup.blocksRaycasts = false;
         var title = UiFactory.Rect(root.transform, "Title", UiFactory.TopCenter, new Vector2(0f, -300f), new Vector2(1000f, 140f), UiFactory.Center);
-        UiFactory.Label(title, "Choose your next house", 72f, Color.white, outline: 8f);
+        UiFactory.Label(title, TextKey.ChooseNextHouse, 72f, Color.white, outline: 8f);
         for (var slot = 0; slot < 3; slot++) panel.buyHouseUis.Add(Card(root, slot));
         FillLists(panel);
         if (ui != null) ui.housesPanelHandler = panel;
@@ -60,7 +60,8 @@ public static class HouseListBuilder
     private static Houses Listed(int id)
     {
         var entry = HouseListCatalog.Of(id);
-        return new Houses { id = id, roomCount = entry.RoomCount, elements = entry.Elements };
+        var rooms = entry.Rooms == 1 ? GameTexts.Get(TextKey.OneRoom) : entry.Rooms + GameTexts.Get(TextKey.RoomsSuffix);
+        return new Houses { id = id, roomCount = rooms, elements = entry.Elements };
     }
 
     private static BuyHouseUi Card(RectTransform root, int slot)
@@ -93,7 +94,7 @@ public static class HouseListBuilder
     {
         var badge = UiFactory.Rect(card.transform, "Badge", UiFactory.TopCenter, new Vector2(0f, 6f), new Vector2(230f, 64f), UiFactory.Center);
         UiFactory.Image(badge, "panel", Palette.SignRed, 32f);
-        UiFactory.Label(UiFactory.Stretch(badge.transform, "Text"), "50% OFF", 40f, Color.white, outline: 0f);
+        UiFactory.Label(UiFactory.Stretch(badge.transform, "Text"), TextKey.HalfPrice, 40f, Color.white, outline: 0f);
     }
 
     /// <summary>The room count and <paramref name="count"/> picture slots, four to a row.</summary>
@@ -123,7 +124,7 @@ public static class HouseListBuilder
         var button = rect.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         UiFactory.Image(UiFactory.Rect(rect.transform, "Icon", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(76f, 76f), new Vector2(0f, 0.5f)), rewarded ? "video" : "money", Color.white);
-        UiFactory.Label(UiFactory.Rect(rect.transform, "Text", UiFactory.Center, new Vector2(40f, 0f), new Vector2(190f, 100f)), rewarded ? "Watch" : "Buy", 56f, Color.white);
+        UiFactory.Label(UiFactory.Rect(rect.transform, "Text", UiFactory.Center, new Vector2(40f, 0f), new Vector2(190f, 100f)), rewarded ? TextKey.WatchForHouse : TextKey.BuyHouse, 56f, Color.white);
         return button;
     }
 }

@@ -9,7 +9,7 @@ namespace Renovo.Game;
 public static class HouseListCatalog
 {
     /// <summary>One listed house as its file describes it.</summary>
-    public sealed record Entry(int Id, string RoomCount, List<string> Elements, Color Picture);
+    public sealed record Entry(int Id, int Rooms, List<string> Elements, Color Picture);
 
     private static readonly Dictionary<int, Entry> Cache = [];
 
@@ -32,6 +32,6 @@ public static class HouseListCatalog
         if (file.furnitureRooms.Count > 0) elements.Add("box");
         if (file.flags.twoFlats) elements.Add("stairs");
         var picture = file.outsideColors.Count > 0 ? Color.FromHex(file.outsideColors[0]) : Palette.HudPanel;
-        return new Entry(file.id, rooms == 1 ? "1 room" : rooms + " rooms", elements, picture);
+        return new Entry(file.id, rooms, elements, picture);
     }
 }

@@ -187,7 +187,7 @@ public sealed class HouseListTests : GameTest
         var entry = HouseListCatalog.Describe(file);
 
         Assert.Equal(expected, entry.Elements);
-        Assert.Equal("2 rooms", entry.RoomCount);
+        Assert.Equal(2, entry.Rooms);
     }
 
     [Fact]
