@@ -12,19 +12,13 @@ internal static class IconArt
 {
     private const int Canvas = 1024;
 
-    private static readonly Color Grass = new(112, 200, 76, 255);
-    private static readonly Color GrassShade = new(78, 158, 54, 255);
-    private static readonly Color Roof = new(222, 98, 64, 255);
-    private static readonly Color RoofShade = new(176, 70, 46, 255);
-    private static readonly Color FreshWall = new(252, 244, 226, 255);
-    private static readonly Color DirtyWall = new(168, 146, 118, 255);
-    private static readonly Color Grime = new(132, 112, 88, 255);
-    private static readonly Color Door = new(66, 124, 204, 255);
-    private static readonly Color Glass = new(176, 220, 248, 255);
-    private static readonly Color Frame = new(250, 250, 250, 255);
-    private static readonly Color Paint = new(255, 204, 48, 255);
-    private static readonly Color PaintShade = new(224, 164, 24, 255);
-    private static readonly Color Metal = new(90, 96, 110, 255);
+    // (lit, shaded) pairs of the game's bright flat look
+    private static readonly (Color Lit, Color Shade) Grass = (new(112, 200, 76, 255), new(78, 158, 54, 255));
+    private static readonly (Color Lit, Color Shade) Roof = (new(222, 98, 64, 255), new(176, 70, 46, 255));
+    private static readonly (Color Lit, Color Shade) Paint = (new(255, 204, 48, 255), new(224, 164, 24, 255));
+    private static readonly (Color Fresh, Color Dirty, Color Grime) Wall = (new(252, 244, 226, 255), new(168, 146, 118, 255), new(132, 112, 88, 255));
+    private static readonly (Color Door, Color Glass, Color Frame, Color Metal) Trim =
+        (new(66, 124, 204, 255), new(176, 220, 248, 255), new(250, 250, 250, 255), new(90, 96, 110, 255));
 
     public static void WritePng(string path, int size) => File.WriteAllBytes(path, Png(size));
 
@@ -73,39 +67,39 @@ internal static class IconArt
 
     private static void Draw(ref Image image)
     {
-        RoundedSquare(ref image, 40, 72, 944, 200, GrassShade);
-        RoundedSquare(ref image, 40, 40, 928, 200, Grass);
+        RoundedSquare(ref image, 40, 72, 944, 200, Grass.Shade);
+        RoundedSquare(ref image, 40, 40, 928, 200, Grass.Lit);
         House(ref image);
         Roller(ref image);
     }
 
     private static void House(ref Image image)
     {
-        Raylib.ImageDrawRectangle(ref image, 236, 470, 276, 360, DirtyWall);
-        Raylib.ImageDrawRectangle(ref image, 512, 470, 276, 360, FreshWall);
+        Raylib.ImageDrawRectangle(ref image, 236, 470, 276, 360, Wall.Dirty);
+        Raylib.ImageDrawRectangle(ref image, 512, 470, 276, 360, Wall.Fresh);
         foreach (var (x, y, r) in new[] { (300, 740, 34), (380, 790, 22), (268, 540, 18), (440, 520, 26) })
-            Raylib.ImageDrawCircle(ref image, x, y, r, Grime);
-        Triangle(ref image, new Vector2(512, 196), new Vector2(170, 500), new Vector2(854, 500), RoofShade);
-        Triangle(ref image, new Vector2(512, 170), new Vector2(196, 470), new Vector2(828, 470), Roof);
-        Raylib.ImageDrawRectangle(ref image, 452, 640, 120, 190, Door);
-        Raylib.ImageDrawCircle(ref image, 550, 740, 10, Frame);
-        Raylib.ImageDrawRectangle(ref image, 290, 560, 120, 110, Frame);
-        Raylib.ImageDrawRectangle(ref image, 304, 574, 92, 82, Glass);
-        Raylib.ImageDrawRectangle(ref image, 346, 574, 8, 82, Frame);
-        Raylib.ImageDrawRectangle(ref image, 304, 611, 92, 8, Frame);
+            Raylib.ImageDrawCircle(ref image, x, y, r, Wall.Grime);
+        Triangle(ref image, new Vector2(512, 196), new Vector2(170, 500), new Vector2(854, 500), Roof.Shade);
+        Triangle(ref image, new Vector2(512, 170), new Vector2(196, 470), new Vector2(828, 470), Roof.Lit);
+        Raylib.ImageDrawRectangle(ref image, 452, 640, 120, 190, Trim.Door);
+        Raylib.ImageDrawCircle(ref image, 550, 740, 10, Trim.Frame);
+        Raylib.ImageDrawRectangle(ref image, 290, 560, 120, 110, Trim.Frame);
+        Raylib.ImageDrawRectangle(ref image, 304, 574, 92, 82, Trim.Glass);
+        Raylib.ImageDrawRectangle(ref image, 346, 574, 8, 82, Trim.Frame);
+        Raylib.ImageDrawRectangle(ref image, 304, 611, 92, 8, Trim.Frame);
     }
 
     private static void Roller(ref Image image)
     {
         const int y = 690; // the roller's axis
-        Raylib.ImageDrawLineEx(ref image, new Vector2(870, y), new Vector2(900, y), 22, Metal);
-        Raylib.ImageDrawLineEx(ref image, new Vector2(900, y), new Vector2(900, y + 90), 22, Metal);
-        Raylib.ImageDrawLineEx(ref image, new Vector2(900, y + 90), new Vector2(780, y + 106), 22, Metal);
-        Raylib.ImageDrawLineEx(ref image, new Vector2(790, y + 104), new Vector2(766, 930), 46, Metal);
-        Raylib.ImageDrawRectangle(ref image, 560, y - 52, 300, 104, PaintShade);
-        Raylib.ImageDrawRectangle(ref image, 560, y - 52, 300, 70, Paint);
-        Raylib.ImageDrawCircle(ref image, 560, y, 52, PaintShade);
-        Raylib.ImageDrawCircle(ref image, 860, y, 52, PaintShade);
+        Raylib.ImageDrawLineEx(ref image, new Vector2(870, y), new Vector2(900, y), 22, Trim.Metal);
+        Raylib.ImageDrawLineEx(ref image, new Vector2(900, y), new Vector2(900, y + 90), 22, Trim.Metal);
+        Raylib.ImageDrawLineEx(ref image, new Vector2(900, y + 90), new Vector2(780, y + 106), 22, Trim.Metal);
+        Raylib.ImageDrawLineEx(ref image, new Vector2(790, y + 104), new Vector2(766, 930), 46, Trim.Metal);
+        Raylib.ImageDrawRectangle(ref image, 560, y - 52, 300, 104, Paint.Shade);
+        Raylib.ImageDrawRectangle(ref image, 560, y - 52, 300, 70, Paint.Lit);
+        Raylib.ImageDrawCircle(ref image, 560, y, 52, Paint.Shade);
+        Raylib.ImageDrawCircle(ref image, 860, y, 52, Paint.Shade);
     }
 
     private static void RoundedSquare(ref Image image, int x, int y, int size, int radius, Color color)
