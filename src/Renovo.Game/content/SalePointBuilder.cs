@@ -10,7 +10,6 @@ namespace Renovo.Game;
 /// </summary>
 public static class SalePointBuilder
 {
-    public const string Tag = "SaleBoard";
     /// <summary>How high above its landing spot the board waits.</summary>
     public const float DropHeight = 8f;
     public const float PadZ = -1.5f;
@@ -38,7 +37,8 @@ public static class SalePointBuilder
     /// <summary>The board with its pad and zone, hidden and raised.</summary>
     private static GameObject Board(Transform root)
     {
-        var board = new GameObject("SaleBoard", root) { tag = Tag };
+        var board = new GameObject("SaleBoard", root) { tag = GameTags.SaleBoard };
+        board.AddComponent<SaleBoard>();
         board.transform.localPosition = new Vector3(0f, DropHeight, 0f);
         var mesh = new PropMesh()
             .Rest(PrimitiveType.Cylinder, new Vector3(0f, 0f, PadZ), new Vector3(1.7f, 0.05f, 1.7f), Color.white)
@@ -62,7 +62,7 @@ public static class SalePointBuilder
     private static void Lettering(Transform board)
     {
         var label = PropKit.Label(board, "Lettering", new Vector3(0f, PanelHeight, -0.12f), new Vector2(210f, 100f));
-        UiFactory.Label(UiFactory.Stretch(label.transform, "Words"), "FOR SALE", 40f, Color.white, outline: 4f);
+        UiFactory.Label(UiFactory.Stretch(label.transform, "Words"), TextKey.ForSale, 40f, Color.white, outline: 4f);
         var roof = PropKit.Label(board, "HouseSign", new Vector3(0f, PanelHeight + 1.05f, -0.05f), new Vector2(70f, 70f));
         UiFactory.Image(UiFactory.Stretch(roof.transform, "House"), "house", Color.white);
     }
