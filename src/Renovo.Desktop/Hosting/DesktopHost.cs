@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Renovo.Desktop.Cli;
 using Renovo.Desktop.Services;
 using Renovo.Desktop.Text;
 using Renovo.Desktop.Rendering;
@@ -17,6 +18,8 @@ public sealed class DesktopHost
     public const int DefaultHeight = 960;
     /// <summary>How long the review card shows in an attract run before it answers itself.</summary>
     public const float AttractReviewSeconds = 2.5f;
+    public const string NoWindowMessage =
+        "could not open a window (no display?); play with --headless, or under a virtual screen such as xvfb-run";
 
     private readonly RunSession _session;
     private readonly DesktopServices _services;
@@ -61,6 +64,7 @@ public sealed class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags((_noVsync ? 0 : ConfigFlags.VSyncHint) | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Renovo");
+        if (!Raylib.IsWindowReady()) throw new HostStartException(NoWindowMessage);
         Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc closes pop-ups, not the game
         Raylib.SetTargetFPS(_noVsync ? 0 : 60);

@@ -71,20 +71,20 @@ public sealed class MapLoadingHandler : SceneSingleton<MapLoadingHandler>
         yield return Figure;
         for (var round = 0; round < 2; round++)
         {
-            yield return Step(1, "加载 ..", Figure);
-            yield return Step(2, "加载 ...", Figure);
-            yield return Step(0, "加载 .", Figure);
+            yield return Step(1, LoadingHandler.Dot2, Figure);
+            yield return Step(2, LoadingHandler.Dot3, Figure);
+            yield return Step(0, LoadingHandler.Dot1, Figure);
         }
         Haptic();
         ShowFigure(1, true);
-        SetText("加载 ...");
+        SetText(LoadingHandler.Dot3);
         yield return QuickFigure;
         Haptic();
         ShowFigure(2, true);
-        SetText("加载 .");
+        SetText(LoadingHandler.Dot1);
         yield return QuickFigure;
         Haptic();
-        SetText("加载 ..");
+        SetText(LoadingHandler.Dot2);
         FadeOut();
         yield return Fade;
         Wipe();
