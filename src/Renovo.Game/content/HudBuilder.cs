@@ -274,7 +274,7 @@ public static class HudBuilder
         var panel = settings.gameObject.AddComponent<SettingsPanel>();
         panel.settingsBTN = UiFactory.IconButton(settings, "gear", Palette.HudPanel, Palette.HudInk);
 
-        var drop = UiFactory.Rect(settings.transform, "DropDown", UiFactory.BottomCenter, new Vector2(0f, -12f), new Vector2(128f, 280f), UiFactory.TopCenter);
+        var drop = UiFactory.Rect(settings.transform, "DropDown", UiFactory.BottomCenter, new Vector2(0f, -12f), new Vector2(128f, 408f), UiFactory.TopCenter);
         UiFactory.Image(drop, "panel", new Color(1f, 1f, 1f, 0.92f), 36f);
         drop.transform.localScale = new Vector3(1f, 0f, 1f);
         panel.panel = drop;
@@ -286,5 +286,12 @@ public static class HudBuilder
         var vibration = UiFactory.Rect(drop.transform, "Vibration", UiFactory.TopCenter, new Vector2(0f, -200f), new Vector2(108f, 108f), UiFactory.Center);
         panel.vibrationBTN = UiFactory.IconButton(vibration, SettingsPanel.VibrationOn, Palette.HudBlue, Color.white);
         panel.vibrationStatusIMG = vibration.transform.Find("Icon")!.GetComponent<Image>();
+
+        var quality = UiFactory.Rect(drop.transform, "Quality", UiFactory.TopCenter, new Vector2(0f, -328f), new Vector2(108f, 108f), UiFactory.Center);
+        UiFactory.Image(quality, "panel", Palette.HudBlue, quality.sizeDelta.Y * 0.28f, raycast: true);
+        panel.qualityBTN = quality.gameObject.AddComponent<Button>();
+        panel.qualityBTN.targetGraphic = quality.GetComponent<Image>();
+        var label = UiFactory.Rect(quality.transform, "Label", UiFactory.Center, Vector2.Zero, quality.sizeDelta);
+        panel.qualityTXT = UiFactory.Label(label, SettingsPanel.QualityLabel(GraphicsQuality.Auto), 30f, Color.white, outline: 4f);
     }
 }

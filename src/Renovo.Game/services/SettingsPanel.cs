@@ -2,7 +2,7 @@ using Renovo.Platform;
 
 namespace Renovo.Game;
 
-/// <summary>The settings drop-down: a gear button that unfolds the sound and vibration switches.</summary>
+/// <summary>The settings drop-down: a gear button that unfolds the sound and vibration switches and the graphics quality.</summary>
 public sealed class SettingsPanel : MonoBehaviour
 {
     public const string SoundOn = "sound-on";
@@ -21,12 +21,16 @@ public sealed class SettingsPanel : MonoBehaviour
     public Button? soundBTN;
     public Button? vibrationBTN;
     public Button? settingsBTN;
+    /// <summary>Steps the graphics quality round Auto, High, Medium, Low; its label names the choice.</summary>
+    public Button? qualityBTN;
+    public Text? qualityTXT;
 
     protected override void Start()
     {
         soundBTN?.onClick.AddListener(ChangeSoundStatus);
         vibrationBTN?.onClick.AddListener(ChangeVibrationStatus);
         settingsBTN?.onClick.AddListener(OpenClosePanel);
+        qualityBTN?.onClick.AddListener(ChangeQuality);
         EditUI();
         HapticManager.EditStatus();
     }
@@ -43,8 +47,24 @@ public sealed class SettingsPanel : MonoBehaviour
         EditUI();
     }
 
+    public void ChangeQuality()
+    {
+        GraphicsSettings.Write(Services.Store, GraphicsSettings.Next(GraphicsSettings.Read(Services.Store)));
+        EditUI();
+    }
+
+    /// <summary>The label a quality choice shows on its button.</summary>
+    public static string QualityLabel(GraphicsQuality quality) => quality switch
+    {
+        GraphicsQuality.High => "HIGH",
+        GraphicsQuality.Medium => "MED",
+        GraphicsQuality.Low => "LOW",
+        _ => "AUTO",
+    };
+
     public void EditUI()
     {
+        if (qualityTXT != null) qualityTXT.text = QualityLabel(GraphicsSettings.Read(Services.Store));
         if (vibrationStatusIMG != null) vibrationStatusIMG.sprite = HapticManager.vibrationStatus ? vibrationOpenSprite : vibrationCloseSprite;
         if (soundStatusIMG != null) soundStatusIMG.sprite = HapticManager.soundStatus ? soundOpenSprite : soundCloseSprite;
     }
