@@ -16,6 +16,8 @@ public sealed record RunOptions
     public UntilGoal? Until { get; init; }
     public string? Screenshot { get; init; }
     public string? Report { get; init; }
+    /// <summary>The language to play in and store, or null to keep the stored one.</summary>
+    public Renovo.Game.GameLanguage? Language { get; init; }
     /// <summary>A graphics quality to use and store; null keeps the stored one.</summary>
     public GraphicsQuality? Quality { get; init; }
     /// <summary>No vsync and no frame cap (windowed runs).</summary>

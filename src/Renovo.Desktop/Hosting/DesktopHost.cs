@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Renovo.Desktop.Cli;
 using Renovo.Platform;
 using Renovo.Desktop.Services;
 using Renovo.Desktop.Text;
@@ -19,6 +20,8 @@ public sealed class DesktopHost
     public const int DefaultHeight = 960;
     /// <summary>How long the review card shows in an attract run before it answers itself.</summary>
     public const float AttractReviewSeconds = 2.5f;
+    public const string NoWindowMessage =
+        "could not open a window (no display?); play with --headless, or under a virtual screen such as xvfb-run";
 
     private readonly RunSession _session;
     private readonly DesktopServices _services;
@@ -66,6 +69,7 @@ public sealed class DesktopHost
         // No multisampled window: the renderer multisamples the scene itself when the quality asks, so it can stop when it costs too much.
         Raylib.SetConfigFlags((_noVsync ? 0 : ConfigFlags.VSyncHint) | ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Renovo");
+        if (!Raylib.IsWindowReady()) throw new HostStartException(NoWindowMessage);
         Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc closes pop-ups, not the game
         Raylib.SetTargetFPS(_noVsync ? 0 : 60);

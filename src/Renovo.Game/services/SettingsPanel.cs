@@ -2,7 +2,7 @@ using Renovo.Platform;
 
 namespace Renovo.Game;
 
-/// <summary>The settings drop-down: a gear button that unfolds the sound and vibration switches and the graphics quality.</summary>
+/// <summary>The settings drop-down: a gear button that unfolds the sound, vibration and language switches and the graphics quality.</summary>
 public sealed class SettingsPanel : MonoBehaviour
 {
     public const string SoundOn = "sound-on";
@@ -21,6 +21,7 @@ public sealed class SettingsPanel : MonoBehaviour
     public Button? soundBTN;
     public Button? vibrationBTN;
     public Button? settingsBTN;
+    public Button? languageBTN;
     /// <summary>Steps the graphics quality round Auto, High, Medium, Low; its label names the choice.</summary>
     public Button? qualityBTN;
     public Text? qualityTXT;
@@ -30,6 +31,7 @@ public sealed class SettingsPanel : MonoBehaviour
         soundBTN?.onClick.AddListener(ChangeSoundStatus);
         vibrationBTN?.onClick.AddListener(ChangeVibrationStatus);
         settingsBTN?.onClick.AddListener(OpenClosePanel);
+        languageBTN?.onClick.AddListener(GameTexts.Toggle);
         qualityBTN?.onClick.AddListener(ChangeQuality);
         EditUI();
         HapticManager.EditStatus();
@@ -74,6 +76,8 @@ public sealed class SettingsPanel : MonoBehaviour
         if (panel == null) return;
         AnimationService.Kill(panel.transform);
         panelIsOpen = !panelIsOpen;
+        // While the drop-down is open the gear is its close button, so Esc folds it.
+        if (settingsBTN != null) settingsBTN.closesOnEscape = panelIsOpen;
         panel.transform.TweenScaleY(panelIsOpen ? 1f : 0f, 0.12f).SetEase(Ease.Linear);
     }
 }
