@@ -171,6 +171,7 @@ public sealed class GarbageSellArea : MonoBehaviour, IPlayerZone
             house.dustBin.gameObject.SetActive(true);
             house.dustBin.Open();
         }
+        if (house.isDuplexHouse) SecondFlatUIController.instance?.OpenUI();
         house.GarbageCollectionCompleted = true;
         house.OpenCleanWallAndCleanFloor();
         guide?.StackStationShotStart();
