@@ -37,6 +37,7 @@ public static class HouseBuilder
             foreach (var wall in built.Walls) parts.Reveal[HouseReveal.Walls].Add(wall.gameObject);
         }
         GarbageBuilder.Build(house, file, parts, look);
+        SecondFlatBuilder.Build(house, file, look);
         BuildOutlines(house, file, parts);
         BuildStations(house, file);
         HouseReveal.Fill(house, file, parts);
