@@ -15,6 +15,8 @@ public enum BotTask
     /// <summary>Throws away carried items no work needs, at the dust bin.</summary>
     EmptyTower,
     GoToSaleBoard,
+    /// <summary>Walks to the stairs' end on the way to the other storey.</summary>
+    UseStairs,
     /// <summary>Stands on the plot's buy spot until the house is paid for (the first house with the map off).</summary>
     BuyHouse,
 }

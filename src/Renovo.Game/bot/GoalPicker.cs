@@ -248,12 +248,18 @@ public sealed class GoalPicker
 
     private int Need(Stack.StackType kind) => kind switch
     {
-        Stack.StackType.Paint => CountPaintable(),
-        Stack.StackType.Floor => _survey.cells.Count,
+        Stack.StackType.Paint => CountPaintable() + Upstairs().Paint,
+        Stack.StackType.Floor => _survey.cells.Count + Upstairs().Floor,
         Stack.StackType.Grass => _survey.strips.Count,
         Stack.StackType.Water => WaterNeed(),
         _ => 0,
     };
+
+    /// <summary>A folded-away second flat hides its rooms from sight; their work still counts.</summary>
+    private static RemainingWork Upstairs() =>
+        FlatControl.instance is { isActive: false } && ControlOfHouses.instance?.activeHouse is { isDuplexHouse: true, GarbageCollectionCompleted: true, duplexHouse: { } flat }
+            ? RemainingWork.OfSecondFlat(flat)
+            : default;
 
     private int CountPaintable()
     {

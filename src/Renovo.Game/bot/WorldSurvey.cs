@@ -29,6 +29,8 @@ public sealed class WorldSurvey : ISceneVisitor
     public List<Collider> dustBins { get; } = new(Room);
     public List<Button> buttons { get; } = new(Room);
     public GarbageSellArea? sellArea { get; private set; }
+    /// <summary>The stairs of a two-flat house.</summary>
+    public StairRemote? stairs { get; private set; }
     /// <summary>The house's buy spot while it asks to be paid for.</summary>
     public BuyHouse? buySpot { get; private set; }
     /// <summary>Changes whenever a solid collider appears, goes or moves: the grid is out of date then.</summary>
@@ -56,6 +58,7 @@ public sealed class WorldSurvey : ISceneVisitor
         dustBins.Clear();
         buttons.Clear();
         sellArea = null;
+        stairs = null;
         buySpot = null;
     }
 
@@ -75,6 +78,7 @@ public sealed class WorldSurvey : ISceneVisitor
             case GrassRoll strip when !strip.isOpened: strips.Add(strip); break;
             case PoolHandler pool when !pool.isCompleted: pools.Add(pool); break;
             case GarbageSellArea area: sellArea ??= area; break;
+            case StairRemote flight: stairs ??= flight; break;
             case BuyHouse spot when !spot.IsItOpened: buySpot ??= spot; break;
             case Button { isActiveAndEnabled: true } button: buttons.Add(button); break;
         }
@@ -82,6 +86,8 @@ public sealed class WorldSurvey : ISceneVisitor
 
     private void NoteCollider(Collider collider)
     {
+        // Stair steps and the upper floor are walked on, not round.
+        if (collider.gameObject.layer == GameLayers.WalkFloor) return;
         if (!collider.isTrigger)
         {
             solids.Add(collider);

@@ -10,8 +10,8 @@ public sealed record HouseSecondFlat
     public List<HouseRoom> rooms { get; init; } = [];
     public List<GarbagePiece> garbage { get; init; } = [];
     public List<HouseSpan> doors { get; init; } = [];
-    /// <summary>The storey's outer walls; a gap in them is where the stairs arrive.</summary>
-    public List<HouseSpan> outsideWalls { get; init; } = [];
+    /// <summary>The storey's outer walls (low on the road side, as below); a gap in them is where the stairs arrive.</summary>
+    public List<OutsideWall> outsideWalls { get; init; } = [];
     public List<HouseSpan> innerWalls { get; init; } = [];
     public HouseStairs? stairs { get; init; }
 }

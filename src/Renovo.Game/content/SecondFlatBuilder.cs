@@ -32,8 +32,10 @@ public static class SecondFlatBuilder
         var parts = new HouseParts(storey.transform);
         foreach (var room in plan.rooms) flat.plasterGrounds.Add(Floor(parts.Shell, room, look));
         for (var i = 0; i < plan.rooms.Count; i++) AddRoom(flat, RoomBuilder.Build(plan.rooms[i], file.rooms.Count + i, parts, look));
-        for (var i = 0; i < plan.outsideWalls.Count; i++) Grows(flat, Wall(parts.Shell, $"UpperWall {i}", plan.outsideWalls[i], look.Of(house.outsideMaterials.Count > 0 ? house.outsideMaterials[0].color : HouseLook.Plaster), look));
-        for (var i = 0; i < plan.innerWalls.Count; i++) Grows(flat, Wall(parts.Shell, $"UpperInnerWall {i}", plan.innerWalls[i], look.Of(HouseLook.Plaster), look));
+        var outside = look.Of(house.outsideMaterials.Count > 0 ? house.outsideMaterials[0].color : HouseLook.Plaster);
+        for (var i = 0; i < plan.outsideWalls.Count; i++)
+            Grows(flat, Wall(parts.Shell, $"UpperWall {i}", plan.outsideWalls[i], plan.outsideWalls[i].front ? HouseGeometry.FrontWallHeight : HouseGeometry.WallHeight, outside, look));
+        for (var i = 0; i < plan.innerWalls.Count; i++) Grows(flat, Wall(parts.Shell, $"UpperInnerWall {i}", plan.innerWalls[i], HouseGeometry.WallHeight, look.Of(HouseLook.Plaster), look));
         for (var i = 0; i < plan.doors.Count; i++) flat.doors.Add(Door(parts.Shell, plan.doors[i], i, look));
         BuildGarbage(house, flat, file, plan, parts);
         if (plan.stairs is { } stairs) flat.allObjects.Add(Stairs(house.transform, stairs, look));
@@ -76,11 +78,11 @@ public static class SecondFlatBuilder
     }
 
     /// <summary>A solid storey wall on a holder at its foot, so it grows up from the floor.</summary>
-    private static Transform Wall(Transform shell, string name, HouseSpan span, Material material, HouseLook look)
+    private static Transform Wall(Transform shell, string name, HouseSpan span, float height, Material material, HouseLook look)
     {
         var holder = new GameObject(name, shell).transform;
         holder.localPosition = new Vector3(span.x, HouseGeometry.FloorTop, span.z);
-        var size = HouseGeometry.Size(span, span.length + HouseGeometry.WallThickness, HouseGeometry.WallHeight, HouseGeometry.WallThickness);
+        var size = HouseGeometry.Size(span, span.length + HouseGeometry.WallThickness, height, HouseGeometry.WallThickness);
         var wall = look.Piece("Wall", holder, new Vector3(0f, size.Y * 0.5f, 0f), size, material, false);
         wall.gameObject.AddComponent<BoxCollider>().size = size;
         look.Piece("Cap", wall.transform, new Vector3(0f, size.Y * 0.5f + HouseShellBuilder.CapHeight * 0.5f, 0f), new Vector3(size.X + 0.04f, HouseShellBuilder.CapHeight, size.Z + 0.04f), look.Of(HouseLook.WallCap), false);
@@ -145,19 +147,24 @@ public static class SecondFlatBuilder
         }
         new GameObject("Foot", root.transform).transform.localPosition = new Vector3(0f, 0f, -0.6f);
         new GameObject("Top", root.transform).transform.localPosition = new Vector3(0f, StoreyHeight, run + 0.6f);
-        Zone(root.transform, GameTags.OpenSecondFlat, opens: true, new Vector3(0f, 1.2f, StepRun * (1f + OpenZoneSteps * 0.5f)), new Vector3(stairs.width, 2.4f, StepRun * OpenZoneSteps));
-        Zone(root.transform, GameTags.CloseSecondFlat, opens: false, new Vector3(0f, 0.6f, -1.1f), new Vector3(stairs.width + 1.2f, 1.2f, 0.6f));
+        var foot = new Vector3(0f, 0.6f, -1.1f);
+        var footSize = new Vector3(stairs.width + 1.2f, 1.2f, 0.6f);
+        Zone(root.transform, GameTags.OpenSecondFlat, new Vector3(0f, 1.2f, StepRun * (1f + OpenZoneSteps * 0.5f)), new Vector3(stairs.width, 2.4f, StepRun * OpenZoneSteps)).AddComponent<FlatZone>().opens = true;
+        Zone(root.transform, GameTags.CloseSecondFlat, foot, footSize).AddComponent<FlatZone>();
+        // Arriving upstairs is entering the house: the highlights come on there, and go off at the foot.
+        Zone(root.transform, GameTags.OutlineOpen, new Vector3(0f, StoreyHeight + 1f, run + 0.9f), new Vector3(stairs.width, 2f, 0.6f)).AddComponent<OutlineZone>().opens = true;
+        Zone(root.transform, GameTags.OutlineClose, foot, footSize).AddComponent<OutlineZone>();
         return root;
     }
 
-    private static void Zone(Transform stairs, string tag, bool opens, Vector3 center, Vector3 size)
+    private static GameObject Zone(Transform stairs, string tag, Vector3 center, Vector3 size)
     {
         var go = new GameObject(tag, stairs) { tag = tag };
         go.transform.localPosition = center;
         var box = go.AddComponent<BoxCollider>();
         box.isTrigger = true;
         box.size = size;
-        go.AddComponent<FlatZone>().opens = opens;
+        return go;
     }
 
     /// <summary>The summary of the second flat floats over the stairs' foot, seen from the main flat.</summary>

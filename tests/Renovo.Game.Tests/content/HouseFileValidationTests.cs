@@ -40,7 +40,26 @@ public sealed class HouseFileValidationTests
         { "a colour that is not one", h => Room(h, 0)["wallColors"] = new JsonArray("yellow"), "rooms[0].wallColors[0]", "not a colour" },
         { "an outline naming no room", h => h["outlines"]!["floors"]![0]!["room"] = "Attic", "outlines.floors[0].room", "names no room ('Attic')" },
         { "a field the schema does not know", h => Garbage(h)["colour"] = "red", "garbage[0].colour", "could not be mapped" },
+        { "two flats without a second flat", h => h["flags"] = new JsonObject { ["twoFlats"] = true }, "secondFlat", "needs its second flat" },
+        { "a second flat on a one-flat house", h => h["secondFlat"] = Upper(), "flags.twoFlats", "must be set" },
+        { "an upper room named as a room below", h => TwoFlats(h)["rooms"]![0]!["name"] = "Den", "rooms and secondFlat.rooms[2].name", "duplicate id 'Den'" },
+        { "an upper room past the house", h => TwoFlats(h)["rooms"]![0]!["cells"]!["x"] = 2, "secondFlat.rooms[0].cells", "does not stand over the main house" },
+        { "upper garbage outside its rooms", h => TwoFlats(h)["garbage"] = new JsonArray(new JsonObject { ["kind"] = "Bag", ["x"] = 2, ["z"] = 1 }), "secondFlat.garbage[0]", "none of the second flat's rooms" },
+        { "stairs inside a room", h => TwoFlats(h)["stairs"]!["z"] = 1, "secondFlat.stairs", "stands inside a room" },
     };
+
+    private static JsonObject Upper() => JsonNode.Parse("""
+        { "rooms": [ { "name": "Loft", "floor": "wood", "cells": { "x": -4, "z": 0, "columns": 4, "rows": 3 }, "woodColors": ["#AA7744"] } ],
+          "stairs": { "x": -2, "z": -3, "toward": "+z" } }
+        """)!.AsObject();
+
+    private static JsonObject TwoFlats(JsonObject house)
+    {
+        house["flags"] = new JsonObject { ["twoFlats"] = true };
+        var upper = Upper();
+        house["secondFlat"] = upper;
+        return upper;
+    }
 
     [Theory]
     [MemberData(nameof(BadFiles))]
