@@ -152,7 +152,7 @@ public static class SecondFlatBuilder
         Zone(root.transform, GameTags.OpenSecondFlat, new Vector3(0f, 1.2f, StepRun * (1f + OpenZoneSteps * 0.5f)), new Vector3(stairs.width, 2.4f, StepRun * OpenZoneSteps)).AddComponent<FlatZone>().opens = true;
         Zone(root.transform, GameTags.CloseSecondFlat, foot, footSize).AddComponent<FlatZone>();
         // Arriving upstairs is entering the house: the highlights come on there, and go off at the foot.
-        Zone(root.transform, GameTags.OutlineOpen, new Vector3(0f, StoreyHeight + 1f, run + 0.9f), new Vector3(stairs.width, 2f, 0.6f)).AddComponent<OutlineZone>().opens = true;
+        Zone(root.transform, GameTags.OutlineOpen, new Vector3(0f, StoreyHeight + 0.5f, run - 0.1f), new Vector3(stairs.width, 2.4f, 1.4f)).AddComponent<OutlineZone>().opens = true;
         Zone(root.transform, GameTags.OutlineClose, foot, footSize).AddComponent<OutlineZone>();
         return root;
     }

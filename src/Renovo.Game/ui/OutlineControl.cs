@@ -12,10 +12,11 @@ public sealed class OutlineControl : MonoBehaviour
     public void OutlineOpenOrFalse(bool _isActive)
     {
         isActive = _isActive;
-        // The first look inside a two-flat house starts from the main flat, whatever was shown before.
+        // The first look inside a two-flat house starts from the main flat, whatever was shown
+        // before; a first look from the stairs' top finds the second flat open under the character's feet, and keeps it.
         if (!_isActive || notAgainClosedSecondFlat || ControlOfHouses.instance?.activeHouse?.isDuplexHouse != true) return;
         notAgainClosedSecondFlat = true;
-        ControlFlat(false);
+        if (FlatControl.instance?.isActive != true) ControlFlat(false);
     }
 
     /// <summary>Opens or (forced) closes the second flat and hides its ground objects.</summary>
