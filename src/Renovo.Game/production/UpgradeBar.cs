@@ -37,12 +37,6 @@ public sealed class UpgradeBar : MonoBehaviour
 
     private static int Diamonds => DiamondHandler.instance?.diamond ?? 0;
 
-    protected override void Start()
-    {
-        Load();
-        EditUI();
-    }
-
     protected override void OnEnable()
     {
         eventStr = (Row ?? UpgradeRow.First).EventName;
@@ -52,6 +46,12 @@ public sealed class UpgradeBar : MonoBehaviour
     protected override void OnDisable() => ClearUI();
 
     protected override void OnApplicationQuit() => Save();
+
+    /// <summary>A bar loads the first time it is shown or pressed: a tab never opened still buys right.</summary>
+    private void EnsureLoaded()
+    {
+        if (!_loaded) Load();
+    }
 
     public void Load()
     {
@@ -75,6 +75,7 @@ public sealed class UpgradeBar : MonoBehaviour
 
     public void EditUI()
     {
+        EnsureLoaded();
         var o = objects;
         if (o.upgradeNameText != null) o.upgradeNameText.text = values.upgradeName;
         if (o.upgradeStageSlider != null)
@@ -100,6 +101,7 @@ public sealed class UpgradeBar : MonoBehaviour
     /// <summary>The diamond button.</summary>
     public void Upgrade()
     {
+        EnsureLoaded();
         if (IsMax || Diamonds < Price) return;
         AnalyticsExtension.LogNormalEvent(eventStr);
         AudioHandler.instance?.PlayeUpgrade();
@@ -112,6 +114,7 @@ public sealed class UpgradeBar : MonoBehaviour
     /// <summary>The video button; with <paramref name="decreaseDiamond"/> the diamonds left are spent too.</summary>
     public void UpgradeRv(bool decreaseDiamond)
     {
+        EnsureLoaded();
         if (IsMax) return;
         var row = Row ?? UpgradeRow.First;
         RewardedCaller.Request(rvButton, eventStr, -1, () => AnalyticsExtension.LogRVWatched(row.VideoEvent), () => GrantVideo(decreaseDiamond), AnswerHeard);
