@@ -7,22 +7,16 @@ namespace Renovo.Game;
 /// The hand-cart badge's frame on the HUD. The badge stays hidden; its frame still makes way
 /// when the second flat's display comes and goes.
 /// </summary>
-public sealed class HandCartUiHandler : MonoBehaviour
+public sealed class HandCartUiHandler : SceneSingleton<HandCartUiHandler>
 {
     public const float LowY = -683f;
     public const float RestY = -433.8f;
     public const float MoveTime = 0.12f;
 
-    public static HandCartUiHandler? instance;
-
     public RectTransform? parentRect;
     public Image? filledImage;
     public Text? timeTxt;
     public CanvasGroup? canvasGroup;
-
-    static HandCartUiHandler() => StaticRegistry.OnSceneUnload(() => instance = null);
-
-    protected override void Awake() => instance = this;
 
     /// <summary>Cart mode began; the badge keeps out of sight.</summary>
     public void Open()

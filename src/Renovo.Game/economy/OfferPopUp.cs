@@ -11,7 +11,7 @@ namespace Renovo.Game;
 /// with a video. A sale pays, marks the house sold, records the map's progress and opens the sold
 /// screen with the multiplier.
 /// </summary>
-public sealed class OfferPopUp : MonoBehaviour
+public sealed class OfferPopUp : SceneSingleton<OfferPopUp>
 {
     public const int OfferCount = 3;
     public const int SoldPlayingLevel = 16;
@@ -19,19 +19,17 @@ public sealed class OfferPopUp : MonoBehaviour
     public const string BestOfferCompleted = "rw_best_offer_completed";
     /// <summary>The analytics level report sent when a house is sold.</summary>
     public const string LevelCompletedEvent = "level_completed";
-    public const string HeaderPrefix = "报价 ";
-    public const string RemainingSuffix = " 余下报价";
-    public const string LastOfferText = "最后报价";
-    public const string RewardedProfitName = "PROFIT(X2)";
-    public const string RewardedSoldProfitName = "PROFIT(X2):";
+    public static string HeaderPrefix => GameTexts.Get(TextKey.OfferHeaderPrefix);
+    public static string RemainingSuffix => GameTexts.Get(TextKey.OffersLeftSuffix);
+    public static string LastOfferText => GameTexts.Get(TextKey.LastOffer);
+    public static string RewardedProfitName => GameTexts.Get(TextKey.RewardedProfitRow);
+    public static string RewardedSoldProfitName => GameTexts.Get(TextKey.RewardedProfitRowColon);
     public const float FadeInTime = 0.3f;
     public const float RejectFadeTime = 0.25f;
     public const float ScreenFadeTime = 0.35f;
 
     private static readonly WaitForSeconds ScreenFade = new(ScreenFadeTime);
     private static readonly Vector3 SaleParticleOffset = new(0f, 2.5f, 0f);
-
-    public static OfferPopUp? instance;
 
     // Widgets; the map layout's holder replaces them when the map is on.
     public Text? offerRemainingTxt;
@@ -79,10 +77,6 @@ public sealed class OfferPopUp : MonoBehaviour
 
     private bool _sold;
     private bool _rejecting;
-
-    static OfferPopUp() => StaticRegistry.OnSceneUnload(() => instance = null);
-
-    protected override void Awake() => instance = this;
 
     private static bool MapOn => RemoteHandler.GetMapIsActive();
     private static House? ActiveHouse => ControlOfHouses.instance?.activeHouse;

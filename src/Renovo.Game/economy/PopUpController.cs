@@ -6,10 +6,8 @@ namespace Renovo.Game;
 /// The boosts' hub: it opens the quick-sell and refill pop-ups and the hand-cart offer, and runs
 /// the timed hand cart (more capacity and speed on top of the cart the character always has).
 /// </summary>
-public sealed class PopUpController : MonoBehaviour
+public sealed class PopUpController : SceneSingleton<PopUpController>
 {
-    public static PopUpController? instance;
-
     public GameObject? refillPopUp;
     public GameObject? fastSelling;
     /// <summary>The hand-cart offer.</summary>
@@ -19,10 +17,6 @@ public sealed class PopUpController : MonoBehaviour
     /// <summary>Seconds of the timed hand cart so far.</summary>
     public float curTime;
     public float targetTimeForSpeedIncrease;
-
-    static PopUpController() => StaticRegistry.OnSceneUnload(() => instance = null);
-
-    protected override void Awake() => instance = this;
 
     protected override void Start() => targetTimeForSpeedIncrease = RemoteHandler.GetRVUpgradeTime();
 

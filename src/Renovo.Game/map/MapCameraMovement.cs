@@ -7,7 +7,7 @@ namespace Renovo.Game;
 /// The map camera's target: it follows drags along the map's diagonal within the start of the map
 /// and the limit of the region after the current one, and flies once to the next house.
 /// </summary>
-public sealed class MapCameraMovement : MonoBehaviour
+public sealed class MapCameraMovement : SceneSingleton<MapCameraMovement>
 {
     private const float ReferenceWidth = 1080f;
     private const float SizePerPixel = -0.013119f;
@@ -16,8 +16,6 @@ public sealed class MapCameraMovement : MonoBehaviour
     private const float GlideShort = 100f;
     private const float MarkerYaw = -45f;
     private const float CloudLead = 1.1f;
-
-    public static MapCameraMovement? instance;
 
     public InputMovement? input;
     public float camMoveDuration = 0.2f;
@@ -41,10 +39,6 @@ public sealed class MapCameraMovement : MonoBehaviour
     public float offsetMoveCamera = 120f;
     /// <summary>The fly-to marker.</summary>
     public Transform? newT;
-
-    static MapCameraMovement() => StaticRegistry.OnSceneUnload(() => instance = null);
-
-    protected override void Awake() => instance = this;
 
     protected override void Start()
     {
@@ -72,20 +66,25 @@ public sealed class MapCameraMovement : MonoBehaviour
         if (swipeX == 0f && swipeY == 0f) return;
         var p = movementSphere.position;
         var target = new Vector3(
-            Math.Clamp(p.X + swipeY, maxPositionCam.X, minPositionCam.X),
+            Between(p.X + swipeY, minPositionCam.X, maxPositionCam.X),
             p.Y,
-            Math.Clamp(p.Z - swipeY, minPositionCam.Z, maxPositionCam.Z));
+            Between(p.Z - swipeY, minPositionCam.Z, maxPositionCam.Z));
         movementSphere.TweenMove(target, camMoveDuration).SetEase(Ease.Linear).SetRecyclable(true);
     }
 
-    /// <summary>A touch stops the automatic flight where it is.</summary>
+    /// <summary>
+    /// A touch stops the automatic flight where it is; the newly reached region's cloud still
+    /// flies when its time comes.
+    /// </summary>
     public void StopCameraMovement()
     {
         if (movementSphere != null) movementSphere.TweenKill();
         movementSphereTween?.Kill();
         movementSphereTween = null;
-        CancelInvoke(nameof(MoveCloud));
     }
+
+    /// <summary>Keeps <paramref name="value"/> between the start and the limit, whichever side of the start the limit lies.</summary>
+    private static float Between(float value, float start, float limit) => Math.Clamp(value, MathF.Min(start, limit), MathF.Max(start, limit));
 
     /// <summary>Flies the target toward the next house: far visits jump most of the way, the second glides, the first stays.</summary>
     public void MoveSphere(Vector3 position, MapArrow? mapArrow, float x, float z)

@@ -4,9 +4,9 @@ using Renovo.Platform;
 namespace Renovo.Game;
 
 /// <summary>The map HUD: the screen wipes, the day label and the entrance of the bars and settings.</summary>
-public sealed class MapUIController : MonoBehaviour
+public sealed class MapUIController : SceneSingleton<MapUIController>
 {
-    public const string DayPrefix = "工作日";
+    public static string DayPrefix => GameTexts.Get(TextKey.DayPrefix);
     public const float WipeOffset = 3000f;
     private const float WipeTime = 1f;
     private const float FirstWipeHold = 0.5f;
@@ -20,8 +20,6 @@ public sealed class MapUIController : MonoBehaviour
     private const float ShakeEdge = 0.05f;
     private const float ShakeMiddle = 0.1f;
 
-    public static MapUIController? instance;
-
     /// <summary>The full-screen wipe panel.</summary>
     public RectTransform? transition;
     public RectTransform? dayRect;
@@ -32,14 +30,19 @@ public sealed class MapUIController : MonoBehaviour
     public GameObject? safeArea;
     public SelectedHousePopUp? selectedHousePopUp;
 
-    static MapUIController() => StaticRegistry.OnSceneUnload(() => instance = null);
-
-    protected override void Awake() => instance = this;
-
     protected override void Start()
     {
         MoveTransitionRight(FirstWipeHold);
         safeArea?.SetActive(false);
+        ShowDay();
+    }
+
+    // The day label is built in code, so it is relabelled here when the language changes.
+    protected override void OnEnable() => GameTexts.changed += ShowDay;
+    protected override void OnDisable() => GameTexts.changed -= ShowDay;
+
+    private void ShowDay()
+    {
         if (dayText != null) dayText.text = DayPrefix + MapLoopHandler.DayNumber;
     }
 

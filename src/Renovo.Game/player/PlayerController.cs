@@ -10,15 +10,13 @@ namespace Renovo.Game;
 /// character touches does its own work: the contact callbacks only find the touched zone
 /// (<see cref="IPlayerZone"/>) and hand it the character.
 /// </summary>
-public sealed class PlayerController : MonoBehaviour
+public sealed class PlayerController : SceneSingleton<PlayerController>
 {
     public const float TurnSpeed = 11f;
     /// <summary>Below this tilt the motor walks; full tilt runs.</summary>
     public const float WalkTilt = 0.5f;
 
     private static readonly WaitForSeconds PlasterWait = new(0.1f);
-
-    public static PlayerController? instance;
 
     // Scene references, set by the builder.
     public Joystick? joystick;
@@ -66,8 +64,6 @@ public sealed class PlayerController : MonoBehaviour
 
     private CharacterBody? _body;
 
-    static PlayerController() => StaticRegistry.OnSceneUnload(() => instance = null);
-
     /// <summary>Level + "FenceIndicator": a fence part was found in the garbage of a fence house.</summary>
     public static int FenceIndicatorState
     {
@@ -81,11 +77,7 @@ public sealed class PlayerController : MonoBehaviour
     private static House? ActiveHouse => ControlOfHouses.instance?.activeHouse;
     private static bool GarbageDone => ActiveHouse?.GarbageCollectionCompleted == true;
 
-    protected override void Awake()
-    {
-        instance = this;
-        _body = GetComponent<CharacterBody>();
-    }
+    protected override void Awake() => _body = GetComponent<CharacterBody>();
 
     protected override void Start() => EditSpeed();
 

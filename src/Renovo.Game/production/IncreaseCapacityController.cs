@@ -6,22 +6,16 @@ namespace Renovo.Game;
 /// The hand-cart offer, shown while the character leans on the plot's hand cart: for a video the
 /// character takes it and carries more and runs faster for a while. Not on the first house.
 /// </summary>
-public sealed class IncreaseCapacityController : MonoBehaviour
+public sealed class IncreaseCapacityController : SceneSingleton<IncreaseCapacityController>
 {
     public const string Source = "handcart";
     public const string CompletedEvent = "rw_handcart_completed";
     public const float FadeTime = 0.15f;
 
-    public static IncreaseCapacityController? instance;
-
     public Button? rvButton;
     public CanvasGroup? canvasGroup;
     /// <summary>The cart on the plot the character bumps into.</summary>
     public GameObject? cartTrigger;
-
-    static IncreaseCapacityController() => StaticRegistry.OnSceneUnload(() => instance = null);
-
-    protected override void Awake() => instance = this;
 
     protected override void Start()
     {

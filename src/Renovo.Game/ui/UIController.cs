@@ -8,17 +8,15 @@ namespace Renovo.Game;
 /// bars sliding in, the transition panel between houses, the tower-full message, the fence hint,
 /// the upgrade panel frame, the decorate offer and the diamonds flying to their counter.
 /// </summary>
-public sealed class UIController : MonoBehaviour
+public sealed class UIController : SceneSingleton<UIController>
 {
-    public const string DayPrefix = "工作日";
+    public static string DayPrefix => GameTexts.Get(TextKey.DayPrefix);
     public const float TransitionRest = -3000f;
     public const float TransitionAway = 3000f;
     public const float TransitionTime = 1f;
     public const int DecoratePulseId = 555;
     public const float DiamondFlightTime = 0.65f;
     public const float DiamondEndScale = 0.8f;
-
-    public static UIController? instance;
 
     public Image? stackCapacitySlider;
     public Text? stackCapacityText;
@@ -56,22 +54,25 @@ public sealed class UIController : MonoBehaviour
     // The gauge's label changes with every item carried or used.
     private readonly CountLabels _capacityLabels = new();
 
-    static UIController() => StaticRegistry.OnSceneUnload(() => instance = null);
-
     private RectTransform? TransitionRect => transition?.GetComponent<RectTransform>();
 
-    protected override void Awake()
-    {
-        instance = this;
-        canvas = childCanvas;
-    }
+    protected override void Awake() => canvas = childCanvas;
 
     protected override void Start()
     {
         MoveTransitionRight();
         EditStackCapacitySlider();
-        if (dayTxt != null) dayTxt.text = DayPrefix + (RemoteHandler.GetMapIsActive() ? MapLoopHandler.DayNumber : GameManager.Level + 1);
+        ShowDay();
         safeArea?.SetActive(false);
+    }
+
+    // The day label is built in code, so it is relabelled here when the language changes.
+    protected override void OnEnable() => GameTexts.changed += ShowDay;
+    protected override void OnDisable() => GameTexts.changed -= ShowDay;
+
+    private void ShowDay()
+    {
+        if (dayTxt != null) dayTxt.text = DayPrefix + (RemoteHandler.GetMapIsActive() ? MapLoopHandler.DayNumber : GameManager.Level + 1);
     }
 
     // ---- Capacity gauge ----
