@@ -26,10 +26,11 @@ public static class LevelSceneBuilder
         ItemFactory.BuildPool();
         var player = PlayerBuilder.Build(PlayerStart);
         var (loadingCam, rig) = BuildCameras();
-        HudBuilder.Build(player, out var uiObjects);
+        var hud = HudBuilder.Build(player, out var uiObjects);
         LoadingScreenBuilder.Build(loadingCam, rig, uiObjects);
         var manager = new GameObject(nameof(LevelManager));
         manager.AddComponent<LevelManager>().activeLevel = level;
+        HouseListBuilder.Build(hud);
     }
 
     private static void ApplyLighting()
