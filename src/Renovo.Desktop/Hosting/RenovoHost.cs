@@ -13,7 +13,7 @@ public static class RenovoHost
         foreach (var (name, value) in options.Settings) Settings.Set(name, value);
         var dataDirectory = ResolveDataDirectory(options.DataDir);
         using var signal = ShutdownSignal.Listen();
-        using var services = DesktopServices.Create(dataDirectory, options.RemoteConfig, windowed: !options.Headless);
+        using var services = DesktopServices.Create(dataDirectory, options.RemoteConfig, windowed: !options.Headless, admin: options.Admin);
         var table = GameBuildTable.Scenes();
         using var engine = new Engine(table, services.Engine);
         engine.LoadSceneNow(options.Scene?.BuildIndex ?? GameBuildTable.DefaultStartIndex(table));

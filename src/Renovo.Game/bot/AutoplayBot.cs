@@ -24,6 +24,7 @@ public sealed class AutoplayBot
     private readonly UiPlayer _ui = new();
     private readonly IgnoreList _ignored = new();
     private readonly MapPlayer _map = new();
+    private readonly AdminPlayer _admin = new();
     private readonly GoalPicker _picker;
     private Engine? _engine;
     private Scene? _scene;
@@ -38,6 +39,7 @@ public sealed class AutoplayBot
     public Navigator navigator => _navigator;
     public UiPlayer ui => _ui;
     public MapPlayer map => _map;
+    public AdminPlayer admin => _admin;
 
     /// <summary>Call once before each frame with the frame's length.</summary>
     public void Tick(float deltaSeconds)
@@ -46,6 +48,11 @@ public sealed class AutoplayBot
         if (engine == null) return;
         if (engine != _engine || engine.ActiveScene != _scene) Restart(engine);
         var input = engine.InputState;
+        if (_admin.Tick(deltaSeconds, input))
+        {
+            input.LeftStick = Vector2.Zero;
+            return;
+        }
         if (MapPlayer.OnMap)
         {
             _map.Tick(deltaSeconds, engine.ActiveScene, input);
@@ -68,6 +75,7 @@ public sealed class AutoplayBot
         _scene = engine.ActiveScene;
         _ui.Reset();
         _map.Reset();
+        _admin.Reset();
         _navigator.Reset();
         _ignored.Clear();
         goal = BotGoal.Idle;

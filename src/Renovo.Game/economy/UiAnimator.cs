@@ -28,7 +28,7 @@ public sealed class UiAnimator : MonoBehaviour
     /// <summary>Flies one coin, except while the developer panel has switched the HUD effects off.</summary>
     public void AnimateCoinsTo()
     {
-        if (AdminMode.IsOn && !AdminMode.UiOnOff) return;
+        if (AdminMode.IsOn && !AdminMode.InterfaceOn) return;
         StartCoroutine(Fly());
     }
 
