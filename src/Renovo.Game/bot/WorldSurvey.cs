@@ -10,8 +10,6 @@ namespace Renovo.Game;
 /// </summary>
 public sealed class WorldSurvey : ISceneVisitor
 {
-    public const string SaleBoardTag = "SaleBoard";
-    public const string DustBinTag = "DustBin";
 
     /// <summary>Room for a level scene's worth of things, so the lists do not grow in play.</summary>
     private const int Room = 256;
@@ -85,8 +83,8 @@ public sealed class WorldSurvey : ISceneVisitor
             solids.Add(collider);
             return;
         }
-        if (collider.CompareTag(SaleBoardTag)) saleBoards.Add(collider);
-        else if (collider.CompareTag(DustBinTag)) dustBins.Add(collider);
+        if (collider.CompareTag(GameTags.SaleBoard)) saleBoards.Add(collider);
+        else if (collider.CompareTag(GameTags.DustBin)) dustBins.Add(collider);
     }
 
     /// <summary>A wall painted in an earlier visit shows clean but keeps its zone: the game will not paint it again.</summary>

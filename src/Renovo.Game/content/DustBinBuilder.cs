@@ -9,7 +9,6 @@ namespace Renovo.Game;
 /// </summary>
 public static class DustBinBuilder
 {
-    public const string Tag = "DustBin";
     /// <summary>The bin's scene scale: the scale its show animation ends on (after a slight overshoot).</summary>
     public const float SceneScale = 1f;
     /// <summary>The icon group's scene scale.</summary>
@@ -23,7 +22,7 @@ public static class DustBinBuilder
     public static DustBin Build(Transform parent, Vector3 position, float yaw)
     {
         var root = PropKit.Root("DustBin", parent, position, yaw);
-        root.tag = Tag;
+        root.tag = GameTags.DustBin;
         root.transform.localScale = new Vector3(SceneScale);
         var bin = root.AddComponent<DustBin>();
         Body(root.transform);

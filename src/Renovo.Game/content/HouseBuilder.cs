@@ -11,8 +11,6 @@ namespace Renovo.Game;
 /// </summary>
 public static class HouseBuilder
 {
-    public const string OutlineOpenTag = "OutlineOpen";
-    public const string OutlineCloseTag = "OutlineClose";
     public const float OutlineZoneHeight = 2f;
 
     /// <summary>Builds <paramref name="file"/> under the house.</summary>
@@ -55,16 +53,17 @@ public static class HouseBuilder
     private static void BuildOutlines(House house, HouseFile file, HouseParts parts)
     {
         var o = file.outlines;
-        foreach (var zone in o.open) OutlineZone(parts.Zones, zone, OutlineOpenTag);
-        foreach (var zone in o.close) OutlineZone(parts.Zones, zone, OutlineCloseTag);
+        foreach (var zone in o.open) OutlineZone(parts.Zones, zone, GameTags.OutlineOpen, opens: true);
+        foreach (var zone in o.close) OutlineZone(parts.Zones, zone, GameTags.OutlineClose, opens: false);
         house.usingOutlineFloors.AddRange(Pick(house, file, o.floors, room => room.listOfAllCleanFloors));
         house.cleanFloorForOutlineTutorial.AddRange(Pick(house, file, o.tutorialFloors, room => room.listOfAllCleanFloors));
         house.cleanWallsForOutlineTutorial.AddRange(Pick(house, file, o.tutorialWalls, room => room.listOfCleanWalls));
     }
 
-    private static void OutlineZone(Transform parent, HouseZone zone, string tag)
+    private static void OutlineZone(Transform parent, HouseZone zone, string tag, bool opens)
     {
         var go = new GameObject(tag, parent) { tag = tag };
+        go.AddComponent<OutlineZone>().opens = opens;
         go.transform.localPosition = new Vector3(zone.x, OutlineZoneHeight * 0.5f, zone.z);
         var box = go.AddComponent<BoxCollider>();
         box.isTrigger = true;

@@ -165,6 +165,7 @@ public static class ItemFactory
         stack.boxCollider = trigger;
         stack.outlinable = stack.gameObject.AddComponent<Outline>();
         stack.outlinable.enabled = false;
+        stack.gameObject.AddComponent<GarbagePickup>();
     });
 
     private static Vector3 TrashBag(Stack stack)

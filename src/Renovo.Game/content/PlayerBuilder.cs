@@ -6,7 +6,6 @@ namespace Renovo.Game;
 /// <summary>The character: the worker figure and its rig, the carried tower in its hands, the camera shots and the controller.</summary>
 public static class PlayerBuilder
 {
-    public const string PlayerTag = "Player";
     public static readonly Vector3 FollowOffset = new(0f, 15.1f, -14.5f);
     public static readonly Vector3 HigherFollowOffset = new(0f, 20.5f, -19.5f);
     /// <summary>Closer, for the upgrade panel over the lower half of the screen.</summary>
@@ -20,7 +19,7 @@ public static class PlayerBuilder
 
     public static PlayerController Build(Vector3 start)
     {
-        var player = new GameObject("Player") { tag = PlayerTag };
+        var player = new GameObject("Player") { tag = GameTags.Player };
         player.transform.position = start;
         var body = player.AddComponent<CharacterBody>();
         body.radius = 0.4f;

@@ -11,7 +11,6 @@ namespace Renovo.Game;
 /// </summary>
 public static class RoomBuilder
 {
-    public const string ZoneTag = "DistanceControl";
     public const float ZoneHeight = 2f;
     public const float DisplayHeight = 2.3f;
     /// <summary>Laid tiles rest flattened to this part of their height.</summary>
@@ -65,7 +64,7 @@ public static class RoomBuilder
     /// <summary>The zone covers the room's floor; the fake tile template waits hidden under it.</summary>
     private static DistanceControl BuildZone(Transform roomObject, HouseRoom file, CleanFloorHandler room, HouseLook look)
     {
-        var go = new GameObject(file.name + " Zone", roomObject) { tag = ZoneTag };
+        var go = new GameObject(file.name + " Zone", roomObject) { tag = GameTags.DistanceControl };
         go.transform.localPosition = new Vector3(0f, ZoneHeight * 0.5f, 0f);
         var box = go.AddComponent<BoxCollider>();
         box.isTrigger = true;

@@ -10,7 +10,6 @@ namespace Renovo.Game;
 /// </summary>
 public static class SalePointBuilder
 {
-    public const string Tag = "SaleBoard";
     /// <summary>How high above its landing spot the board waits.</summary>
     public const float DropHeight = 8f;
     public const float PadZ = -1.5f;
@@ -38,7 +37,8 @@ public static class SalePointBuilder
     /// <summary>The board with its pad and zone, hidden and raised.</summary>
     private static GameObject Board(Transform root)
     {
-        var board = new GameObject("SaleBoard", root) { tag = Tag };
+        var board = new GameObject("SaleBoard", root) { tag = GameTags.SaleBoard };
+        board.AddComponent<SaleBoard>();
         board.transform.localPosition = new Vector3(0f, DropHeight, 0f);
         var mesh = new PropMesh()
             .Rest(PrimitiveType.Cylinder, new Vector3(0f, 0f, PadZ), new Vector3(1.7f, 0.05f, 1.7f), Color.white)

@@ -11,7 +11,6 @@ namespace Renovo.Game;
 /// </summary>
 public static class WallBuilder
 {
-    public const string Tag = "CleanWall";
     public const float PanelThickness = 0.06f;
     public const float PanelHeight = HouseGeometry.WallHeight - 0.12f;
     /// <summary>How far the trigger reaches into the room past the panel.</summary>
@@ -23,7 +22,7 @@ public static class WallBuilder
     {
         var inward = HouseGeometry.Across(span, roomCenter);
         var offset = HouseGeometry.WallThickness * 0.5f + PanelThickness * 0.5f;
-        var go = new GameObject(name, parent) { isStatic = false, tag = Tag };
+        var go = new GameObject(name, parent) { isStatic = false, tag = GameTags.CleanWall };
         go.transform.localPosition = new Vector3(span.x, HouseGeometry.FloorTop + PanelHeight * 0.5f, span.z) + inward * offset;
 
         var length = span.length - Gap;

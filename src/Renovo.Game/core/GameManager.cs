@@ -8,21 +8,20 @@ namespace Renovo.Game;
 /// <see cref="EditValues"/>, and stored progress properties that read and write the store on
 /// every access. One instance per level scene keeps the seed and the banner handling.
 /// </summary>
-public sealed class GameManager : MonoBehaviour
+public sealed class GameManager : SceneSingleton<GameManager>
 {
     public const string SessionStartedKey = "SessionStarted";
 
-    public static GameManager? instance;
-
-    public static float moneyCount;
-    public static float stackGenerateCD;
-    public static float stackCollectCD;
-    public static float stackDropCD;
-    public static bool canDoubleStackCollect;
-    public static int playerMaxStackCount;
-    public static float playerMovementSpeed;
-    public static bool isRunning;
-    public static bool ads_enabled;
+    // The tuning values live in the engine's GameTuning; these statics are the game's way to them.
+    public static float moneyCount { get => GameTuning.Current.moneyCount; set => GameTuning.Current.moneyCount = value; }
+    public static float stackGenerateCD { get => GameTuning.Current.stackGenerateCD; set => GameTuning.Current.stackGenerateCD = value; }
+    public static float stackCollectCD { get => GameTuning.Current.stackCollectCD; set => GameTuning.Current.stackCollectCD = value; }
+    public static float stackDropCD { get => GameTuning.Current.stackDropCD; set => GameTuning.Current.stackDropCD = value; }
+    public static bool canDoubleStackCollect { get => GameTuning.Current.canDoubleStackCollect; set => GameTuning.Current.canDoubleStackCollect = value; }
+    public static int playerMaxStackCount { get => GameTuning.Current.playerMaxStackCount; set => GameTuning.Current.playerMaxStackCount = value; }
+    public static float playerMovementSpeed { get => GameTuning.Current.playerMovementSpeed; set => GameTuning.Current.playerMovementSpeed = value; }
+    public static bool isRunning { get => GameTuning.Current.isRunning; set => GameTuning.Current.isRunning = value; }
+    public static bool ads_enabled { get => GameTuning.Current.ads_enabled; set => GameTuning.Current.ads_enabled = value; }
 
     public float sellCD = 0.05f;
     public List<int> levelIndex = [];
@@ -30,27 +29,6 @@ public sealed class GameManager : MonoBehaviour
     public bool isHide;
 
     private static readonly WaitForSeconds BannerRetry = new(2f);
-
-    static GameManager()
-    {
-        ResetTuning();
-        StaticRegistry.OnEngineReset(ResetTuning);
-        StaticRegistry.OnSceneUnload(() => instance = null);
-    }
-
-    /// <summary>The class-initialisation values, before any remote or upgrade value is applied.</summary>
-    public static void ResetTuning()
-    {
-        moneyCount = 50f;
-        stackGenerateCD = 2f;
-        stackCollectCD = 0.15f;
-        stackDropCD = 0.05f;
-        canDoubleStackCollect = false;
-        playerMaxStackCount = 30;
-        playerMovementSpeed = 4f;
-        isRunning = false;
-        ads_enabled = true;
-    }
 
     // Stored progress.
     public static int Level { get => PreferenceStore.GetInt("level", 0); set => PreferenceStore.SetInt("level", value); }
@@ -67,7 +45,6 @@ public sealed class GameManager : MonoBehaviour
 
     protected override void Awake()
     {
-        instance = this;
         randomSeed = PreferenceStore.GetInt("RandomSeed", 0);
         Services.Ads.AdLoaded += OnAdLoaded;
     }

@@ -3,21 +3,13 @@ using Renovo.Platform;
 namespace Renovo.Game;
 
 /// <summary>Switches on the scene's level and makes its house the active house.</summary>
-public sealed class LevelManager : MonoBehaviour
+public sealed class LevelManager : SceneSingleton<LevelManager>
 {
-    public static LevelManager? instance;
-
     public Level[] allLevels = [];
     public Level? activeLevel;
     public Level? testLevel;
 
-    static LevelManager() => StaticRegistry.OnSceneUnload(() => instance = null);
-
-    protected override void Awake()
-    {
-        instance = this;
-        CreateLevel();
-    }
+    protected override void Awake() => CreateLevel();
 
     public void CreateLevel()
     {

@@ -7,13 +7,11 @@ namespace Renovo.Game;
 /// The level scene's loading screen: the long animated sequence on the first scene of a run,
 /// the short path on every later one, then the HUD, the follow shot and play.
 /// </summary>
-public sealed class LoadingHandler : MonoBehaviour
+public sealed class LoadingHandler : SceneSingleton<LoadingHandler>
 {
     public const string Dot1 = "加载 .";
     public const string Dot2 = "加载 ..";
     public const string Dot3 = "加载 ...";
-
-    public static LoadingHandler? instance;
 
     public GameObject? camerasRig;
     public List<GameObject> uiObjects = [];
@@ -33,8 +31,6 @@ public sealed class LoadingHandler : MonoBehaviour
     private static readonly WaitForSeconds Wait01 = new(0.1f);
     private static readonly WaitForSeconds Wait065 = new(0.65f);
 
-    static LoadingHandler() => StaticRegistry.OnSceneUnload(() => instance = null);
-
     /// <summary>"SessionStarted" is 1 once a loading screen of this run has started.</summary>
     public static bool SessionStarted
     {
@@ -48,7 +44,6 @@ public sealed class LoadingHandler : MonoBehaviour
 
     protected override void Awake()
     {
-        instance = this;
         foreach (var ui in uiObjects) ui.SetActive(false);
     }
 

@@ -7,15 +7,13 @@ namespace Renovo.Game;
 /// The one place that knows every remote key, its type and its default. A few values are read
 /// once when the scene's handler is created; every other operation asks the service afresh.
 /// </summary>
-public sealed class RemoteHandler : MonoBehaviour
+public sealed class RemoteHandler : SceneSingleton<RemoteHandler>
 {
     public const int StationPrice = 500;
 
     private static readonly List<int> SpeedPrices = [50, 120, 190, 360, 330, 400, 470, 540];
     private static readonly List<int> CapacityPrices = [40, 110, 180, 250, 320, 390, 460, 530];
     private static readonly HashSet<string> WarnedKeys = [];
-
-    public static RemoteHandler? instance;
 
     public bool getAdminModeActive;
     public float floorTriggerValue;
@@ -26,15 +24,10 @@ public sealed class RemoteHandler : MonoBehaviour
     public bool garbagePercentActive;
     public long tutorialPrice;
 
-    static RemoteHandler()
-    {
-        StaticRegistry.OnSceneUnload(() => instance = null);
-        StaticRegistry.OnEngineReset(() => { lock (WarnedKeys) WarnedKeys.Clear(); });
-    }
+    static RemoteHandler() => StaticRegistry.OnEngineReset(() => { lock (WarnedKeys) WarnedKeys.Clear(); });
 
     protected override void Awake()
     {
-        instance = this;
         getAdminModeActive = GetAdminModeActive();
         floorTriggerValue = GetFloorTriggerDistanceValue();
         garbageSoundAndVibration = GarbageSoundAndVibration();

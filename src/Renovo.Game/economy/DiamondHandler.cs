@@ -3,18 +3,12 @@ using Renovo.Platform;
 namespace Renovo.Game;
 
 /// <summary>The diamond balance ("DiamondCount") and its counter; every change is saved at once.</summary>
-public sealed class DiamondHandler : MonoBehaviour
+public sealed class DiamondHandler : SceneSingleton<DiamondHandler>
 {
     public const string DiamondCountKey = "DiamondCount";
 
-    public static DiamondHandler? instance;
-
     public int diamond;
     public Text? diamondText;
-
-    static DiamondHandler() => StaticRegistry.OnSceneUnload(() => instance = null);
-
-    protected override void Awake() => instance = this;
 
     protected override void Start()
     {

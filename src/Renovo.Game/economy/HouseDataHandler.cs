@@ -7,7 +7,7 @@ namespace Renovo.Game;
 /// The map houses' records and the offer table in use; one for the whole run, kept across scene
 /// loads. It picks the table on its first frame and shares each row with the records of that house.
 /// </summary>
-public sealed class HouseDataHandler : MonoBehaviour
+public sealed class HouseDataHandler : RunSingleton<HouseDataHandler>
 {
     public const string OfferValuesKey = "map_offer_values";
     /// <summary>A server table needs more rows than this; a shorter one is taken for a broken upload.</summary>
@@ -23,8 +23,6 @@ public sealed class HouseDataHandler : MonoBehaviour
         (14, 13, 15, 20, 855), (13, 18, 20, 25, 1260), (12, 17, 19, 24, 1180), (11, 15, 17, 22, 100),
     ];
 
-    public static HouseDataHandler? instance;
-
     /// <summary>The map house being renovated.</summary>
     public HouseData? activeHouseData;
     public List<HouseData> houseDatas = [];
@@ -33,8 +31,6 @@ public sealed class HouseDataHandler : MonoBehaviour
 
     // A rewarded house's row is doubled once, however often the map hands its records over.
     private readonly HashSet<IdAndValues> _doubledRows = new(ReferenceEqualityComparer.Instance);
-
-    static HouseDataHandler() => StaticRegistry.OnEngineReset(() => instance = null);
 
     /// <summary>"houseDataLastId": the map house being renovated; −1 when none.</summary>
     public static int HouseDataActiveId
@@ -52,25 +48,6 @@ public sealed class HouseDataHandler : MonoBehaviour
 
     /// <summary>The id of the table's last row: the house whose sale starts a new map loop.</summary>
     public int TheLastHouseId => offerValues.idAndValues.Count > 0 ? offerValues.idAndValues[^1].id : -1;
-
-    /// <summary>Creates the run's handler if there is none yet.</summary>
-    public static HouseDataHandler Ensure()
-    {
-        if (instance is { IsDestroyed: false }) return instance;
-        // Registered at once: while a scene is being built its Awake comes later, and a second caller must find this one.
-        return instance = new GameObject(nameof(HouseDataHandler)).AddComponent<HouseDataHandler>();
-    }
-
-    protected override void Awake()
-    {
-        if (instance is { IsDestroyed: false } && instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        instance = this;
-        DontDestroyOnLoad(gameObject);
-    }
 
     protected override void Start()
     {

@@ -9,12 +9,10 @@ namespace Renovo.Game;
 /// jumping to the spot and vanishing there. The engine cannot copy objects, so a factory makes
 /// each note under this object.
 /// </summary>
-public sealed class MoneyAnimator : MonoBehaviour
+public sealed class MoneyAnimator : SceneSingleton<MoneyAnimator>
 {
     public const float JumpPower = 0.75f;
     public const float JumpTime = 0.25f;
-
-    public static MoneyAnimator? instance;
 
     private static readonly WaitForSeconds ThrowInterval = new(0.1f);
 
@@ -22,10 +20,6 @@ public sealed class MoneyAnimator : MonoBehaviour
     public Func<Transform, GameObject>? noteFactory;
     public bool isAnimate;
     public Vector3 targetPos;
-
-    static MoneyAnimator() => StaticRegistry.OnSceneUnload(() => instance = null);
-
-    protected override void Awake() => instance = this;
 
     public void StartAnimate(Vector3 target)
     {

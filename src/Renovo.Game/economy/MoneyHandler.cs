@@ -7,11 +7,9 @@ namespace Renovo.Game;
 /// through <see cref="SetMoney"/>; the garbage sale counts up a running total on the counter and
 /// stores its sum once when the player leaves the sale zone.
 /// </summary>
-public sealed class MoneyHandler : MonoBehaviour
+public sealed class MoneyHandler : SceneSingleton<MoneyHandler>
 {
     public const int FirstLevelMoneyWithMap = 1000;
-
-    public static MoneyHandler? instance;
 
     public Text? txtMoney;
     /// <summary>The counter's bar; the HUD slides it.</summary>
@@ -19,19 +17,13 @@ public sealed class MoneyHandler : MonoBehaviour
     /// <summary>What the counter shows while garbage is being sold.</summary>
     public long currentTotalMoney;
 
-    static MoneyHandler() => StaticRegistry.OnSceneUnload(() => instance = null);
-
     /// <summary>The stored balance, read and written on every access.</summary>
     public static long Money { get => PreferenceStore.GetLong("moneyLong", 0); set => PreferenceStore.SetLong("moneyLong", value); }
 
     /// <summary>0 until the old 32-bit balance has been carried over, then 1.</summary>
     public static long ChangeMoneyValue { get => PreferenceStore.GetLong("changeMoneyValue", 0); set => PreferenceStore.SetLong("changeMoneyValue", value); }
 
-    protected override void Awake()
-    {
-        instance = this;
-        MigrateLegacyBalance();
-    }
+    protected override void Awake() => MigrateLegacyBalance();
 
     protected override void Start()
     {

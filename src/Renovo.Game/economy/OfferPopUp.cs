@@ -11,7 +11,7 @@ namespace Renovo.Game;
 /// with a video. A sale pays, marks the house sold, records the map's progress and opens the sold
 /// screen with the multiplier.
 /// </summary>
-public sealed class OfferPopUp : MonoBehaviour
+public sealed class OfferPopUp : SceneSingleton<OfferPopUp>
 {
     public const int OfferCount = 3;
     public const int SoldPlayingLevel = 16;
@@ -30,8 +30,6 @@ public sealed class OfferPopUp : MonoBehaviour
 
     private static readonly WaitForSeconds ScreenFade = new(ScreenFadeTime);
     private static readonly Vector3 SaleParticleOffset = new(0f, 2.5f, 0f);
-
-    public static OfferPopUp? instance;
 
     // Widgets; the map layout's holder replaces them when the map is on.
     public Text? offerRemainingTxt;
@@ -79,10 +77,6 @@ public sealed class OfferPopUp : MonoBehaviour
 
     private bool _sold;
     private bool _rejecting;
-
-    static OfferPopUp() => StaticRegistry.OnSceneUnload(() => instance = null);
-
-    protected override void Awake() => instance = this;
 
     private static bool MapOn => RemoteHandler.GetMapIsActive();
     private static House? ActiveHouse => ControlOfHouses.instance?.activeHouse;

@@ -6,20 +6,14 @@ namespace Renovo.Game;
 /// The boosts' hub. So far it only shows its pop-ups; the rewarded quick sell, refill and
 /// hand-cart timer arrive with the boosts work.
 /// </summary>
-public sealed class PopUpController : MonoBehaviour
+public sealed class PopUpController : SceneSingleton<PopUpController>
 {
-    public static PopUpController? instance;
-
     public GameObject? refillPopUp;
     public GameObject? fastSelling;
     /// <summary>The hand-cart offer.</summary>
     public GameObject? increaseCapacity;
     public bool isRefilling;
     public bool isSpeedIncrease;
-
-    static PopUpController() => StaticRegistry.OnSceneUnload(() => instance = null);
-
-    protected override void Awake() => instance = this;
 
     public void OpenFastSelling() => fastSelling?.SetActive(true);
 

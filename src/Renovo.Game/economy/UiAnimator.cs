@@ -8,10 +8,8 @@ namespace Renovo.Game;
 /// One coin flying from a start point to the money counter, drawn from a pool that only grows.
 /// The engine cannot copy objects, so a factory makes a new coin under this object.
 /// </summary>
-public sealed class UiAnimator : MonoBehaviour
+public sealed class UiAnimator : SceneSingleton<UiAnimator>
 {
-    public static UiAnimator? instance;
-
     private static readonly WaitForSeconds ScatterGap = new(0.01f);
 
     /// <summary>Builds one hidden coin under the given parent.</summary>
@@ -20,10 +18,6 @@ public sealed class UiAnimator : MonoBehaviour
     public RectTransform? target;
     public Vector3 endScale = Vector3.One;
     public readonly Stack<MoneyImage> pool = new();
-
-    static UiAnimator() => StaticRegistry.OnSceneUnload(() => instance = null);
-
-    protected override void Awake() => instance = this;
 
     /// <summary>Flies one coin, except while the developer panel has switched the HUD effects off.</summary>
     public void AnimateCoinsTo()

@@ -4,7 +4,7 @@ using Renovo.Platform;
 namespace Renovo.Game;
 
 /// <summary>One wall of a room: dirty until the character brings it a paint bucket.</summary>
-public sealed class CleanWall : MonoBehaviour
+public sealed class CleanWall : MonoBehaviour, IPlayerZone
 {
     /// <summary>With this many buckets or fewer left on the tower the normal follow shot frames it again.</summary>
     public const int HigherShotPaintCount = 23;
@@ -223,5 +223,29 @@ public sealed class CleanWall : MonoBehaviour
         materials[0] = _ownMaterial = new Material(materials[0]);
         meshRenderer.materials = materials;
         return _ownMaterial;
+    }
+
+    /// <summary>Touched with a paint bucket on the tower, in the room being worked in, the wall is painted.</summary>
+    public void OnPlayerEnter(PlayerController player, Collider zone)
+    {
+        var bag = PlayerBag.instance;
+        if (bag == null || !CanPaint(player) || bag.PaintStackCount == 0) return;
+        isOpened = true;
+        (boxCollider ?? zone).enabled = false;
+        IsCompletedWall = 1;
+        player.activeFloorAndWallCountUi?.SetWallCountTxt(true, true);
+        var bucket = bag.GetLastPaintStack(null, false);
+        bag.paintStackList.Remove(bucket);
+        OpenCleanObjects(bucket);
+        PlayerController.WorkDone();
+    }
+
+    private bool CanPaint(PlayerController player)
+    {
+        var house = ControlOfHouses.instance?.activeHouse;
+        if (house == null || !house.GarbageCollectionCompleted) return false;
+        if (PopUpController.instance?.isRefilling == true || house.outlineControl?.isActive != true) return false;
+        if (isOpened || IsCompletedWall == 1 || player.activeDistanceControl == null) return false;
+        return distanceControl == null || distanceControl == player.activeDistanceControl;
     }
 }

@@ -3,15 +3,9 @@ using Renovo.Platform;
 namespace Renovo.Game;
 
 /// <summary>Holds the house being worked on in this scene.</summary>
-public sealed class ControlOfHouses : MonoBehaviour
+public sealed class ControlOfHouses : SceneSingleton<ControlOfHouses>
 {
-    public static ControlOfHouses? instance;
-
     public House? activeHouse;
-
-    static ControlOfHouses() => StaticRegistry.OnSceneUnload(() => instance = null);
-
-    protected override void Awake() => instance = this;
 
     /// <summary>Takes the active level's house; its buy spot learns the level and shows the house as it stands.</summary>
     public void SetCurrentHouse()

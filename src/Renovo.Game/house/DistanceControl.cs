@@ -4,7 +4,7 @@ using Renovo.Platform;
 namespace Renovo.Game;
 
 /// <summary>A room's trigger zone: the character working in it makes it the active room.</summary>
-public sealed class DistanceControl : MonoBehaviour
+public sealed class DistanceControl : MonoBehaviour, IPlayerZone
 {
     public CleanFloorHandler? cleanFloorHandler;
     public bool isActive;
@@ -68,5 +68,37 @@ public sealed class DistanceControl : MonoBehaviour
     private void GiveMaterials(CleanFloor cell)
     {
         if (cell.firtsMaterials.Count == 0) cell.firtsMaterials = [.. firstMaterials];
+    }
+
+    /// <summary>After the garbage phase, walking in makes this the room the character works in.</summary>
+    public void OnPlayerEnter(PlayerController player, Collider zone)
+    {
+        if (ControlOfHouses.instance?.activeHouse?.GarbageCollectionCompleted == true && player.activeDistanceControl == null)
+            BecomeActive(player, always: true);
+    }
+
+    /// <summary>Standing in it with no room active makes it active at any phase, and shows the highlights unless it is floor-only.</summary>
+    public void OnPlayerStay(PlayerController player, Collider zone)
+    {
+        if (player.activeDistanceControl != null) return;
+        BecomeActive(player, always: false);
+        if (player.activeFloorAndWallCountUi?.isOnlyFloor != true)
+            ControlOfHouses.instance?.activeHouse?.outlineControl?.OutlineOpenOrFalse(true);
+    }
+
+    /// <summary>During the garbage phase the room stays the active one after the character leaves.</summary>
+    public void OnPlayerExit(PlayerController player, Collider zone)
+    {
+        if (ControlOfHouses.instance?.activeHouse?.GarbageCollectionCompleted != true) return;
+        player.activeDistanceControl?.SetNotActiveDistanceControl();
+        player.activeDistanceControl = null;
+        player.activeFloorAndWallCountUi = null;
+    }
+
+    private void BecomeActive(PlayerController player, bool always)
+    {
+        player.activeDistanceControl = this;
+        player.activeFloorAndWallCountUi = cleanFloorHandler?.floorAndWallCountUi;
+        if (always || !isActive) SetActiveDistanceControl();
     }
 }

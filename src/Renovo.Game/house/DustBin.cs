@@ -4,7 +4,7 @@ using Renovo.Platform;
 namespace Renovo.Game;
 
 /// <summary>The dust bin next to the house: takes back whatever the character throws away.</summary>
-public sealed class DustBin : MonoBehaviour
+public sealed class DustBin : MonoBehaviour, IPlayerZone
 {
     public const float GrowTime = 0.25f;
     public const float SettleTime = 0.1f;
@@ -105,4 +105,7 @@ public sealed class DustBin : MonoBehaviour
         icons.localPosition = icons.localPosition with { Y = _iconHeight - IconRise };
         return icons.TweenLocalMoveY(_iconHeight, IconTime);
     }
+
+    /// <summary>Walking into the bin throws the whole tower away.</summary>
+    public void OnPlayerEnter(PlayerController player, Collider zone) => PlayerBag.instance?.DustBin();
 }

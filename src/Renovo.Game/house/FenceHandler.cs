@@ -3,17 +3,18 @@ using Renovo.Platform;
 namespace Renovo.Game;
 
 /// <summary>The fence of a fence house: how many parts it needs and its display. Building arrives with the yard work.</summary>
-public sealed class FenceHandler : MonoBehaviour
+public sealed class FenceHandler : SceneSingleton<FenceHandler>, IPlayerZone
 {
-    public static FenceHandler? instance;
-
     public int totalCount;
     public FenceCountUi? fenceCountUi;
     /// <summary>The character is in the fence zone: the broken parts take new ones.</summary>
     public bool isActive;
     public bool isCompleted;
 
-    static FenceHandler() => StaticRegistry.OnSceneUnload(() => instance = null);
+    /// <summary>The fence zone ("FenceControl"): the broken parts take new ones while the character is in it.</summary>
+    public void OnPlayerEnter(PlayerController player, Collider zone) => isActive = true;
 
-    protected override void Awake() => instance = this;
+    public void OnPlayerStay(PlayerController player, Collider zone) => isActive = true;
+
+    public void OnPlayerExit(PlayerController player, Collider zone) => isActive = false;
 }

@@ -4,7 +4,7 @@ using Renovo.Platform;
 namespace Renovo.Game;
 
 /// <summary>The garbage percentage display: how much of the house's garbage has been picked up.</summary>
-public sealed class GarbagePercent : MonoBehaviour
+public sealed class GarbagePercent : SceneSingleton<GarbagePercent>
 {
     public const float ShownY = -245f;
     public const float HiddenY = 131f;
@@ -12,8 +12,6 @@ public sealed class GarbagePercent : MonoBehaviour
     public const float MoveTime = 0.25f;
     public const float WiggleAngle = 4f;
     public const float MoveUpDelay = 0.5f;
-
-    public static GarbagePercent? instance;
 
     /// <summary>Garbage pieces of the house.</summary>
     public float totalAmount;
@@ -25,10 +23,6 @@ public sealed class GarbagePercent : MonoBehaviour
     public CanvasGroup? canvasGroup;
     /// <summary>The display has been shown.</summary>
     public bool isOpen;
-
-    static GarbagePercent() => StaticRegistry.OnSceneUnload(() => instance = null);
-
-    protected override void Awake() => instance = this;
 
     protected override void Start()
     {

@@ -7,7 +7,7 @@ namespace Renovo.Game;
 /// The garbage sale area: standing in it sells the carried garbage piece by piece. The counter
 /// counts up with each sale; the money itself is stored once, when the character walks out.
 /// </summary>
-public sealed class GarbageSellArea : MonoBehaviour
+public sealed class GarbageSellArea : MonoBehaviour, IPlayerZone
 {
     public const float FlyTime = 0.2f;
     public const float FillEmptyTime = 0.2f;
@@ -52,17 +52,15 @@ public sealed class GarbageSellArea : MonoBehaviour
         if (_playerInside) SellStep();
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnPlayerEnter(PlayerController player, Collider zone)
     {
-        if (!other.CompareTag(PlayerBuilder.PlayerTag)) return;
         _playerInside = true;
         uiAnimatorNumber = -1;
         MoneyHandler.instance?.SetCurrentTotalMoney();
     }
 
-    protected override void OnTriggerExit(Collider other)
+    public void OnPlayerExit(PlayerController player, Collider zone)
     {
-        if (!other.CompareTag(PlayerBuilder.PlayerTag)) return;
         _playerInside = false;
         Credit();
         if (garbageIsCompleted) return;

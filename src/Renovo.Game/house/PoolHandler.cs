@@ -4,7 +4,7 @@ using Renovo.Platform;
 namespace Renovo.Game;
 
 /// <summary>The pool of a pool house: how many buckets it needs and its display. Pouring arrives with the yard work.</summary>
-public sealed class PoolHandler : MonoBehaviour
+public sealed class PoolHandler : MonoBehaviour, IPlayerZone
 {
     private static readonly WaitForSeconds DiamondGap = new(0.07f);
 
@@ -22,9 +22,7 @@ public sealed class PoolHandler : MonoBehaviour
     }
 
     /// <summary>Pours one water can the character hands over.</summary>
-    public void AddWater(Stack stack)
-    {
-    }
+    public void AddWater(Stack stack) => throw new NotImplementedException("Pouring water into the pool is not built yet.");
 
     public void StartDiamondShow() => StartCoroutine(DiamondShow());
 
@@ -37,5 +35,16 @@ public sealed class PoolHandler : MonoBehaviour
             HapticManager.instance?.Light();
             yield return DiamondGap;
         }
+    }
+
+    /// <summary>With water on the tower the character pours the last can into the pool.</summary>
+    public void OnPlayerEnter(PlayerController player, Collider zone)
+    {
+        var bag = PlayerBag.instance;
+        if (bag == null || bag.WaterStackCount == 0 || isCompleted) return;
+        var can = bag.GetLastWaterStack(false);
+        bag.waterStackList.Remove(can);
+        AddWater(can);
+        AudioHandler.instance?.PlayStackDrop();
     }
 }

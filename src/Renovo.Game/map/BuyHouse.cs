@@ -7,7 +7,7 @@ namespace Renovo.Game;
 /// The spot where a house is bought on its plot, and the house's opening for play. Only the very
 /// first house with the map off asks for money; every other house opens by itself.
 /// </summary>
-public sealed class BuyHouse : MonoBehaviour
+public sealed class BuyHouse : MonoBehaviour, IPlayerZone
 {
     public const string LabelPrefix = "买房 ";
     /// <summary>The price of every house while the map is on; the map charged for it already.</summary>
@@ -196,4 +196,8 @@ public sealed class BuyHouse : MonoBehaviour
         priceTween?.Kill();
         moneyTween?.Kill();
     }
+
+    public void OnPlayerEnter(PlayerController player, Collider zone) => Selling();
+
+    public void OnPlayerExit(PlayerController player, Collider zone) => Cancel();
 }

@@ -3,13 +3,11 @@ using Renovo.Platform;
 namespace Renovo.Game;
 
 /// <summary>Taking the selected map house: free, or by a rewarded video for a rewarded house; then the hand-over to its level scene.</summary>
-public sealed class BuyHouseMap : MonoBehaviour
+public sealed class BuyHouseMap : SceneSingleton<BuyHouseMap>
 {
     /// <summary>"LastPlayingLevel" when a house's video was not watched.</summary>
     public const int NoHouseLevel = 16;
     private const float HandOverDelay = 1f;
-
-    public static BuyHouseMap? instance;
 
     public bool isRewarded;
     public Button? rwBtn;
@@ -21,10 +19,6 @@ public sealed class BuyHouseMap : MonoBehaviour
 
     /// <summary>"levelLastId": the offer id of the last house started.</summary>
     public static int LevelLastId { get => PreferenceStore.GetInt("levelLastId", 0); set => PreferenceStore.SetInt("levelLastId", value); }
-
-    static BuyHouseMap() => StaticRegistry.OnSceneUnload(() => instance = null);
-
-    protected override void Awake() => instance = this;
 
     /// <summary>Both take buttons of the pop-up.</summary>
     public void BuyOrWatchRw()

@@ -4,13 +4,12 @@ using Renovo.Platform;
 namespace Renovo.Game;
 
 /// <summary>Turns one pointer's movement into a smoothed drag vector, ramping in at the start of a drag.</summary>
-public sealed class InputMovement : MonoBehaviour
+public sealed class InputMovement : SceneSingleton<InputMovement>
 {
     private const float NormalizerStart = 0.1f;
     private const float NormalizerRamp = 10f;
     private const float ZeroSquared = 1e-10f;
 
-    public static InputMovement? instance;
     public static event Action? TouchStarted;
     public static event Action? TouchReleased;
 
@@ -26,10 +25,6 @@ public sealed class InputMovement : MonoBehaviour
     /// <summary>The first horizontal movement of a drag has been swallowed.</summary>
     public bool firstDataReceived;
     public Vector2 prevAngleV;
-
-    static InputMovement() => StaticRegistry.OnSceneUnload(() => instance = null);
-
-    protected override void Awake() => instance = this;
 
     protected override void Start() => touchSensitivity = RemoteHandler.GetMapCameraSensitivity();
 

@@ -7,7 +7,7 @@ namespace Renovo.Game;
 /// The map camera's target: it follows drags along the map's diagonal within the start of the map
 /// and the limit of the region after the current one, and flies once to the next house.
 /// </summary>
-public sealed class MapCameraMovement : MonoBehaviour
+public sealed class MapCameraMovement : SceneSingleton<MapCameraMovement>
 {
     private const float ReferenceWidth = 1080f;
     private const float SizePerPixel = -0.013119f;
@@ -16,8 +16,6 @@ public sealed class MapCameraMovement : MonoBehaviour
     private const float GlideShort = 100f;
     private const float MarkerYaw = -45f;
     private const float CloudLead = 1.1f;
-
-    public static MapCameraMovement? instance;
 
     public InputMovement? input;
     public float camMoveDuration = 0.2f;
@@ -41,10 +39,6 @@ public sealed class MapCameraMovement : MonoBehaviour
     public float offsetMoveCamera = 120f;
     /// <summary>The fly-to marker.</summary>
     public Transform? newT;
-
-    static MapCameraMovement() => StaticRegistry.OnSceneUnload(() => instance = null);
-
-    protected override void Awake() => instance = this;
 
     protected override void Start()
     {

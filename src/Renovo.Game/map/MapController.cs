@@ -7,13 +7,11 @@ namespace Renovo.Game;
 /// Builds the map from repeats of one region block, picks the current and next region and
 /// numbers the houses along the whole map.
 /// </summary>
-public sealed class MapController : MonoBehaviour
+public sealed class MapController : SceneSingleton<MapController>
 {
     /// <summary>Houses taken before a second block is needed.</summary>
     public const int HousesPerBlock = 6;
     private const float DeselectTime = 0.3f;
-
-    public static MapController? instance;
 
     public bool canSelectHouse = true;
     public bool canMove = true;
@@ -39,10 +37,6 @@ public sealed class MapController : MonoBehaviour
 
     /// <summary>Blocks built for <paramref name="levelMap"/> houses taken: one per six, the first up to six.</summary>
     public static int BlockCount(int levelMap) => (levelMap - 1) / HousesPerBlock + 1;
-
-    static MapController() => StaticRegistry.OnSceneUnload(() => instance = null);
-
-    protected override void Awake() => instance = this;
 
     protected override void Start()
     {

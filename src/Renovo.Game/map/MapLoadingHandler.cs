@@ -4,7 +4,7 @@ using Renovo.Platform;
 namespace Renovo.Game;
 
 /// <summary>The map's entry: the long loading figures on the run's first scene, else the HUD at once.</summary>
-public sealed class MapLoadingHandler : MonoBehaviour
+public sealed class MapLoadingHandler : SceneSingleton<MapLoadingHandler>
 {
     public const float FirstFlyInDuration = 6.3f;
     private const float FigureWait = 0.4f;
@@ -21,8 +21,6 @@ public sealed class MapLoadingHandler : MonoBehaviour
     private static readonly WaitForSeconds Fade = new(FadeTime);
     private static readonly WaitForSeconds ShowWait = new(0.35f);
     private static readonly WaitForSeconds ShotWait = new(0.1f);
-
-    public static MapLoadingHandler? instance;
 
     public GameObject? camerasRig;
     public List<GameObject> uiObjects = [];
@@ -43,11 +41,8 @@ public sealed class MapLoadingHandler : MonoBehaviour
         set => LoadingHandler.SessionStarted = value;
     }
 
-    static MapLoadingHandler() => StaticRegistry.OnSceneUnload(() => instance = null);
-
     protected override void Awake()
     {
-        instance = this;
         foreach (var ui in uiObjects) ui.SetActive(false);
     }
 

@@ -3,21 +3,15 @@ using Renovo.Platform;
 namespace Renovo.Game;
 
 /// <summary>The map's price tables, one per region block; tables of blocks past the given ones are generated.</summary>
-public sealed class MapPriceHandler : MonoBehaviour
+public sealed class MapPriceHandler : SceneSingleton<MapPriceHandler>
 {
     /// <summary>Generated tables rewrite this many leading prices.</summary>
     public const int RewrittenPrices = 16;
     private const long Step = 60;
     private const long BigStep = 85;
 
-    public static MapPriceHandler? instance;
-
     /// <summary>Entry k is block k's table.</summary>
     public List<MapPrice> mapPrices = [];
-
-    static MapPriceHandler() => StaticRegistry.OnSceneUnload(() => instance = null);
-
-    protected override void Awake() => instance = this;
 
     /// <summary>Appends one generated table per block ever built beyond the first, each continuing the last.</summary>
     public void CalculatePrice()

@@ -4,7 +4,7 @@ using Renovo.Platform;
 namespace Renovo.Game;
 
 /// <summary>The map HUD: the screen wipes, the day label and the entrance of the bars and settings.</summary>
-public sealed class MapUIController : MonoBehaviour
+public sealed class MapUIController : SceneSingleton<MapUIController>
 {
     public const string DayPrefix = "工作日";
     public const float WipeOffset = 3000f;
@@ -20,8 +20,6 @@ public sealed class MapUIController : MonoBehaviour
     private const float ShakeEdge = 0.05f;
     private const float ShakeMiddle = 0.1f;
 
-    public static MapUIController? instance;
-
     /// <summary>The full-screen wipe panel.</summary>
     public RectTransform? transition;
     public RectTransform? dayRect;
@@ -31,10 +29,6 @@ public sealed class MapUIController : MonoBehaviour
     public RectTransform? diamondBarRect;
     public GameObject? safeArea;
     public SelectedHousePopUp? selectedHousePopUp;
-
-    static MapUIController() => StaticRegistry.OnSceneUnload(() => instance = null);
-
-    protected override void Awake() => instance = this;
 
     protected override void Start()
     {

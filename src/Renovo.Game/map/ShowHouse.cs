@@ -6,10 +6,8 @@ using static Renovo.Game.SceneParts;
 namespace Renovo.Game;
 
 /// <summary>The piece-by-piece reveal of a house: its parts grow out of the ground one after another.</summary>
-public sealed class ShowHouse : MonoBehaviour
+public sealed class ShowHouse : SceneSingleton<ShowHouse>
 {
-    public static ShowHouse? instance;
-
     private static readonly WaitForSeconds AfterReveal = new(0.5f);
 
     public ShowType showType;
@@ -25,10 +23,6 @@ public sealed class ShowHouse : MonoBehaviour
     public bool isShowHouseStart;
     public int hapticValue = 1;
     public int hapticPlusValue;
-
-    static ShowHouse() => StaticRegistry.OnSceneUnload(() => instance = null);
-
-    protected override void Awake() => instance = this;
 
     /// <summary>Only the first kind of reveal shows anything; the others keep the scene's wait time.</summary>
     public void StartShowHouse()

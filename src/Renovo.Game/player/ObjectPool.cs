@@ -8,14 +8,12 @@ namespace Renovo.Game;
 /// first frame, while the loading screen is up; a pool that runs dry makes a batch more.
 /// Garbage is not pooled: it lies in the house.
 /// </summary>
-public sealed class ObjectPool : MonoBehaviour
+public sealed class ObjectPool : SceneSingleton<ObjectPool>
 {
     public const int Batch = 30;
     public const int BoxBatch = 10;
     public const int MaxPaint = 100;
     public const string StationCapacityKey = "FloorStackGeneratorCapacity Value";
-
-    public static ObjectPool? instance;
 
     public PoolObject paintProperties = new();
     public PoolObject floorProperties = new();
@@ -30,8 +28,6 @@ public sealed class ObjectPool : MonoBehaviour
     public List<Stack> boxStackList = [];
     public List<Stack> waterStackList = [];
     public List<Stack> fenceStackList = [];
-
-    static ObjectPool() => StaticRegistry.OnSceneUnload(() => instance = null);
 
     public Stack? PaintStack => paintProperties.obj;
     public int PaintPoolCount => paintProperties.poolCount;
@@ -53,8 +49,6 @@ public sealed class ObjectPool : MonoBehaviour
     public int FenceStackCount => fenceStackList.Count;
 
     private static House? ActiveHouse => ControlOfHouses.instance?.activeHouse;
-
-    protected override void Awake() => instance = this;
 
     /// <summary>A house already on sale needs nothing: its pools start empty.</summary>
     protected override void Start()

@@ -8,7 +8,7 @@ namespace Renovo.Game;
 /// every item in tower order (bottom first). New items land on top; taking one closes the gap.
 /// The items stand on a swaying pivot (<see cref="tower"/>), so their places stay exact.
 /// </summary>
-public sealed class PlayerBag : MonoBehaviour
+public sealed class PlayerBag : SceneSingleton<PlayerBag>
 {
     public const float Spacing = 0.02f;
     public const float LandTime = 0.25f;
@@ -18,8 +18,6 @@ public sealed class PlayerBag : MonoBehaviour
     private static readonly Vector3 GrassTurn = new(0f, 90f, 0f);
     private static readonly Quaternion LaidFlat = Quaternion.Euler(90f, 0f, 0f);
     private static readonly Action PlayCollectSound = () => AudioHandler.instance?.PlayStackCollect();
-
-    public static PlayerBag? instance;
 
     public List<Stack> paintStackList = [];
     public List<Stack> floorStackList = [];
@@ -35,8 +33,6 @@ public sealed class PlayerBag : MonoBehaviour
 
     private TowerSway? _sway;
 
-    static PlayerBag() => StaticRegistry.OnSceneUnload(() => instance = null);
-
     public int PlayerMaxStackCount => GameManager.playerMaxStackCount;
     public int PaintStackCount => paintStackList.Count;
     public int FloorStackCount => floorStackList.Count;
@@ -51,11 +47,7 @@ public sealed class PlayerBag : MonoBehaviour
     /// <summary>What the carried items are children of: the sway pivot.</summary>
     public Transform tower => _sway != null ? _sway.transform : transform;
 
-    protected override void Awake()
-    {
-        instance = this;
-        _sway = new GameObject("Tower", transform).AddComponent<TowerSway>();
-    }
+    protected override void Awake() => _sway = new GameObject("Tower", transform).AddComponent<TowerSway>();
 
     /// <summary>The carried list for items of <paramref name="type"/>.</summary>
     public List<Stack> ListFor(Stack.StackType type) => type switch

@@ -3,7 +3,7 @@ using Renovo.Platform;
 namespace Renovo.Game;
 
 /// <summary>A paid spot on the plot. Paying and saving arrive with the paid-spot work.</summary>
-public sealed class Purchasable : MonoBehaviour
+public sealed class Purchasable : MonoBehaviour, IPlayerZone
 {
     public int id;
     public float price;
@@ -11,4 +11,13 @@ public sealed class Purchasable : MonoBehaviour
 
     /// <summary>What is left to pay.</summary>
     public float remainMoney => price - paidPrice;
+
+    /// <summary>The character remembers the spot and what it would pay into it.</summary>
+    public void OnPlayerEnter(PlayerController player, Collider zone)
+    {
+        player.lastTriggeredPurchasable = this;
+        player.payAmount = MathF.Min(GameManager.moneyCount, price - paidPrice);
+    }
+
+    public void OnPlayerExit(PlayerController player, Collider zone) => player.lastTriggeredPurchasable = null;
 }

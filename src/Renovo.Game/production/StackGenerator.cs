@@ -8,12 +8,11 @@ namespace Renovo.Game;
 /// shelf, layer by layer, up to its capacity; hands the newest item to the character standing in
 /// its zone at the pick-up interval; on the first house it is bought by standing in its zone.
 /// </summary>
-public sealed class StackGenerator : MonoBehaviour
+public sealed class StackGenerator : MonoBehaviour, IPlayerZone
 {
     /// <summary>Station kinds; the order differs from <see cref="Stack.StackType"/> and is part of the stored keys.</summary>
     public enum StackType { Paint, Floor, Grass, Box, Water, Fence }
 
-    public const string PlayerTag = "Player";
     public const int FastModeCapacity = 20;
     /// <summary>Paint buckets carried from which the higher follow shot keeps the tower in view.</summary>
     public const int HigherShotPaintCount = 24;
@@ -101,10 +100,35 @@ public sealed class StackGenerator : MonoBehaviour
         currentGenerateTime = 0f;
     }
 
-    /// <summary>Each of the station's zones that holds the character runs this every physics step.</summary>
-    protected override void OnTriggerStay(Collider other)
+    /// <summary>
+    /// Only the station's own zone over the pad buys it: the wider pick-up zone around it would
+    /// otherwise start and break off the payment a second time as the character walks through it.
+    /// </summary>
+    public void OnPlayerEnter(PlayerController player, Collider zone)
     {
-        if (!other.CompareTag(PlayerTag)) return;
+        if (!IsReadyForSale || zone == doubleCollectCollider) return;
+        if (!IsOpened) Selling();
+        Remember(player, this);
+    }
+
+    /// <summary>What was paid stays paid.</summary>
+    public void OnPlayerExit(PlayerController player, Collider zone)
+    {
+        if (!IsReadyForSale || zone == doubleCollectCollider) return;
+        if (!IsOpened) Cancel();
+        if (player.lastTriggeredPaintGenerator == this || player.lastTriggeredFloorGenerator == this) Remember(player, null);
+    }
+
+    /// <summary>The character remembers the paint and the floor station it stands at.</summary>
+    private void Remember(PlayerController player, StackGenerator? station)
+    {
+        if (stackType == StackType.Paint) player.lastTriggeredPaintGenerator = station;
+        else if (stackType == StackType.Floor) player.lastTriggeredFloorGenerator = station;
+    }
+
+    /// <summary>Each of the station's zones that holds the character runs this every physics step.</summary>
+    public void OnPlayerStay(PlayerController player, Collider zone)
+    {
         var bag = PlayerBag.instance;
         if (bag == null || !bag.BagAvailable || !IsAvailable) return;
         if (collectTime < stackCollectCD)

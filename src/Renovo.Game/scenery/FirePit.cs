@@ -3,15 +3,14 @@ using Renovo.Platform;
 namespace Renovo.Game;
 
 /// <summary>The plot's fire pit: lit once. The flames arrive with the scenery work.</summary>
-public sealed class FirePit : MonoBehaviour
+public sealed class FirePit : SceneSingleton<FirePit>, IPlayerZone
 {
-    public static FirePit? instance;
-
     public bool notAgain;
 
-    static FirePit() => StaticRegistry.OnSceneUnload(() => instance = null);
-
-    protected override void Awake() => instance = this;
-
     public void Fire() => notAgain = true;
+
+    public bool Solid => true;
+
+    /// <summary>Bumping into the pit ("Fire") lights it.</summary>
+    public void OnPlayerEnter(PlayerController player, Collider zone) => Fire();
 }

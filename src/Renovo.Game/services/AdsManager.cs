@@ -11,12 +11,10 @@ namespace Renovo.Game;
 /// and "ad-rewarded-unit", "ad-banner-unit", "ad-network-key" (read by the host's ad service);
 /// set with --ad-* options or RENOVO_AD_* environment variables.
 /// </summary>
-public sealed class AdsManager : MonoBehaviour
+public sealed class AdsManager : SceneSingleton<AdsManager>
 {
     public const string AppKeySetting = "ad-app-key";
     public const string RewardedCountKey = "rewardedCount";
-
-    public static AdsManager? instance;
 
     /// <summary>The service has reported its initialisation; kept across scenes, once per engine.</summary>
     public static bool Initialized;
@@ -38,11 +36,7 @@ public sealed class AdsManager : MonoBehaviour
     // The shown report changes nothing, so it is not listened to.
     private bool _subscribed;
 
-    static AdsManager()
-    {
-        StaticRegistry.OnSceneUnload(() => instance = null);
-        StaticRegistry.OnEngineReset(() => Initialized = false);
-    }
+    static AdsManager() => StaticRegistry.OnEngineReset(() => Initialized = false);
 
     /// <summary>Videos whose reward was granted, over the installation's lifetime.</summary>
     public static int RewardedCount
@@ -53,11 +47,7 @@ public sealed class AdsManager : MonoBehaviour
 
     public bool IsRewardedReady => Services.Ads.IsInitialized && Services.Ads.IsRewardedVideoAvailable;
 
-    protected override void Awake()
-    {
-        instance = this;
-        appKey = Settings.Get(AppKeySetting, "");
-    }
+    protected override void Awake() => appKey = Settings.Get(AppKeySetting, "");
 
     protected override void Start() => StartCoroutine(ConnectNextFrame());
 

@@ -6,14 +6,12 @@ namespace Renovo.Game;
 /// One-shot sounds by clip number and the two rising-pitch runs (picking up and laying down).
 /// Source 0 is the general player; 1 and 2 carry the pick-up and drop runs.
 /// </summary>
-public sealed class AudioHandler : MonoBehaviour
+public sealed class AudioHandler : SceneSingleton<AudioHandler>
 {
     public const int Source = 0;
     public const int StackCollectSource = 1;
     public const int StackDropSource = 2;
     public const float RunPause = 1f;
-
-    public static AudioHandler? instance;
 
     public float collectPitch = 1f;
     public float dropPitch = 1f;
@@ -22,10 +20,6 @@ public sealed class AudioHandler : MonoBehaviour
     public float lastCollectTime = float.NegativeInfinity;
     public float lastDropTime = float.NegativeInfinity;
     public float lastCollectTimeHouse = float.NegativeInfinity;
-
-    static AudioHandler() => StaticRegistry.OnSceneUnload(() => instance = null);
-
-    protected override void Awake() => instance = this;
 
     public void PlayBuySound() => Play(0);
     public void PlayStackDropAndTake() => Play(1);

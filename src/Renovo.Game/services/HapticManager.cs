@@ -4,24 +4,16 @@ using Renovo.Platform;
 namespace Renovo.Game;
 
 /// <summary>Haptic taps and the two stored feedback switches ("SoundStatus", "VibrationStatus").</summary>
-public sealed class HapticManager : MonoBehaviour
+public sealed class HapticManager : SceneSingleton<HapticManager>
 {
-    public static HapticManager? instance;
-
     private static readonly WaitForSeconds LoopInterval = new(0.25f);
-
-    static HapticManager() => StaticRegistry.OnSceneUnload(() => instance = null);
 
     /// <summary>Sound is on only when the stored value is exactly 1.</summary>
     public static bool soundStatus { get => PreferenceStore.GetInt("SoundStatus", 1) == 1; set => PreferenceStore.SetInt("SoundStatus", value ? 1 : 0); }
     public static bool vibrationStatus { get => PreferenceStore.GetInt("VibrationStatus", 1) == 1; set => PreferenceStore.SetInt("VibrationStatus", value ? 1 : 0); }
 
     /// <summary>The stored switches hold from the scene's first moment, not only once a settings panel shows.</summary>
-    protected override void Awake()
-    {
-        instance = this;
-        EditStatus();
-    }
+    protected override void Awake() => EditStatus();
 
     // The names tell the occasion; every one is the same light tap.
     public void Rigid() => Tap();

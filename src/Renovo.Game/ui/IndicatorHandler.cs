@@ -10,7 +10,7 @@ namespace Renovo.Game;
 /// may run at once and nothing cancels one. Apart from the garbage cue each shows once per
 /// installation, guarded by a stored 0/1 flag.
 /// </summary>
-public sealed class IndicatorHandler : MonoBehaviour
+public sealed class IndicatorHandler : SceneSingleton<IndicatorHandler>
 {
     public const string GarbageKey = "garbageIndicator";
     public const string SellKey = "sellIndicator";
@@ -29,8 +29,6 @@ public sealed class IndicatorHandler : MonoBehaviour
     /// <summary>How long each wall or floor stays outlined.</summary>
     public const float OutlineTime = 0.15f;
     public const float PopScale = 1.2f;
-
-    public static IndicatorHandler? instance;
 
     public CameraShot? garbageShotFirst;
     public CameraShot? garbageShotSecond;
@@ -55,12 +53,8 @@ public sealed class IndicatorHandler : MonoBehaviour
     public static int PoolIndicator { get => PreferenceStore.GetInt(PoolKey, 0); set => PreferenceStore.SetInt(PoolKey, value); }
     public static int FenceIndicator { get => PreferenceStore.GetInt(FenceKey, 0); set => PreferenceStore.SetInt(FenceKey, value); }
 
-    static IndicatorHandler() => StaticRegistry.OnSceneUnload(() => instance = null);
-
     private static House? ActiveHouse => ControlOfHouses.instance?.activeHouse;
     private static PlayerController? Player => PlayerController.instance;
-
-    protected override void Awake() => instance = this;
 
     /// <summary>The second house keeps its upgrade spot out of sight until the upgrade cue pops it in.</summary>
     protected override void Start()

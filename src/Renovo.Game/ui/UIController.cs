@@ -8,7 +8,7 @@ namespace Renovo.Game;
 /// bars sliding in, the transition panel between houses, the tower-full message, the fence hint,
 /// the upgrade panel frame, the decorate offer and the diamonds flying to their counter.
 /// </summary>
-public sealed class UIController : MonoBehaviour
+public sealed class UIController : SceneSingleton<UIController>
 {
     public const string DayPrefix = "工作日";
     public const float TransitionRest = -3000f;
@@ -17,8 +17,6 @@ public sealed class UIController : MonoBehaviour
     public const int DecoratePulseId = 555;
     public const float DiamondFlightTime = 0.65f;
     public const float DiamondEndScale = 0.8f;
-
-    public static UIController? instance;
 
     public Image? stackCapacitySlider;
     public Text? stackCapacityText;
@@ -56,15 +54,9 @@ public sealed class UIController : MonoBehaviour
     // The gauge's label changes with every item carried or used.
     private readonly CountLabels _capacityLabels = new();
 
-    static UIController() => StaticRegistry.OnSceneUnload(() => instance = null);
-
     private RectTransform? TransitionRect => transition?.GetComponent<RectTransform>();
 
-    protected override void Awake()
-    {
-        instance = this;
-        canvas = childCanvas;
-    }
+    protected override void Awake() => canvas = childCanvas;
 
     protected override void Start()
     {

@@ -16,6 +16,7 @@ public sealed partial class Engine : IDisposable
     private readonly Scene _persistent = new("DontDestroyOnLoad", -1);
     private double _fixedAccumulator;
     private bool _needsCompaction;
+    private bool _quit;
 
     public static Engine? Current => _current;
 
@@ -42,6 +43,8 @@ public sealed partial class Engine : IDisposable
     {
         BuildTable = buildTable;
         Services = services;
+        // The world a new one replaces is over: it hears its quit while its own services are current.
+        _current?.Quit();
         _current?.Dispose();
         _current = this;
         Time.Reset();
@@ -75,9 +78,11 @@ public sealed partial class Engine : IDisposable
     /// <summary>Asks the host to stop after this frame (the game's quit button, a test's end).</summary>
     public void RequestQuit() => QuitRequested = true;
 
-    /// <summary>Delivers OnApplicationQuit to every live behaviour, then commits the store.</summary>
+    /// <summary>Delivers OnApplicationQuit to every live behaviour, then commits the store (once).</summary>
     public void Quit()
     {
+        if (_quit) return;
+        _quit = true;
         foreach (var go in _objects.ToArray())
         {
             if (go.IsDestroyed || !go.activeInHierarchy) continue;

@@ -13,6 +13,8 @@ public interface ILogSink
 public static class Log
 {
     private static ILogSink _sink = new ConsoleLogSink();
+    private static readonly object WatcherGate = new();
+    private static ILogSink[] _watchers = [];
 
     /// <summary>Replaces the sink; returns the previous one so a test can restore it.</summary>
     public static ILogSink SetSink(ILogSink sink)
@@ -20,6 +22,17 @@ public static class Log
         var previous = _sink;
         _sink = sink;
         return previous;
+    }
+
+    /// <summary>Adds a sink that sees every line besides the current one, whatever sink is set later (a test host's error guard).</summary>
+    public static void AddWatcher(ILogSink watcher)
+    {
+        lock (WatcherGate) _watchers = [.. _watchers, watcher];
+    }
+
+    public static void RemoveWatcher(ILogSink watcher)
+    {
+        lock (WatcherGate) _watchers = [.. _watchers.Where(w => w != watcher)];
     }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -30,5 +43,6 @@ public static class Log
     {
         try { _sink.Write(level, message); }
         catch { /* a broken sink must not take the game down */ }
+        foreach (var watcher in _watchers) watcher.Write(level, message);
     }
 }

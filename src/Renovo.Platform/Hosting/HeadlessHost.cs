@@ -2,7 +2,8 @@ namespace Renovo.Platform;
 
 /// <summary>
 /// Runs an engine without a window on a fixed clock: what tests, the bot and `--headless` use.
-/// Each host is a fresh world with fresh statics.
+/// Each host is a fresh world with fresh statics. Every error logged while it runs fails the
+/// next step (or the dispose) unless declared with <see cref="ExpectError"/>.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -10,11 +11,25 @@ public sealed class HeadlessHost : IDisposable
 
     public Engine Engine { get; }
     public EngineServices Services => Engine.Services;
+    public ErrorGuard Errors { get; } = new();
+
+    // A host watches errors only while its world is the running one.
+    private static HeadlessHost? _watching;
 
     public HeadlessHost(IReadOnlyList<SceneEntry> buildTable, EngineServices? services = null)
     {
+        if (_watching != null)
+        {
+            _watching.Engine.Quit();
+            Log.RemoveWatcher(_watching.Errors);
+        }
+        _watching = this;
+        Log.AddWatcher(Errors);
         Engine = new Engine(buildTable, services ?? EngineServices.CreateRecording());
     }
+
+    /// <summary>Declares that this test expects errors containing <paramref name="fragment"/> (at least one).</summary>
+    public void ExpectError(string fragment) => Errors.ExpectError(fragment);
 
     /// <summary>A host with a single scene built by <paramref name="build"/>, loaded at once.</summary>
     public static HeadlessHost WithScene(Action<Scene> build, EngineServices? services = null)
@@ -24,7 +39,12 @@ public sealed class HeadlessHost : IDisposable
         return host;
     }
 
-    public void Step(float seconds = DefaultFrameSeconds) => Engine.Frame(seconds);
+    public void Step(float seconds = DefaultFrameSeconds)
+    {
+        Errors.ThrowIfFailed();
+        Engine.Frame(seconds);
+        Errors.ThrowIfFailed();
+    }
 
     public void Steps(int frames, float seconds = DefaultFrameSeconds)
     {
@@ -54,10 +74,21 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
+    /// <summary>Quits and closes the world, then fails with any error not yet reported or any expected error that never came.</summary>
     public void Dispose()
     {
-        Engine.Quit();
-        Engine.Services.Store.Dispose();
-        Engine.Dispose();
+        try
+        {
+            Engine.Quit();
+            Engine.Services.Store.Dispose();
+            Engine.Dispose();
+        }
+        finally
+        {
+            Log.RemoveWatcher(Errors);
+            if (_watching == this) _watching = null;
+        }
+        Errors.ThrowIfFailed();
+        Errors.ThrowIfUnmet();
     }
 }

@@ -19,7 +19,9 @@ public sealed class GameWorld : IDisposable
     {
         var services = EngineServices.CreateRecording();
         prepare?.Invoke(services);
-        Host = HeadlessHost.WithScene(build ?? (_ => { }), services);
+        // The map stands by as an empty scene, so a test that runs on past a sale sees the game leave for it.
+        Host = new HeadlessHost([new SceneEntry("Test", build ?? (_ => { })), new SceneEntry(GameScenes.MapFinal, _ => { })], services);
+        Host.Engine.LoadSceneNow(0);
     }
 
     /// <summary>Adds a component on a new object in the running scene (woken at once).</summary>

@@ -77,7 +77,7 @@ public static class HouseSceneChecks
     {
         var zone = room.distanceControl!;
         Assert.Same(room, zone.cleanFloorHandler);
-        Assert.Equal(RoomBuilder.ZoneTag, zone.gameObject.tag);
+        Assert.Equal(GameTags.DistanceControl, zone.gameObject.tag);
         var trigger = zone.GetComponent<BoxCollider>()!;
         Assert.True(trigger.isTrigger);
         Assert.NotEmpty(zone.firstMaterials);

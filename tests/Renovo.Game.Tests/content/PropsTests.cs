@@ -58,8 +58,8 @@ public sealed class PropsTests
     public static TheoryData<string, string?, int> Zones => new()
     {
         { "sale area", null, 0 },
-        { "dust bin", DustBinBuilder.Tag, 0 },
-        { "sale point", SalePointBuilder.Tag, 0 },
+        { "dust bin", GameTags.DustBin, 0 },
+        { "sale point", GameTags.SaleBoard, 0 },
         { "buy house", null, GameLayers.BuyHouse },
     };
 
@@ -95,7 +95,7 @@ public sealed class PropsTests
         Assert.False(sale.downArrow!.activeSelf);
         Assert.Equal(board.transform.parent, sale.target!.parent);
         Assert.True(board.transform.localPosition.Y > sale.target.localPosition.Y + 5f);
-        Assert.Equal(SalePointBuilder.Tag, board.GetComponents<BoxCollider>().Single(c => c.isTrigger).tag);
+        Assert.Equal(GameTags.SaleBoard, board.GetComponents<BoxCollider>().Single(c => c.isTrigger).tag);
         Assert.True(sale.useCameraShot);
     }
 

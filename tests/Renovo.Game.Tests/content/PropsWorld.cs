@@ -28,7 +28,7 @@ public sealed class PropsWorld : IDisposable
     /// <summary>A standing character body at <paramref name="feet"/>; its recorder lists every zone it enters.</summary>
     public ZoneRecorder Probe(Vector3 feet)
     {
-        var probe = new GameObject("Probe") { tag = PlayerBuilder.PlayerTag };
+        var probe = new GameObject("Probe") { tag = GameTags.Player };
         probe.transform.position = feet;
         var body = probe.AddComponent<CharacterBody>();
         body.radius = 0.4f;

@@ -261,9 +261,10 @@ public sealed class PlayerControllerContactTests
     public void Touching_the_cart_offers_the_hand_cart_and_stepping_away_closes_the_offer()
     {
         using var world = new PlayerWorld();
-        var cart = new GameObject("Cart") { tag = "Cart" };
+        var cart = new GameObject("Cart") { tag = GameTags.Cart };
         cart.transform.position = new Vector3(0f, 1f, 2f);
         cart.AddComponent<BoxCollider>().size = new Vector3(2f, 2f, 1f);
+        cart.AddComponent<CartContact>();
         world.Step();
         var offer = PopUpController.instance!.increaseCapacity!;
 

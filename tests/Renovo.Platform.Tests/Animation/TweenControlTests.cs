@@ -154,6 +154,7 @@ public sealed class TweenControlTests : IDisposable
     public void A_throwing_callback_is_logged_with_the_tween_and_kills_only_it(string where)
     {
         using var host = TweenClock.EmptyWorld();
+        host.ExpectError("'wobble' on crate");
         var crate = new GameObject("crate");
         var x = 0f;
         var y = 0f;

@@ -116,22 +116,16 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void A_throwing_behaviour_is_logged_with_its_object_and_the_others_still_run()
     {
-        var sink = new RecordingLogSink();
-        var previous = Platform.Log.SetSink(sink);
-        try
+        using var host = HeadlessHost.WithScene(_ =>
         {
-            using var host = HeadlessHost.WithScene(_ =>
-            {
-                new GameObject("broken").AddComponent<LoggingBehaviour>().onUpdate = _ => throw new InvalidOperationException("boom");
-                new GameObject("fine").AddComponent<LoggingBehaviour>();
-            });
-            host.Step(0.001f);
-            Assert.Contains("fine:Update", _log.Lines);
-            Assert.Contains("fine:LateUpdate", _log.Lines);
-            Assert.True(sink.Contains(LogLevel.Error, "'broken'"));
-            Assert.True(sink.Contains(LogLevel.Error, "boom"));
-        }
-        finally { Platform.Log.SetSink(previous); }
+            new GameObject("broken").AddComponent<LoggingBehaviour>().onUpdate = _ => throw new InvalidOperationException("boom");
+            new GameObject("fine").AddComponent<LoggingBehaviour>();
+        });
+        host.ExpectError("'broken' failed");
+        host.Step(0.001f);
+        Assert.Contains("fine:Update", _log.Lines);
+        Assert.Contains("fine:LateUpdate", _log.Lines);
+        Assert.Contains("boom", Assert.Single(host.Errors.AcceptedErrors));
     }
 
     [Fact]

@@ -159,8 +159,8 @@ public sealed class ContactTests
     [Fact]
     public void A_throwing_behaviour_is_logged_and_the_others_still_hear_the_contact()
     {
-        using var log = new LogCapture();
         using var host = HeadlessHost.WithScene(_ => { });
+        host.ExpectError("Thrower on 'Zone' failed");
         var zoneCollider = ZoneAroundOrigin("Zone");
         zoneCollider.Add<Thrower>();
         var zone = zoneCollider.Add<ContactRecorder>();
@@ -170,7 +170,6 @@ public sealed class ContactTests
 
         Assert.Equal(["trigger enter Player", "trigger stay Player", "trigger stay Player"], zone.Since(0));
         Assert.Equal(3, player.calls.Count);
-        Assert.True(log.Sink.Contains(LogLevel.Error, "Thrower on 'Zone' failed"));
     }
 
     [Fact]

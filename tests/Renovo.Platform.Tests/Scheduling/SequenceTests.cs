@@ -204,6 +204,7 @@ public sealed class SequenceTests
             var (host, seq) = Create();
             using (host)
             {
+                host.ExpectError("delayed boom");
                 seq.Invoke("NoSuchMethod", 0f);
                 seq.Invoke(nameof(SequenceHost.Throw), 0f);
                 seq.Invoke(nameof(SequenceHost.Tick), 0f);
