@@ -17,13 +17,16 @@ public static class LevelSceneBuilder
         var house = HouseFileLoader.Exists(houseId) ? HouseFileLoader.Load(houseId) : HouseFileLoader.Placeholder(houseId);
         ApplyLighting();
         BuildManagers();
-        PlotBuilder.Build(house);
+        var plot = PlotBuilder.Build(house);
         var level = BuildLevel(house);
+        var scenery = SceneryBuilder.Build(house, level.house!, plot);
         GuidanceBuilder.Build(level.house!, HouseBuilder.Footprint(house));
         ItemFactory.BuildPool();
         var player = PlayerBuilder.Build(PlayerStart);
         var (loadingCam, rig) = BuildCameras();
-        HudBuilder.Build(player, out var uiObjects);
+        var hud = HudBuilder.Build(player, out var uiObjects);
+        hud.adminMode!.garden = scenery.Garden;
+        hud.adminMode.adminModeStreet = scenery.Street;
         LoadingScreenBuilder.Build(loadingCam, rig, uiObjects);
         var manager = new GameObject(nameof(LevelManager));
         manager.AddComponent<LevelManager>().activeLevel = level;
