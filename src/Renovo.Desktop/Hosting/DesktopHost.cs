@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Renovo.Desktop.Cli;
 using Renovo.Desktop.Services;
 using Renovo.Desktop.Text;
 using Renovo.Desktop.Rendering;
@@ -7,7 +8,7 @@ using Renovo.Desktop.UI;
 namespace Renovo.Desktop.Hosting;
 
 /// <summary>
-/// The window: 540 × 960 portrait, resizable, vsync'd 60 fps, F11 full screen (borderless), F3
+/// The window: 540 × 960 portrait, resizable, vsync'd 60 fps (uncapped with --no-vsync), F11 full screen (borderless), F3
 /// debug overlay. Each frame it reads input, runs the engine on the real clock, then draws the
 /// scene, the UI, the ad overlay, the review card and the debug overlay.
 /// </summary>
@@ -17,6 +18,8 @@ public sealed class DesktopHost
     public const int DefaultHeight = 960;
     /// <summary>How long the review card shows in an attract run before it answers itself.</summary>
     public const float AttractReviewSeconds = 2.5f;
+    public const string NoWindowMessage =
+        "could not open a window (no display?); play with --headless, or under a virtual screen such as xvfb-run";
 
     private readonly RunSession _session;
     private readonly DesktopServices _services;
@@ -26,8 +29,11 @@ public sealed class DesktopHost
     private readonly DebugOverlay _debug = new();
     private readonly SceneRenderer _renderer = new();
 
-    public DesktopHost(RunSession session, DesktopServices services, string? screenshotPath)
+    private readonly bool _noVsync;
+
+    public DesktopHost(RunSession session, DesktopServices services, string? screenshotPath, bool noVsync = false)
     {
+        _noVsync = noVsync;
         _session = session;
         _services = services;
         _screenshotPath = screenshotPath;
@@ -56,11 +62,12 @@ public sealed class DesktopHost
     private FontLibrary OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags((_noVsync ? 0 : ConfigFlags.VSyncHint) | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Renovo");
+        if (!Raylib.IsWindowReady()) throw new HostStartException(NoWindowMessage);
         Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc closes pop-ups, not the game
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(_noVsync ? 0 : 60);
         _renderer.Initialize();
         return FontLibrary.Load(FontSource.LoadDefault());
     }

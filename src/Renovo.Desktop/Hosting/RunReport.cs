@@ -18,7 +18,10 @@ public sealed record RunReport(
     double WallSeconds,
     double MeanFrameMs,
     double WorstFrameMs,
+    double WorstSteadyFrameMs,
+    double MedianFrameMs,
     double P99FrameMs,
+    double OverBudgetShare,
     double AllocatedBytesPerFrame,
     double PeakMemoryMb,
     double StartupMs,
@@ -36,8 +39,8 @@ public sealed record RunReport(
     public static RunReport Create(Platform.Scene scene, RunFigures figures, RunStats stats, string? until, bool goalReached, int exitCode) => new(
         scene.buildIndex, scene.name, figures.Level, figures.Money, figures.Diamonds, figures.GarbageSold, figures.CellsLaid,
         figures.WallsPainted, figures.HousesSold, stats.Frames, Math.Round(stats.SimulatedSeconds, 4), Math.Round(stats.WallSeconds, 3),
-        Math.Round(stats.MeanFrameMs, 3), Math.Round(stats.WorstFrameMs, 3),
-        Math.Round(stats.P99FrameMs, 3), Math.Round(stats.AllocatedBytesPerFrame, 1), RunStats.PeakMemoryMb, Math.Round(stats.StartupMs, 1),
+        Math.Round(stats.MeanFrameMs, 3), Math.Round(stats.WorstFrameMs, 3), Math.Round(stats.WorstSteadyFrameMs, 3),
+        Math.Round(stats.MedianFrameMs, 3), Math.Round(stats.P99FrameMs, 3), Math.Round(stats.OverBudgetShare, 4), Math.Round(stats.AllocatedBytesPerFrame, 1), RunStats.PeakMemoryMb, Math.Round(stats.StartupMs, 1),
         until, goalReached, exitCode, figures.Tuning);
 
     public string ToJson() => JsonSerializer.Serialize(this, Json);

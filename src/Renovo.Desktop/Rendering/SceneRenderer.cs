@@ -158,12 +158,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         _materials.Clear();
         foreach (var cell in _static.cells)
         {
-            if (cell.pendingVertices != null)
+            if (cell.needsUpload)
             {
-                cell.gpu?.Dispose();
-                cell.gpu = GpuMesh.Upload(cell.pendingVertices, cell.pendingIndices, true, [], 0);
-                cell.pendingVertices = null;
-                cell.pendingIndices = null;
+                cell.gpu = GpuMesh.Refill(cell.gpu, cell.vertices, cell.indices, cell.indexed);
+                cell.needsUpload = false;
             }
             cell.slotBase = _materials.count;
             foreach (var material in cell.materials) _materials.Append(material);
@@ -322,7 +320,6 @@ public sealed unsafe class SceneRenderer : IDisposable
             _shadowsOn ? _shadow.view * GlMatrices.WithGlDepth(_shadow.projection) : Matrix4x4.Identity,
             lighting,
             _shadowsOn,
-            _shadowMap?.size ?? 1,
             _shadow.texelSize,
             _shadowsOn ? _shadow.texelSize / (2f * (lighting.shadowDistance + ShadowFit.DepthMargin)) : 0f);
         _lit = _shadowsOn ? _shadowed : _unshadowed;

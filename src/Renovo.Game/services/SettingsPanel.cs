@@ -2,7 +2,7 @@ using Renovo.Platform;
 
 namespace Renovo.Game;
 
-/// <summary>The settings drop-down: a gear button that unfolds the sound and vibration switches.</summary>
+/// <summary>The settings drop-down: a gear button that unfolds the sound, vibration and language switches.</summary>
 public sealed class SettingsPanel : MonoBehaviour
 {
     public const string SoundOn = "sound-on";
@@ -21,12 +21,14 @@ public sealed class SettingsPanel : MonoBehaviour
     public Button? soundBTN;
     public Button? vibrationBTN;
     public Button? settingsBTN;
+    public Button? languageBTN;
 
     protected override void Start()
     {
         soundBTN?.onClick.AddListener(ChangeSoundStatus);
         vibrationBTN?.onClick.AddListener(ChangeVibrationStatus);
         settingsBTN?.onClick.AddListener(OpenClosePanel);
+        languageBTN?.onClick.AddListener(GameTexts.Toggle);
         EditUI();
         HapticManager.EditStatus();
     }
@@ -54,6 +56,8 @@ public sealed class SettingsPanel : MonoBehaviour
         if (panel == null) return;
         AnimationService.Kill(panel.transform);
         panelIsOpen = !panelIsOpen;
+        // While the drop-down is open the gear is its close button, so Esc folds it.
+        if (settingsBTN != null) settingsBTN.closesOnEscape = panelIsOpen;
         panel.transform.TweenScaleY(panelIsOpen ? 1f : 0f, 0.12f).SetEase(Ease.Linear);
     }
 }

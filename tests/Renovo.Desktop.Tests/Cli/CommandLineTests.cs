@@ -30,6 +30,9 @@ public sealed class CommandLineTests
         { "--scene 4", "--scene 4" },
         { "--scene Attic", "--scene 'Attic'" },
         { "--headless --screenshot shot.png", "--screenshot needs a window" },
+        { "--quality ultra", "--quality 'ultra'" },
+        { "--quality 2", "--quality '2'" },
+        { "--quality", "--quality" },
         { "prefs", "Required command" },
         { "prefs get", "Required argument" },
         { "prefs set score int", "Required argument" },
@@ -38,6 +41,7 @@ public sealed class CommandLineTests
         { "prefs set score float many", "VALUE 'many' is not a valid float" },
         { "prefs set \"\" int 3", "KEY must not be empty" },
         { "prefs list extra", "extra" },
+        { "--language fr", "--language 'fr' must be one of default, en" },
     };
 
     [Theory]
@@ -62,6 +66,10 @@ public sealed class CommandLineTests
         { "--scene MapFinal", new RunOptions { Scene = new SceneChoice(2, "MapFinal") } },
         { "--scene mapfinal", new RunOptions { Scene = new SceneChoice(2, "MapFinal") } },
         { "--scene 1", new RunOptions { Scene = new SceneChoice(1, "Level1") } },
+        { "--language en", new RunOptions { Language = Renovo.Game.GameLanguage.English } },
+        { "--language default", new RunOptions { Language = Renovo.Game.GameLanguage.Default } },
+        { "--quality low --no-vsync", new RunOptions { Quality = GraphicsQuality.Low, NoVsync = true } },
+        { "--quality Auto", new RunOptions { Quality = GraphicsQuality.Auto } },
         { "--scene demo --screenshot s.png", new RunOptions { Scene = new SceneChoice(3, "demo"), Screenshot = "s.png" } },
         { "--data-dir /tmp/save --remote-config https://example.org/rc.json --autoplay",
             new RunOptions { DataDir = "/tmp/save", RemoteConfig = "https://example.org/rc.json", Autoplay = true } },

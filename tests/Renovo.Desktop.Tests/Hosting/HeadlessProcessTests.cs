@@ -10,7 +10,7 @@ public sealed class HeadlessProcessTests : IDisposable
     private static readonly string[] ReportKeys =
     [
         "scene", "level", "money", "diamonds", "garbageSold", "cellsLaid", "wallsPainted", "housesSold", "frames",
-        "simulatedSeconds", "wallSeconds", "meanFrameMs", "worstFrameMs", "p99FrameMs", "allocatedBytesPerFrame", "peakMemoryMb", "startupMs", "tuning",
+        "simulatedSeconds", "wallSeconds", "meanFrameMs", "medianFrameMs", "worstFrameMs", "worstSteadyFrameMs", "p99FrameMs", "overBudgetShare", "allocatedBytesPerFrame", "peakMemoryMb", "startupMs", "tuning",
     ];
 
     private static readonly string[] TuningKeys =
@@ -79,6 +79,29 @@ public sealed class HeadlessProcessTests : IDisposable
         Assert.Equal(0, process.WaitForExit(60));
         using var json = JsonDocument.Parse(File.ReadAllText(_directory.File("r.json")));
         Assert.True(json.RootElement.GetProperty("frames").GetInt32() > 0);
+    }
+
+    [Fact]
+    public void The_language_given_on_the_command_line_is_stored_for_later_runs()
+    {
+        var (code, _, error) = Run("--headless", "--frames", "2", "--language", "en");
+        Assert.True(code == 0, error);
+
+        var (_, stored, _) = Run("prefs", "get", Renovo.Game.GameTexts.LanguageKey);
+        Assert.Equal("en", stored.Trim());
+    }
+
+    [Fact]
+    public void A_window_run_without_a_display_says_so_in_one_line_and_exits_1()
+    {
+        if (!OperatingSystem.IsLinux()) return; // elsewhere a window needs no X display
+        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
+        var (code, _, error) = RenovoProcess.Run(_directory.Path, noDisplay, 60, "--frames", "5", "--data-dir", _directory.File("data"));
+
+        Assert.True(code == 1, $"exit code {code}:\n{error}");
+        Assert.Contains("renovo: " + Renovo.Desktop.Hosting.DesktopHost.NoWindowMessage, error);
+        Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
     private (int Code, string Output, string Error) Run(params string[] args) =>

@@ -20,11 +20,12 @@ public sealed class TutorialPlay : IDisposable
     private GameRun _run;
     private AutoplayBot _bot = new();
 
-    public TutorialPlay(bool videosWatched = true, Action<StaticRemoteConfig>? remote = null)
+    public TutorialPlay(bool videosWatched = true, GameLanguage language = GameLanguage.Default, Action<StaticRemoteConfig>? remote = null)
     {
         _videosWatched = videosWatched;
         _remote = remote;
         Store = new MemoryPreferenceStore();
+        Store.SetString(GameTexts.LanguageKey, GameTexts.Codes[language]);
         _run = Start();
     }
 
