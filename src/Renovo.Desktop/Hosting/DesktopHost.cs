@@ -65,6 +65,7 @@ public sealed class DesktopHost
         Raylib.SetConfigFlags((_noVsync ? 0 : ConfigFlags.VSyncHint) | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Renovo");
         if (!Raylib.IsWindowReady()) throw new HostStartException(NoWindowMessage);
+        WindowIcon.Apply();
         Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc closes pop-ups, not the game
         Raylib.SetTargetFPS(_noVsync ? 0 : 60);
