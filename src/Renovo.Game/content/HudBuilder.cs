@@ -59,7 +59,6 @@ public static class HudBuilder
         UiFactory.Image(safe, "panel", new Color(0f, 0f, 0f, 0.25f));
         ui.safeArea = safe.gameObject;
         BuildTransition(ui, canvas.transform);
-        BuildHouseList(ui, canvas.transform);
         ui.offerPopUp = OfferUiBuilder.Build(canvas.transform);
         BuildAdminButton(ui, canvas.transform);
         ui.adminMode = AdminPanelBuilder.Build(canvas.transform);
@@ -244,18 +243,6 @@ public static class HudBuilder
         var transition = UiFactory.Stretch(canvas, "Transition");
         UiFactory.Image(transition, "panel", Palette.HudBlue);
         ui.transition = transition.gameObject;
-    }
-
-    private static void BuildHouseList(UIController ui, Transform canvas)
-    {
-        var list = Hidden(canvas, "HousesPanel");
-        var rect = list.AddComponent<RectTransform>();
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.One;
-        rect.sizeDelta = Vector2.Zero;
-        var title = UiFactory.Rect(rect.transform, "Title", UiFactory.TopCenter, new Vector2(0f, -260f), new Vector2(900f, 140f), UiFactory.Center);
-        UiFactory.Label(title, TextKey.ChooseNextHouse, 72f, Color.white, outline: 8f);
-        ui.housesPanelHandler = list.AddComponent<HousesPanelHandler>();
     }
 
     /// <summary>A small button under the bars that opens the developer panel; only there while admin mode is on.</summary>

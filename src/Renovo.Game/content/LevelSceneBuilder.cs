@@ -33,6 +33,7 @@ public static class LevelSceneBuilder
         LoadingScreenBuilder.Build(loadingCam, rig, uiObjects);
         var manager = new GameObject(nameof(LevelManager));
         manager.AddComponent<LevelManager>().activeLevel = level;
+        HouseListBuilder.Build(hud);
     }
 
     private static void ApplyLighting()

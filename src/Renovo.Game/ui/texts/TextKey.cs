@@ -21,6 +21,12 @@ public enum TextKey
     Decorate,
     NoThanks,
     ChooseNextHouse,
+    // House list
+    BuyHouse,
+    WatchForHouse,
+    HalfPrice,
+    OneRoom,
+    RoomsSuffix,
     LanguageButton,
     // Loading
     Loading,
