@@ -12,8 +12,8 @@ public static class LevelSceneBuilder
 {
     public static readonly Vector3 PlayerStart = new(0f, 0f, -9f);
 
-    public static void Build(int houseId) =>
-        Build(HouseFileLoader.Exists(houseId) ? HouseFileLoader.Load(houseId) : HouseFileLoader.Placeholder(houseId));
+    /// <summary>The level scene of house <paramref name="houseId"/>; a missing or bad house file throws a <see cref="ContentException"/>.</summary>
+    public static void Build(int houseId) => Build(HouseFileLoader.Load(houseId));
 
     /// <summary>A level scene around <paramref name="house"/> (tests build small inline houses this way).</summary>
     public static void Build(HouseFile house)

@@ -52,5 +52,8 @@ public static class EnglishTexts
         [TextKey.RateIt] = "Rate it",
         [TextKey.NotNow] = "Not now",
         [TextKey.RewardAhead] = "Reward ahead",
+        [TextKey.ContentErrorTitle] = "This place cannot be opened",
+        [TextKey.BackToMap] = "Back to the map",
+        [TextKey.Quit] = "Quit",
     };
 }

@@ -67,4 +67,8 @@ public enum TextKey
     NotNow,
     // Rewarded video overlay
     RewardAhead,
+    // Content error screen
+    ContentErrorTitle,
+    BackToMap,
+    Quit,
 }
