@@ -20,13 +20,16 @@ public static class LevelSceneBuilder
     {
         ApplyLighting();
         BuildManagers();
-        PlotBuilder.Build(house);
+        var plot = PlotBuilder.Build(house);
         var level = BuildLevel(house);
+        var scenery = SceneryBuilder.Build(house, level.house!, plot);
         GuidanceBuilder.Build(level.house!, HouseBuilder.Footprint(house));
         ItemFactory.BuildPool();
         var player = PlayerBuilder.Build(PlayerStart);
         var (loadingCam, rig) = BuildCameras();
         var hud = HudBuilder.Build(player, out var uiObjects);
+        hud.adminMode!.garden = scenery.Garden;
+        hud.adminMode.adminModeStreet = scenery.Street;
         LoadingScreenBuilder.Build(loadingCam, rig, uiObjects);
         var manager = new GameObject(nameof(LevelManager));
         manager.AddComponent<LevelManager>().activeLevel = level;
