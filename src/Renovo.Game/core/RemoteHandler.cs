@@ -10,6 +10,7 @@ namespace Renovo.Game;
 public sealed class RemoteHandler : SceneSingleton<RemoteHandler>
 {
     public const int StationPrice = 500;
+    public const int DefaultTrashPrice = 2;
 
     private static readonly List<int> SpeedPrices = [50, 120, 190, 360, 330, 400, 470, 540];
     private static readonly List<int> CapacityPrices = [40, 110, 180, 250, 320, 390, 460, 530];
@@ -46,7 +47,7 @@ public sealed class RemoteHandler : SceneSingleton<RemoteHandler>
     public static float GetPlayerStackCollectSpeed() => RemoteConfig.GetFloat("player_stack_collect_speed", 0.15f);
     public static bool GarbageSoundAndVibration() => RemoteConfig.GetBool("garbage_sound_first", false);
     public static bool FloorAndPaintSoundAndVibration() => RemoteConfig.GetBool("stack_sound_first", false);
-    public static int GetGarbagePrice() => RemoteConfig.GetInt("trash_price", 2);
+    public static int GetGarbagePrice() => RemoteConfig.GetInt("trash_price", DefaultTrashPrice);
     public static bool GetGarbagePercentAcitve() => RemoteConfig.GetBool("garbage_percent_active", true);
     public static float GetFloorTriggerDistanceValue() => RemoteConfig.GetFloat("floor_trigger_distance_value", 1.75f);
     public static float GetTileTriggerWaitTime() => RemoteConfig.GetFloat("tile_trigger_update_time", 0.1f);
