@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text.Json;
 using Renovo.Platform;
 
@@ -63,12 +64,13 @@ public sealed class RemoteHandler : SceneSingleton<RemoteHandler>
         return RemoteConfig.GetBool("fast_mode_active", false);
     }
 
-    // Upgrades.
+    // Upgrades. The steps may go below zero: the tuning values floor what they give (an interval
+    // at a physics step, a capacity at one), so their ranges only keep them finite.
     public static float GetMoveSpeedUpgradeAmount() => Float("move_speed_upgrade_amount", 0.4f, 0f, 5f);
-    public static float GetPlayerCapacityUpgradeAmount() => Float("player_capacity_upgrade_amount", 5f, 0f, 20f);
-    public static float GetGeneratorCapacityUpgradeAmount() => Float("generator_capacity_upgrade_amount", 3f, 0f, 20f);
-    public static float GetGeneratorSpeedUpgradeAmount() => Float("generator_speed_upgrade_amount", -0.15f, -1f, 0f);
-    public static float GetPlayerStackCollectSpeedUpgradeAmount() => Float("player_stack_collect_speed_upgrade_amount", -0.0125f, -0.1f, 0f);
+    public static float GetPlayerCapacityUpgradeAmount() => Float("player_capacity_upgrade_amount", 5f, -100f, 100f);
+    public static float GetGeneratorCapacityUpgradeAmount() => Float("generator_capacity_upgrade_amount", 3f, -100f, 100f);
+    public static float GetGeneratorSpeedUpgradeAmount() => Float("generator_speed_upgrade_amount", -0.15f, -100f, 0f);
+    public static float GetPlayerStackCollectSpeedUpgradeAmount() => Float("player_stack_collect_speed_upgrade_amount", -0.0125f, -100f, 0f);
     public static bool GetPlayerStackCollectUpgradeAvailable() => RemoteConfig.GetBool("player_stack_collect_upgrade_available", true);
     public static List<int> GetGeneratorSpeedUpgradePrices() => PriceList("generator_speed_upgrade_prices", SpeedPrices);
     public static List<int> GetMovementSpeedUpgradePrices() => PriceList("movement_speed_upgrade_prices", SpeedPrices);
@@ -130,27 +132,18 @@ public sealed class RemoteHandler : SceneSingleton<RemoteHandler>
     }
 
     /// <summary>The server's <paramref name="key"/>, clamped to <paramref name="min"/>…<paramref name="max"/>.</summary>
-    private static int Int(string key, int defaultValue, int min, int max)
-    {
-        var value = RemoteConfig.GetInt(key, defaultValue);
-        if (value >= min && value <= max) return value;
-        var clamped = Math.Clamp(value, min, max);
-        WarnOnce(key, OutOfRange(key, value.ToString(CultureInfo.InvariantCulture), min.ToString(CultureInfo.InvariantCulture), max.ToString(CultureInfo.InvariantCulture), clamped.ToString(CultureInfo.InvariantCulture)));
-        return clamped;
-    }
+    private static int Int(string key, int defaultValue, int min, int max) => InRange(key, RemoteConfig.GetInt(key, defaultValue), defaultValue, min, max);
 
-    /// <summary>As <see cref="Int"/>; a value that is not a number (NaN) gives the default.</summary>
-    private static float Float(string key, float defaultValue, float min, float max)
-    {
-        var value = RemoteConfig.GetFloat(key, defaultValue);
-        if (value >= min && value <= max) return value;
-        var clamped = float.IsNaN(value) ? defaultValue : Math.Clamp(value, min, max);
-        WarnOnce(key, OutOfRange(key, value.ToString(CultureInfo.InvariantCulture), min.ToString(CultureInfo.InvariantCulture), max.ToString(CultureInfo.InvariantCulture), clamped.ToString(CultureInfo.InvariantCulture)));
-        return clamped;
-    }
+    private static float Float(string key, float defaultValue, float min, float max) => InRange(key, RemoteConfig.GetFloat(key, defaultValue), defaultValue, min, max);
 
-    private static string OutOfRange(string key, string value, string min, string max, string used) =>
-        $"remote value of \"{key}\" is {value}, outside its range {min}…{max}; using {used}";
+    /// <summary><paramref name="value"/> if in range; else clamped (NaN: the default) with one warning for the key.</summary>
+    private static T InRange<T>(string key, T value, T defaultValue, T min, T max) where T : INumber<T>
+    {
+        if (value >= min && value <= max) return value;
+        var used = T.IsNaN(value) ? defaultValue : T.Clamp(value, min, max);
+        WarnOnce(key, string.Create(CultureInfo.InvariantCulture, $"remote value of \"{key}\" is {value}, outside its range {min}…{max}; using {used}"));
+        return used;
+    }
 
     private static void WarnOnce(string key, string message)
     {
