@@ -10,6 +10,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
 
     public bool Open()
     {
+        AlsaErrorLog.Silence();
         Raylib.InitAudioDevice();
         return Raylib.IsAudioDeviceReady();
     }

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Renovo.Desktop.Services;
+using Renovo.Game;
 using Renovo.Platform;
 
 namespace Renovo.Desktop.Cli;
@@ -18,6 +19,14 @@ internal sealed class PlayOptions
     private readonly Option<UntilGoal?> _until = new("--until") { Description = "Stop when the goal is reached: " + UntilGoal.Forms, HelpName = "GOAL", CustomParser = ParseUntil };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Write a PNG of the last frame (windowed runs)", HelpName = "FILE" };
     private readonly Option<string?> _report = new("--report") { Description = "Write a JSON summary of the run at exit", HelpName = "FILE" };
+    private readonly Option<GameLanguage?> _language = new("--language")
+    {
+        Description = "Texts in the game's own words (default) or English throughout (en); stored for later runs",
+        HelpName = string.Join("|", GameTexts.Codes.Values),
+        CustomParser = ParseLanguage,
+    };
+    private readonly Option<GraphicsQuality?> _quality = new("--quality") { Description = "Graphics quality, stored for later runs too: low, medium, high or auto (steps down to hold 60 fps)", HelpName = "low|medium|high|auto", CustomParser = ParseQuality };
+    private readonly Option<bool> _noVsync = new("--no-vsync") { Description = "Draw frames as fast as they come (no vsync, no 60 fps cap), to measure headroom" };
     private readonly Option<string?>[] _settings = [.. AdSettings.Described.Select(s => SettingOption(s.Name, s.Description))];
     private readonly Option<string?> _dataDir;
 
@@ -29,7 +38,7 @@ internal sealed class PlayOptions
 
     public void AddTo(RootCommand root)
     {
-        Option[] options = [_remoteConfig, _scene, _headless, _autoplay, _frames, _gameSeconds, _until, _screenshot, _report, .. _settings];
+        Option[] options = [_remoteConfig, _scene, _headless, _autoplay, _frames, _gameSeconds, _until, _screenshot, _report, _language, _quality, _noVsync, .. _settings];
         foreach (var option in options) root.Add(option);
         root.Validators.Add(Validate);
     }
@@ -46,6 +55,9 @@ internal sealed class PlayOptions
         Until = result.GetValue(_until),
         Screenshot = result.GetValue(_screenshot),
         Report = result.GetValue(_report),
+        Language = result.GetValue(_language),
+        Quality = result.GetValue(_quality),
+        NoVsync = result.GetValue(_noVsync),
         Settings = ReadSettings(result),
     };
 
@@ -67,6 +79,14 @@ internal sealed class PlayOptions
             command.AddError("--screenshot needs a window: it cannot be combined with --headless");
     }
 
+    private static GameLanguage? ParseLanguage(ArgumentResult result)
+    {
+        var text = result.Tokens[0].Value;
+        if (GameTexts.TryParse(text, out var language)) return language;
+        result.AddError($"--language '{text}' must be one of {string.Join(", ", GameTexts.Codes.Values)}");
+        return null;
+    }
+
     private static int? ParseFrames(ArgumentResult result)
     {
         var text = result.Tokens[0].Value;
@@ -80,6 +100,14 @@ internal sealed class PlayOptions
         var text = result.Tokens[0].Value;
         if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && double.IsFinite(seconds) && seconds > 0) return seconds;
         result.AddError($"--game-seconds '{text}' must be a number of seconds above 0");
+        return null;
+    }
+
+    private static GraphicsQuality? ParseQuality(ArgumentResult result)
+    {
+        var text = result.Tokens[0].Value;
+        if (Enum.TryParse<GraphicsQuality>(text, ignoreCase: true, out var quality) && Enum.IsDefined(quality) && !char.IsDigit(text[0])) return quality;
+        result.AddError($"--quality '{text}' must be one of low, medium, high, auto");
         return null;
     }
 

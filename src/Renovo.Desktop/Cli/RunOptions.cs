@@ -1,3 +1,5 @@
+using Renovo.Platform;
+
 namespace Renovo.Desktop.Cli;
 
 /// <summary>Everything a play run was asked for on the command line.</summary>
@@ -14,6 +16,12 @@ public sealed record RunOptions
     public UntilGoal? Until { get; init; }
     public string? Screenshot { get; init; }
     public string? Report { get; init; }
+    /// <summary>The language to play in and store, or null to keep the stored one.</summary>
+    public Renovo.Game.GameLanguage? Language { get; init; }
+    /// <summary>A graphics quality to use and store; null keeps the stored one.</summary>
+    public GraphicsQuality? Quality { get; init; }
+    /// <summary>No vsync and no frame cap (windowed runs).</summary>
+    public bool NoVsync { get; init; }
     /// <summary>Run settings given on the command line (name → value), e.g. the ad keys; they win over the environment.</summary>
     public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
 }

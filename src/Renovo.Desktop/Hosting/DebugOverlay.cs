@@ -6,13 +6,18 @@ using Renovo.Platform;
 
 namespace Renovo.Desktop.Hosting;
 
-/// <summary>F3: frame rate, frame time, object and renderer counts, draw calls and haptic taps.</summary>
+/// <summary>
+/// F3: the frame rate (one figure, from our own frame times averaged over the refresh period, so
+/// it agrees with the report), object and renderer counts, draw calls and haptic taps.
+/// </summary>
 internal sealed class DebugOverlay
 {
     private const double RefreshSeconds = 0.25;
 
     private string[] _lines = [];
     private double _nextRefresh;
+    private double _frameMsSum;
+    private int _frames;
 
     public bool Visible { get; private set; }
 
@@ -22,11 +27,15 @@ internal sealed class DebugOverlay
     public void Draw(FontLibrary fonts, Engine engine, RunStats stats, int hapticTaps, int drawCalls, double now)
     {
         if (!Visible) return;
+        _frameMsSum += stats.LastFrameMs;
+        _frames++;
         // Text is rebuilt a few times a second, not every frame.
         if (now >= _nextRefresh)
         {
             _nextRefresh = now + RefreshSeconds;
-            _lines = Lines(engine, stats, hapticTaps, drawCalls);
+            _lines = Lines(engine, _frameMsSum / _frames, hapticTaps, drawCalls);
+            _frameMsSum = 0;
+            _frames = 0;
         }
         var size = 18f;
         var height = _lines.Length * (size + 4f) + 12f;
@@ -35,14 +44,16 @@ internal sealed class DebugOverlay
             fonts.Draw(_lines[i], new Vector2(16f, 14f + i * (size + 4f)), size, Raylib_cs.Color.RayWhite);
     }
 
-    private static string[] Lines(Engine engine, RunStats stats, int hapticTaps, int drawCalls) =>
+    private static string[] Lines(Engine engine, double meanFrameMs, int hapticTaps, int drawCalls) =>
     [
-        Line($"{Raylib.GetFPS()} fps  {stats.LastFrameMs:0.0} ms"),
+        Line($"{FramesPerSecond(meanFrameMs):0} fps ({meanFrameMs:0.0} ms a frame)"),
         Line($"objects {engine.ObjectCount}  renderers {engine.Render.renderers.Count}"),
         drawCalls >= 0 ? Line($"draw calls {drawCalls}") : "draw calls -",
         Line($"haptics {hapticTaps}  time scale {Time.timeScale:0.##}"),
         Line($"scene {engine.ActiveScene.name}  frame {Time.frameCount}"),
     ];
+
+    private static double FramesPerSecond(double frameMs) => frameMs > 0 ? 1000.0 / frameMs : 0;
 
     private static string Line(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

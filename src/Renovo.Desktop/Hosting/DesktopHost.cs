@@ -1,4 +1,7 @@
+using System.Diagnostics;
 using Raylib_cs;
+using Renovo.Desktop.Cli;
+using Renovo.Platform;
 using Renovo.Desktop.Services;
 using Renovo.Desktop.Text;
 using Renovo.Desktop.Rendering;
@@ -7,7 +10,7 @@ using Renovo.Desktop.UI;
 namespace Renovo.Desktop.Hosting;
 
 /// <summary>
-/// The window: 540 × 960 portrait, resizable, vsync'd 60 fps, F11 full screen (borderless), F3
+/// The window: 540 × 960 portrait, resizable, vsync'd 60 fps (uncapped with --no-vsync), F11 full screen (borderless), F3
 /// debug overlay. Each frame it reads input, runs the engine on the real clock, then draws the
 /// scene, the UI, the ad overlay, the review card and the debug overlay.
 /// </summary>
@@ -17,6 +20,8 @@ public sealed class DesktopHost
     public const int DefaultHeight = 960;
     /// <summary>How long the review card shows in an attract run before it answers itself.</summary>
     public const float AttractReviewSeconds = 2.5f;
+    public const string NoWindowMessage =
+        "could not open a window (no display?); play with --headless, or under a virtual screen such as xvfb-run";
 
     private readonly RunSession _session;
     private readonly DesktopServices _services;
@@ -25,9 +30,14 @@ public sealed class DesktopHost
     private readonly ReviewCardPainter _reviewCard;
     private readonly DebugOverlay _debug = new();
     private readonly SceneRenderer _renderer = new();
+    private QualityGovernor _governor = new();
+    private GraphicsQuality? _quality;
 
-    public DesktopHost(RunSession session, DesktopServices services, string? screenshotPath)
+    private readonly bool _noVsync;
+
+    public DesktopHost(RunSession session, DesktopServices services, string? screenshotPath, bool noVsync = false)
     {
+        _noVsync = noVsync;
         _session = session;
         _services = services;
         _screenshotPath = screenshotPath;
@@ -56,11 +66,14 @@ public sealed class DesktopHost
     private FontLibrary OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampled window: the renderer multisamples the scene itself when the quality asks, so it can stop when it costs too much.
+        Raylib.SetConfigFlags((_noVsync ? 0 : ConfigFlags.VSyncHint) | ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Renovo");
+        if (!Raylib.IsWindowReady()) throw new HostStartException(NoWindowMessage);
+        WindowIcon.Apply();
         Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc closes pop-ups, not the game
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(_noVsync ? 0 : 60);
         _renderer.Initialize();
         return FontLibrary.Load(FontSource.LoadDefault());
     }
@@ -70,6 +83,8 @@ public sealed class DesktopHost
         var stats = _session.Stats;
         var engine = _session.Engine;
         stats.BeginFrame();
+        var start = Stopwatch.GetTimestamp();
+        var quality = ApplyQuality(engine);
         HandleHostKeys();
         var host = RaylibInputReader.ReadHost();
         RaylibInputReader.FillGame(engine.InputState, host, _services.Ads.IsShowing || _services.Review.IsShowing);
@@ -81,8 +96,32 @@ public sealed class DesktopHost
         if (!_adOverlay.Update(host, fonts)) _reviewCard.Update(host, fonts);
         _debug.Draw(fonts, engine, stats, _services.Haptics.Count, _renderer.lastFrame.drawCalls, Raylib.GetTime());
         if (_session.ShouldStop && _screenshotPath != null) Screenshot.Capture(_screenshotPath);
+        if (quality == GraphicsQuality.Auto) Govern(start);
         Raylib.EndDrawing();
         stats.EndFrame();
+    }
+
+    /// <summary>The stored choice, read every frame so the settings panel's change shows at once.</summary>
+    private GraphicsQuality ApplyQuality(Engine engine)
+    {
+        var quality = GraphicsSettings.Read(engine.Services.Store);
+        if (quality == _quality) return quality;
+        if (quality == GraphicsQuality.Auto) _governor = new QualityGovernor();
+        _quality = quality;
+        _renderer.quality = QualityLadder.Steps[quality == GraphicsQuality.Auto ? _governor.step : QualityLadder.StepOf(quality)];
+        return quality;
+    }
+
+    /// <summary>
+    /// Feeds the automatic quality the frame's work: everything up to a finished picture, without
+    /// the wait for the display (software GL draws when asked to finish, so that is timed too).
+    /// </summary>
+    private void Govern(long frameStart)
+    {
+        if (GlNative.available) GlNative.Finish();
+        if (!_governor.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds)) return;
+        _renderer.quality = QualityLadder.Steps[_governor.step];
+        Log.Info($"Graphics: automatic quality now '{_renderer.quality.name}'");
     }
 
     private void HandleHostKeys()

@@ -1,4 +1,5 @@
 using Renovo.Desktop.Cli;
+using Renovo.Game;
 using Renovo.Platform;
 
 namespace Renovo.Desktop.Hosting;
@@ -8,6 +9,8 @@ public static class RenovoHost
 {
     public static int Run(RunOptions options)
     {
+        // Asked before anything starts, so a machine without a display gets one line and exit code 1.
+        if (!options.Headless && !DisplayProbe.CanOpenWindow()) throw new HostStartException(DesktopHost.NoWindowMessage);
         var game = GameBuildTable.Game;
         var bot = options.Autoplay ? game.CreateBot() : null;
         foreach (var (name, value) in options.Settings) Settings.Set(name, value);
@@ -15,13 +18,15 @@ public static class RenovoHost
         using var signal = ShutdownSignal.Listen();
         using var services = DesktopServices.Create(dataDirectory, options.RemoteConfig, windowed: !options.Headless);
         var table = GameBuildTable.Scenes();
+        if (options.Quality is { } quality) GraphicsSettings.Write(services.Engine.Store, quality);
         using var engine = new Engine(table, services.Engine);
+        if (options.Language is { } language) GameTexts.language = language;
         engine.LoadSceneNow(options.Scene?.BuildIndex ?? GameBuildTable.DefaultStartIndex(table));
         var session = new RunSession(engine, game.CreateProbe(), bot, RunLimits.From(options), signal, services.Flush);
         Log.Info($"Playing scene '{engine.ActiveScene.name}' {(options.Headless ? "headless" : "in a window")}, data in {dataDirectory}");
         return options.Headless
             ? new HeadlessRunner(session).Run(options.Report)
-            : new DesktopHost(session, services, options.Screenshot).Run(options.Report);
+            : new DesktopHost(session, services, options.Screenshot, options.NoVsync).Run(options.Report);
     }
 
     /// <summary>Opens the preference store of a data directory for `renovo prefs`.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Renovo.Desktop.Hosting;
 
@@ -18,7 +19,10 @@ public sealed record RunReport(
     double WallSeconds,
     double MeanFrameMs,
     double WorstFrameMs,
+    double WorstSteadyFrameMs,
+    double MedianFrameMs,
     double P99FrameMs,
+    double OverBudgetShare,
     double AllocatedBytesPerFrame,
     double PeakMemoryMb,
     double StartupMs,
@@ -27,6 +31,10 @@ public sealed record RunReport(
     int ExitCode,
     RunTuning Tuning)
 {
+    /// <summary>The build that made the run, first in the file so two reports are easy to tell apart.</summary>
+    [JsonPropertyOrder(-2)] public string Version { get; init; } = BuildInfo.Current.Version;
+    [JsonPropertyOrder(-1)] public string Commit { get; init; } = BuildInfo.Current.Commit;
+
     private static readonly JsonSerializerOptions Json = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
@@ -36,8 +44,8 @@ public sealed record RunReport(
     public static RunReport Create(Platform.Scene scene, RunFigures figures, RunStats stats, string? until, bool goalReached, int exitCode) => new(
         scene.buildIndex, scene.name, figures.Level, figures.Money, figures.Diamonds, figures.GarbageSold, figures.CellsLaid,
         figures.WallsPainted, figures.HousesSold, stats.Frames, Math.Round(stats.SimulatedSeconds, 4), Math.Round(stats.WallSeconds, 3),
-        Math.Round(stats.MeanFrameMs, 3), Math.Round(stats.WorstFrameMs, 3),
-        Math.Round(stats.P99FrameMs, 3), Math.Round(stats.AllocatedBytesPerFrame, 1), RunStats.PeakMemoryMb, Math.Round(stats.StartupMs, 1),
+        Math.Round(stats.MeanFrameMs, 3), Math.Round(stats.WorstFrameMs, 3), Math.Round(stats.WorstSteadyFrameMs, 3),
+        Math.Round(stats.MedianFrameMs, 3), Math.Round(stats.P99FrameMs, 3), Math.Round(stats.OverBudgetShare, 4), Math.Round(stats.AllocatedBytesPerFrame, 1), RunStats.PeakMemoryMb, Math.Round(stats.StartupMs, 1),
         until, goalReached, exitCode, figures.Tuning);
 
     public string ToJson() => JsonSerializer.Serialize(this, Json);

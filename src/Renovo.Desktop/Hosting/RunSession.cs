@@ -15,6 +15,7 @@ public sealed class RunSession
     private readonly ShutdownSignal _signal;
     private readonly Action _flush;
     private bool _limitReached;
+    private Scene? _shownScene;
 
     public RunSession(Engine engine, IRunProbe probe, IAutoplayBot? bot, RunLimits limits, ShutdownSignal signal, Action flush)
     {
@@ -41,8 +42,15 @@ public sealed class RunSession
         _bot?.BeforeFrame(deltaSeconds);
         Engine.Frame(deltaSeconds);
         Stats.CountFrame(Time.unscaledDeltaTime);
+        if (!ReferenceEquals(Engine.ActiveScene, _shownScene)) SceneChanged();
         if (_limits.GoalReached(_probe)) GoalReached = true;
         _limitReached = GoalReached || _limits.CapReached(Stats.Frames, Stats.SimulatedSeconds);
+    }
+
+    private void SceneChanged()
+    {
+        _shownScene = Engine.ActiveScene;
+        Stats.SceneStarted();
     }
 
     /// <summary>Ends the run: quit callbacks and the store commit, sinks flushed, the report written. Returns the exit code.</summary>

@@ -5,12 +5,19 @@ namespace Renovo.Desktop.Hosting;
 /// <summary>Frame timings of a run: wall time per frame, time to the first frame, game time covered.</summary>
 public sealed class RunStats
 {
+    /// <summary>One frame at 60 fps: frames slower than this are over budget.</summary>
+    public const double BudgetMs = 1000.0 / 60.0;
+    /// <summary>How much game time after a scene starts its frames still count as start-up (building, first uploads) for <see cref="WorstSteadyFrameMs"/>.</summary>
+    public const double SceneSettleSeconds = 1.0;
+
     private readonly Stopwatch _wall = new();
     private readonly FrameTimeHistogram _frameTimes = new();
     private long _frameStart;
     private long _allocatedAtStart;
     private long _allocatedSum;
     private double _frameMsSum;
+    private int _overBudget;
+    private double _sceneStartedAt;
 
     public int Frames { get; private set; }
     public double SimulatedSeconds { get; private set; }
@@ -20,6 +27,11 @@ public sealed class RunStats
     public double MeanFrameMs => Frames == 0 ? 0 : _frameMsSum / Frames;
     /// <summary>The time 99 % of the frames took at most.</summary>
     public double P99FrameMs => _frameTimes.Percentile(0.99);
+    public double MedianFrameMs => _frameTimes.Percentile(0.5);
+    /// <summary>The share of frames (0…1) that took longer than <see cref="BudgetMs"/>.</summary>
+    public double OverBudgetShare => Frames == 0 ? 0 : (double)_overBudget / _frameTimes.Count;
+    /// <summary>The worst frame outside the first <see cref="SceneSettleSeconds"/> of each scene.</summary>
+    public double WorstSteadyFrameMs { get; private set; }
     /// <summary>Bytes the frames allocated (the bot's tick, the frame and what the host draws), on average.</summary>
     public double AllocatedBytesPerFrame => _frameTimes.Count == 0 ? 0 : (double)_allocatedSum / _frameTimes.Count;
     public double WallSeconds => _wall.Elapsed.TotalSeconds;
@@ -49,15 +61,26 @@ public sealed class RunStats
         SimulatedSeconds += gameSeconds;
     }
 
+    /// <summary>A new scene showed this frame: its first second of frames is start-up.</summary>
+    public void SceneStarted() => _sceneStartedAt = SimulatedSeconds;
+
     /// <summary>Ends the frame's timing; the first frame also fixes the time to first frame.</summary>
     public void EndFrame()
     {
-        LastFrameMs = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
         _allocatedSum += GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
+        Record(Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds);
+        if (StartupMs == 0) StartupMs = ProcessAgeMs();
+    }
+
+    /// <summary>Counts a finished frame that took <paramref name="ms"/>.</summary>
+    internal void Record(double ms)
+    {
+        LastFrameMs = ms;
         _frameTimes.Add(LastFrameMs);
         _frameMsSum += LastFrameMs;
+        if (LastFrameMs > BudgetMs) _overBudget++;
         WorstFrameMs = Math.Max(WorstFrameMs, LastFrameMs);
-        if (StartupMs == 0) StartupMs = ProcessAgeMs();
+        if (SimulatedSeconds - _sceneStartedAt > SceneSettleSeconds) WorstSteadyFrameMs = Math.Max(WorstSteadyFrameMs, LastFrameMs);
     }
 
     private static double ProcessAgeMs()

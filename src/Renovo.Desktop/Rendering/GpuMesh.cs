@@ -13,18 +13,22 @@ internal sealed unsafe class GpuMesh : IDisposable
     private uint _vbo;
     private uint _ebo;
     private readonly (int start, int count)[] _subMeshes;
+    private readonly int _vertexCapacity;
+    private readonly int _indexCapacity;
 
     /// <summary>What <see cref="Range"/>(−1) draws: indices when indexed, else vertices.</summary>
-    public int elementCount { get; }
+    public int elementCount { get; private set; }
     /// <summary>The <see cref="Renovo.Platform.Mesh.version"/> this upload shows.</summary>
     public int version { get; }
     public int lastUsedFrame { get; set; }
 
-    private GpuMesh(uint vao, uint vbo, uint ebo, int elementCount, (int start, int count)[] subMeshes, int version)
+    private GpuMesh(uint vao, uint vbo, uint ebo, int elementCount, (int start, int count)[] subMeshes, int version, int vertexCapacity, int indexCapacity)
     {
         _vao = vao;
         _vbo = vbo;
         _ebo = ebo;
+        _vertexCapacity = vertexCapacity;
+        _indexCapacity = indexCapacity;
         this.elementCount = elementCount;
         _subMeshes = subMeshes;
         this.version = version;
@@ -35,13 +39,46 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// index ranges). With <paramref name="slotsPerVertex"/> the material slot comes from each
     /// vertex (merged static geometry, model matrix left at identity); otherwise from the instance buffer.
     /// </summary>
-    public static GpuMesh Upload(ReadOnlySpan<GpuVertex> vertices, ushort[]? indices, bool slotsPerVertex, (int start, int count)[] subMeshes, int version)
+    public static GpuMesh Upload(ReadOnlySpan<GpuVertex> vertices, ushort[]? indices, bool slotsPerVertex, (int start, int count)[] subMeshes, int version) =>
+        Create(vertices, indices, indices != null, slotsPerVertex, subMeshes, version, vertices.Length, indices?.Length ?? 0);
+
+    /// <summary>
+    /// Merged static geometry that changes now and then: refilled in place while it fits the
+    /// buffers it has (no new GPU objects, nothing allocated), else replaced by a roomier one.
+    /// An empty <paramref name="indices"/> with <paramref name="indexed"/> false draws the vertices in order.
+    /// </summary>
+    public static GpuMesh Refill(GpuMesh? mesh, ReadOnlySpan<GpuVertex> vertices, ReadOnlySpan<ushort> indices, bool indexed)
+    {
+        if (mesh != null && mesh.Fits(vertices.Length, indices.Length, indexed))
+        {
+            mesh.Update(vertices, indices);
+            return mesh;
+        }
+        mesh?.Dispose();
+        // Room to grow: a wall that comes and goes should not cost a new buffer every time.
+        return Create(vertices, indices, indexed, slotsPerVertex: true, [], 0, vertices.Length + vertices.Length / 4 + 64, indexed ? indices.Length + indices.Length / 4 + 96 : 0);
+    }
+
+    private bool Fits(int vertices, int indices, bool indexed) =>
+        _vao != 0 && (_ebo != 0) == indexed && vertices <= _vertexCapacity && indices <= _indexCapacity;
+
+    private void Update(ReadOnlySpan<GpuVertex> vertices, ReadOnlySpan<ushort> indices)
+    {
+        Rlgl.EnableVertexArray(_vao);
+        fixed (GpuVertex* data = vertices) if (vertices.Length > 0) Rlgl.UpdateVertexBuffer(_vbo, data, vertices.Length * GpuVertex.Size, 0);
+        fixed (ushort* data = indices) if (indices.Length > 0) Rlgl.UpdateVertexBufferElements(_ebo, data, indices.Length * sizeof(ushort), 0);
+        Rlgl.DisableVertexArray();
+        elementCount = _ebo != 0 ? indices.Length : vertices.Length;
+    }
+
+    private static GpuMesh Create(ReadOnlySpan<GpuVertex> vertices, ReadOnlySpan<ushort> indices, bool indexed, bool slotsPerVertex, (int start, int count)[] subMeshes, int version, int vertexCapacity, int indexCapacity)
     {
         Rlgl.DisableVertexArray();
         var vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vao);
-        uint vbo;
-        fixed (GpuVertex* data = vertices) vbo = Rlgl.LoadVertexBuffer(data, Math.Max(1, vertices.Length) * GpuVertex.Size, false);
+        var dynamic = vertexCapacity > vertices.Length;
+        uint vbo = Rlgl.LoadVertexBuffer(null, Math.Max(1, vertexCapacity) * GpuVertex.Size, dynamic);
+        fixed (GpuVertex* data = vertices) if (vertices.Length > 0) Rlgl.UpdateVertexBuffer(vbo, data, vertices.Length * GpuVertex.Size, 0);
         Attribute(0, 3, Rlgl.FLOAT, false, 0);
         Attribute(1, 3, Rlgl.FLOAT, false, 12);
         Attribute(2, 3, Rlgl.FLOAT, false, 24);
@@ -49,12 +86,15 @@ internal sealed unsafe class GpuMesh : IDisposable
         Attribute(4, 1, Rlgl.FLOAT, false, 40);
         if (slotsPerVertex) Attribute(5, 2, Rlgl.FLOAT, false, 44);
         uint ebo = 0;
-        if (indices != null)
-            fixed (ushort* data = indices) ebo = Rlgl.LoadVertexBufferElement(data, Math.Max(1, indices.Length) * sizeof(ushort), false);
+        if (indexed)
+        {
+            ebo = Rlgl.LoadVertexBufferElement(null, Math.Max(1, indexCapacity) * sizeof(ushort), dynamic);
+            fixed (ushort* data = indices) if (indices.Length > 0) Rlgl.UpdateVertexBufferElements(ebo, data, indices.Length * sizeof(ushort), 0);
+        }
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableVertexBufferElement();
-        return new GpuMesh(vao, vbo, ebo, indices?.Length ?? vertices.Length, subMeshes, version);
+        return new GpuMesh(vao, vbo, ebo, indexed ? indices.Length : vertices.Length, subMeshes, version, vertexCapacity, indexCapacity);
     }
 
     /// <summary>The vertex run of a sub-mesh; −1 means the whole mesh.</summary>

@@ -9,6 +9,5 @@ internal readonly record struct LitFrame(
     Matrix4x4 lightViewProjection,
     Lighting lighting,
     bool shadowsOn,
-    int shadowSize,
     float shadowTexel,
     float depthBias);

@@ -9,7 +9,7 @@ internal sealed class LitProgram : IDisposable
     public const int ShadowUnit = 2;
 
     /// <summary>The program's uniforms; each is named in the shader as the member name in camelCase.</summary>
-    private enum Uniform { ViewProjection, LightViewProjection, SlotBase, NormalOffset, ShadowSize, ShadowsOn, ShadowStrength, DepthBias, SunTowards, SunColor, SkyAmbient, GroundAmbient, Materials, ShadowMap }
+    private enum Uniform { ViewProjection, LightViewProjection, SlotBase, NormalOffset, ShadowsOn, ShadowStrength, DepthBias, SunTowards, SunColor, SkyAmbient, GroundAmbient, Materials, ShadowMap }
 
     private readonly ShaderProgram _program;
     private readonly int[] _locations;
@@ -40,7 +40,6 @@ internal sealed class LitProgram : IDisposable
         ShaderProgram.SetMatrix(At(Uniform.ViewProjection), frame.viewProjection);
         ShaderProgram.SetMatrix(At(Uniform.LightViewProjection), frame.lightViewProjection);
         ShaderProgram.SetFloat(At(Uniform.NormalOffset), frame.shadowTexel * 1.5f);
-        ShaderProgram.SetInt(At(Uniform.ShadowSize), frame.shadowSize);
         ShaderProgram.SetFloat(At(Uniform.ShadowsOn), frame.shadowsOn ? 1f : 0f);
         ShaderProgram.SetFloat(At(Uniform.DepthBias), frame.depthBias);
         var light = SunAndSky.From(frame.lighting);

@@ -42,21 +42,30 @@ internal sealed class MergedGeometry
     }
 
     /// <summary>
-    /// The finished arrays: indexed with 16 bits when the vertices fit, otherwise every corner
-    /// written out in index order (indices null) so the same ranges still apply.
+    /// Copies the result into the caller's arrays (grown only when too small): indexed with 16
+    /// bits when the vertices fit, otherwise every corner written out in index order (no indices)
+    /// so the same ranges still apply. Returns the counts written and whether they are indexed.
     /// </summary>
-    public (GpuVertex[] vertices, ushort[]? indices) ToArrays()
+    public (int vertexCount, int indexCount, bool indexed) CopyTo(ref GpuVertex[] vertices, ref ushort[] indices)
     {
-        var vertices = CollectionsMarshal.AsSpan(_vertices);
-        if (vertices.Length <= MeshVertices.MaxIndexedVertices)
+        var merged = CollectionsMarshal.AsSpan(_vertices);
+        var order = CollectionsMarshal.AsSpan(_indices);
+        if (merged.Length <= MeshVertices.MaxIndexedVertices)
         {
-            var indices = new ushort[_indices.Count];
-            for (var i = 0; i < indices.Length; i++) indices[i] = (ushort)_indices[i];
-            return (vertices.ToArray(), indices);
+            Reserve(ref vertices, merged.Length);
+            Reserve(ref indices, order.Length);
+            merged.CopyTo(vertices);
+            for (var i = 0; i < order.Length; i++) indices[i] = (ushort)order[i];
+            return (merged.Length, order.Length, true);
         }
-        var corners = new GpuVertex[_indices.Count];
-        for (var i = 0; i < corners.Length; i++) corners[i] = vertices[_indices[i]];
-        return (corners, null);
+        Reserve(ref vertices, order.Length);
+        for (var i = 0; i < order.Length; i++) vertices[i] = merged[order[i]];
+        return (order.Length, 0, false);
+    }
+
+    private static void Reserve<T>(ref T[] array, int length)
+    {
+        if (array.Length < length) array = new T[Math.Max(length, array.Length + array.Length / 2)];
     }
 
     private int VertexOf(Mesh mesh, int v, in Matrix4x4 model, in Matrix4x4 normalMatrix, Vector2 slot)

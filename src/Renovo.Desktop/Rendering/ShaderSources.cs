@@ -137,23 +137,15 @@ internal static class ShaderSources
         out vec4 finalColor;
 
         #ifdef SHADOWS
-        uniform sampler2D shadowMap;
-        uniform int shadowSize;
+        // Depth-compare sampling: one lookup, and with linear filtering the texture unit blends
+        // the four neighbouring depth tests itself (soft edges); nearest filtering gives hard ones.
+        uniform sampler2DShadow shadowMap;
         uniform float depthBias;
 
-        // How much sunlight reaches the point: bilinear-weighted depth tests over a 2 x 2 texel footprint.
+        // How much sunlight reaches the point.
         float SunVisibility(vec3 coord)
         {
-            vec2 texel = coord.xy * float(shadowSize) - 0.5;
-            vec2 base = floor(texel);
-            vec2 f = texel - base;
-            ivec2 origin = clamp(ivec2(base), ivec2(0), ivec2(shadowSize - 2));
-            float depth = coord.z - depthBias;
-            float s00 = depth <= texelFetch(shadowMap, origin, 0).r ? 1.0 : 0.0;
-            float s10 = depth <= texelFetch(shadowMap, origin + ivec2(1, 0), 0).r ? 1.0 : 0.0;
-            float s01 = depth <= texelFetch(shadowMap, origin + ivec2(0, 1), 0).r ? 1.0 : 0.0;
-            float s11 = depth <= texelFetch(shadowMap, origin + ivec2(1, 1), 0).r ? 1.0 : 0.0;
-            float lit = mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y);
+            float lit = texture(shadowMap, vec3(coord.xy, coord.z - depthBias));
             // Fade out towards the edge of the map instead of cutting off.
             vec2 edge = abs(coord.xy - 0.5) * 2.0;
             return mix(lit, 1.0, smoothstep(0.9, 1.0, max(edge.x, edge.y)));

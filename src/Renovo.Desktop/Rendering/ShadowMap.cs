@@ -3,10 +3,14 @@ using Renovo.Platform;
 
 namespace Renovo.Desktop.Rendering;
 
-/// <summary>The sun's depth render target. Depth only where the driver allows it, with a colour buffer otherwise.</summary>
+/// <summary>
+/// The sun's depth render target, sampled with depth compare. Depth only where the driver allows
+/// it, with a colour buffer otherwise.
+/// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
     private RenderTexture2D _target;
+    private bool _filterSet;
 
     private ShadowMap(RenderTexture2D target, int size)
     {
@@ -16,10 +20,16 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     public int size { get; }
     public uint depthTexture => _target.Depth.Id;
+    public bool isSoft { get; private set; }
 
     /// <summary>A ready shadow map, or null (logged) when this GL cannot render to a depth texture.</summary>
     public static ShadowMap? Create(int size)
     {
+        if (!GlNative.available)
+        {
+            Log.Warn("Renderer: the system GL library cannot be reached for depth-compare sampling; shadows are off");
+            return null;
+        }
         var fbo = Rlgl.LoadFramebuffer();
         if (fbo == 0)
         {
@@ -29,6 +39,8 @@ internal sealed unsafe class ShadowMap : IDisposable
         var target = new RenderTexture2D { Id = fbo };
         target.Texture.Width = target.Texture.Height = size;
         target.Depth = new Texture2D { Id = Rlgl.LoadTextureDepth(size, size, false), Width = size, Height = size, Mipmaps = 1 };
+        GlNative.SetTextureParameter(target.Depth.Id, GlNative.TextureCompareMode, GlNative.CompareRefToTexture);
+        GlNative.SetTextureParameter(target.Depth.Id, GlNative.TextureCompareFunc, GlNative.Lequal);
         Rlgl.EnableFramebuffer(fbo);
         Rlgl.FramebufferAttach(fbo, target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         if (!Rlgl.FramebufferComplete(fbo))
@@ -40,10 +52,22 @@ internal sealed unsafe class ShadowMap : IDisposable
         var complete = Rlgl.FramebufferComplete(fbo);
         Rlgl.DisableFramebuffer();
         var map = new ShadowMap(target, size);
+        map.SetSoft(true);
         if (complete) return map;
         Log.Warn("Renderer: the shadow framebuffer is incomplete; shadows are off");
         map.Dispose();
         return null;
+    }
+
+    /// <summary>Soft edges blend the four nearest depth tests; hard ones take the nearest (cheaper on software GL).</summary>
+    public void SetSoft(bool soft)
+    {
+        if (soft == isSoft && _filterSet) return;
+        isSoft = soft;
+        _filterSet = true;
+        var filter = soft ? Rlgl.TEXTURE_FILTER_LINEAR : Rlgl.TEXTURE_FILTER_NEAREST;
+        Rlgl.TextureParameters(_target.Depth.Id, Rlgl.TEXTURE_MIN_FILTER, filter);
+        Rlgl.TextureParameters(_target.Depth.Id, Rlgl.TEXTURE_MAG_FILTER, filter);
     }
 
     /// <summary>Starts drawing into the map (cleared to far); <see cref="End"/> returns to the window.</summary>

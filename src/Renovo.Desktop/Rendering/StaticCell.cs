@@ -12,6 +12,9 @@ namespace Renovo.Desktop.Rendering;
 internal sealed class StaticCell
 {
     private readonly Dictionary<Material, int> _materialIndex = [];
+    private GpuVertex[] _vertices = [];
+    private ushort[] _indices = [];
+    private int _vertexCount, _indexCount;
 
     public readonly List<MeshRenderer> members = [];
     public readonly List<Material> materials = [];
@@ -20,10 +23,13 @@ internal sealed class StaticCell
     public Bounds bounds { get; private set; }
     public int signature { get; set; }
     public bool isBuilt { get; private set; }
-    /// <summary>Merged vertices waiting to be uploaded; null once on the GPU.</summary>
-    public GpuVertex[]? pendingVertices { get; set; }
-    /// <summary>Their indices, or null when there were too many vertices and every corner is written out.</summary>
-    public ushort[]? pendingIndices { get; set; }
+    /// <summary>The merged vertices changed since they were last put on the GPU.</summary>
+    public bool needsUpload { get; set; }
+    /// <summary>The merged vertices, kept (and reused by the next merge) so a re-merge allocates nothing once the arrays are big enough.</summary>
+    public ReadOnlySpan<GpuVertex> vertices => _vertices.AsSpan(0, _vertexCount);
+    /// <summary>Their indices; empty when there were too many vertices and every corner is written out.</summary>
+    public ReadOnlySpan<ushort> indices => _indices.AsSpan(0, _indexCount);
+    public bool indexed { get; private set; }
     public GpuMesh? gpu { get; set; }
     public int slotBase { get; set; }
     /// <summary>This frame's drawing order key: nearer cells first, the oversized cell last.</summary>
@@ -72,7 +78,9 @@ internal sealed class StaticCell
         rolled = (0, plainCasters);
         casters = (rolledCasters, plainOthers - rolledCasters);
         plain = (plainCasters, scratch.indexCount - plainCasters);
-        (pendingVertices, pendingIndices) = scratch.ToArrays();
+        (_vertexCount, _indexCount, var isIndexed) = scratch.CopyTo(ref _vertices, ref _indices);
+        indexed = isIndexed;
+        needsUpload = true;
         isBuilt = true;
     }
 

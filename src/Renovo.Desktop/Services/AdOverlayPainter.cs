@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Renovo.Desktop.Hosting;
 using Renovo.Desktop.Text;
+using Renovo.Game;
 
 namespace Renovo.Desktop.Services;
 
@@ -46,7 +47,7 @@ internal sealed class AdOverlayPainter(SimulatedAdService ads)
         fonts.DrawCentered(Seconds[(int)MathF.Ceiling(left)], centre, 24f * scale, Raylib_cs.Color.White);
         var tag = new Rectangle(centre.X + radius + 10f * scale, centre.Y - 14f * scale, 138f * scale, 28f * scale);
         Raylib.DrawRectangleRounded(tag, 0.5f, 8, Raylib_cs.Color.Black.Faded(0.55f));
-        fonts.DrawCentered("Reward ahead", new Vector2(tag.X + tag.Width / 2f, tag.Y + tag.Height / 2f), 17f * scale, Raylib_cs.Color.White);
+        fonts.DrawCentered(GameTexts.Get(TextKey.RewardAhead), new Vector2(tag.X + tag.Width / 2f, tag.Y + tag.Height / 2f), 17f * scale, Raylib_cs.Color.White);
     }
 
     private void DrawProgress(int width, int height, float scale)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Renovo.Desktop.Hosting;
 using Renovo.Desktop.Text;
+using Renovo.Game;
 
 namespace Renovo.Desktop.Services;
 
@@ -46,12 +47,12 @@ internal sealed class ReviewCardPainter(DesktopReviewService review, float? answ
         Raylib.DrawRectangleRounded(shadow, 0.14f, 12, Raylib_cs.Color.Black.Faded(0.3f));
         Raylib.DrawRectangleRounded(card, 0.14f, 12, HostColor.Rgba(255, 250, 240));
         var centreX = card.X + card.Width / 2f;
-        fonts.DrawCentered("Enjoying Renovo?", new Vector2(centreX, card.Y + 52f * scale), 34f * scale, Ink);
-        fonts.DrawCentered("Tell us with a rating", new Vector2(centreX, card.Y + 92f * scale), 20f * scale, Ink.Faded(0.7f));
+        fonts.DrawCentered(GameTexts.Get(TextKey.ReviewTitle), new Vector2(centreX, card.Y + 52f * scale), 34f * scale, Ink);
+        fonts.DrawCentered(GameTexts.Get(TextKey.ReviewHint), new Vector2(centreX, card.Y + 92f * scale), 20f * scale, Ink.Faded(0.7f));
         for (var i = 0; i < 5; i++)
             DrawStar(new Vector2(centreX + (i - 2) * 52f * scale, card.Y + 150f * scale), 22f * scale);
-        DrawButton(fonts, rate, "Rate it", HostColor.Rgba(90, 200, 90), scale);
-        DrawButton(fonts, later, "Not now", HostColor.Rgba(170, 170, 185), scale);
+        DrawButton(fonts, rate, GameTexts.Get(TextKey.RateIt), HostColor.Rgba(90, 200, 90), scale);
+        DrawButton(fonts, later, GameTexts.Get(TextKey.NotNow), HostColor.Rgba(170, 170, 185), scale);
     }
 
     private static void DrawStar(Vector2 centre, float radius)

@@ -41,7 +41,7 @@ public static class BuyHouseBuilder
         UiFactory.Image(house, "house", Color.white);
         var pill = UiFactory.Rect(label.transform, "PricePill", UiFactory.TopCenter, Vector2.Zero, new Vector2(320f, 96f));
         UiFactory.Image(pill, "panel", Palette.HudPanel, 48f);
-        var price = UiFactory.Label(UiFactory.Stretch(pill.transform, "Price"), "买房", 50f, Palette.HudInk, outline: 0f);
+        var price = UiFactory.Label(UiFactory.Stretch(pill.transform, "Price"), BuyHouse.LabelPrefix, 50f, Palette.HudInk, outline: 0f);
         return (label.gameObject, ring, price);
     }
 }

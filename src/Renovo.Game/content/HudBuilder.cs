@@ -156,11 +156,11 @@ public static class HudBuilder
     private static void BuildMessages(UIController ui, Transform canvas)
     {
         var full = UiFactory.Rect(canvas, "FullText", UiFactory.Center, new Vector2(0f, 330f), new Vector2(700f, 140f));
-        ui.fullTxt = UiFactory.Label(full, "FULL!", 110f, Color.FromHex("#FF4D4D"), outline: 9f);
+        ui.fullTxt = UiFactory.Label(full, TextKey.Full, 110f, Color.FromHex("#FF4D4D"), outline: 9f);
         ui.fullTxt.color = ui.fullTxt.color.WithAlpha(0f);
 
         var fence = UiFactory.Rect(canvas, "FenceHint", UiFactory.Center, new Vector2(0f, 420f), new Vector2(900f, 120f));
-        ui.fenceIndicatorTxt = UiFactory.Label(fence, "Fix the broken fence!", 72f, Gold, outline: 8f);
+        ui.fenceIndicatorTxt = UiFactory.Label(fence, TextKey.FixTheFence, 72f, Gold, outline: 8f);
         ui.fenceIndicatorTxt.color = ui.fenceIndicatorTxt.color.WithAlpha(0f);
         fence.gameObject.SetActive(false);
     }
@@ -177,29 +177,30 @@ public static class HudBuilder
         var card = UiFactory.Rect(root.transform, "Card", UiFactory.Center, new Vector2(0f, 60f), new Vector2(860f, 760f));
         UiFactory.Image(card, "panel", Palette.HudPanel, 56f);
         var title = UiFactory.Rect(card.transform, "Title", UiFactory.TopCenter, new Vector2(0f, -70f), new Vector2(780f, 110f), UiFactory.Center);
-        UiFactory.Label(title, "Decorate the house?", 66f, Palette.HudInk, outline: 0f);
+        UiFactory.Label(title, TextKey.DecorateQuestion, 66f, Palette.HudInk, outline: 0f);
         var picture = UiFactory.Rect(card.transform, "Picture", UiFactory.Center, new Vector2(0f, 80f), new Vector2(280f, 280f));
         UiFactory.Image(picture, "house", Color.white);
         var hint = UiFactory.Rect(card.transform, "Hint", UiFactory.Center, new Vector2(0f, -105f), new Vector2(760f, 90f));
-        UiFactory.Label(hint, "Furnished houses sell better", 44f, Palette.HudInk, outline: 0f);
+        UiFactory.Label(hint, TextKey.FurnishedSellBetter, 44f, Palette.HudInk, outline: 0f);
 
         var rv = UiFactory.Rect(card.transform, "DecorateButton", UiFactory.BottomCenter, new Vector2(0f, 125f), new Vector2(520f, 150f), UiFactory.Center);
-        ui.decorateRvButton = VideoButton(rv, "DECORATE");
+        ui.decorateRvButton = VideoButton(rv, TextKey.Decorate);
         ui.decorateRvButton.onClick.AddListener(ui.DecorateBtn);
         ui.decorateHouseBTN = rv.transform;
 
         var skip = UiFactory.Rect(root.transform, "NoThanks", UiFactory.Center, new Vector2(0f, -420f), new Vector2(420f, 100f));
-        UiFactory.Label(skip, "No thanks", 50f, Color.white, outline: 6f);
+        UiFactory.Label(skip, TextKey.NoThanks, 50f, Color.white, outline: 6f);
         var skipButton = skip.gameObject.AddComponent<Button>();
         var skipLabel = skip.GetComponent<Text>()!;
         skipLabel.raycastTarget = true;
         skipButton.targetGraphic = skipLabel;
+        skipButton.closesOnEscape = true;
         skipButton.onClick.AddListener(() => ui.CloseDecorateHousePanel(true));
         root.gameObject.SetActive(false);
     }
 
     /// <summary>A green rewarded button: the "video" icon and a bold caption.</summary>
-    private static Button VideoButton(RectTransform rect, string caption)
+    private static Button VideoButton(RectTransform rect, TextKey caption)
     {
         var image = UiFactory.Image(rect, "panel", MoneyGreen, rect.sizeDelta.Y * 0.4f, raycast: true);
         var button = rect.gameObject.AddComponent<Button>();
@@ -250,7 +251,7 @@ public static class HudBuilder
         rect.anchorMax = Vector2.One;
         rect.sizeDelta = Vector2.Zero;
         var title = UiFactory.Rect(rect.transform, "Title", UiFactory.TopCenter, new Vector2(0f, -260f), new Vector2(900f, 140f), UiFactory.Center);
-        UiFactory.Label(title, "Choose your next house", 72f, Color.white, outline: 8f);
+        UiFactory.Label(title, TextKey.ChooseNextHouse, 72f, Color.white, outline: 8f);
         ui.housesPanelHandler = list.AddComponent<HousesPanelHandler>();
     }
 
@@ -274,7 +275,7 @@ public static class HudBuilder
         var panel = settings.gameObject.AddComponent<SettingsPanel>();
         panel.settingsBTN = UiFactory.IconButton(settings, "gear", Palette.HudPanel, Palette.HudInk);
 
-        var drop = UiFactory.Rect(settings.transform, "DropDown", UiFactory.BottomCenter, new Vector2(0f, -12f), new Vector2(128f, 280f), UiFactory.TopCenter);
+        var drop = UiFactory.Rect(settings.transform, "DropDown", UiFactory.BottomCenter, new Vector2(0f, -12f), new Vector2(128f, 536f), UiFactory.TopCenter);
         UiFactory.Image(drop, "panel", new Color(1f, 1f, 1f, 0.92f), 36f);
         drop.transform.localScale = new Vector3(1f, 0f, 1f);
         panel.panel = drop;
@@ -286,5 +287,21 @@ public static class HudBuilder
         var vibration = UiFactory.Rect(drop.transform, "Vibration", UiFactory.TopCenter, new Vector2(0f, -200f), new Vector2(108f, 108f), UiFactory.Center);
         panel.vibrationBTN = UiFactory.IconButton(vibration, SettingsPanel.VibrationOn, Palette.HudBlue, Color.white);
         panel.vibrationStatusIMG = vibration.transform.Find("Icon")!.GetComponent<Image>();
+
+        // The language switch names the language on show ("中文" or "EN"); a press changes to the other.
+        panel.languageBTN = CaptionButton(drop, "Language", -328f);
+        UiFactory.Label(UiFactory.Stretch(panel.languageBTN.transform, "Caption"), TextKey.LanguageButton, 40f, Color.white, outline: 0f);
+
+        panel.qualityBTN = CaptionButton(drop, "Quality", -456f);
+        panel.qualityTXT = UiFactory.Label(UiFactory.Stretch(panel.qualityBTN.transform, "Caption"), SettingsPanel.QualityLabel(GraphicsQuality.Auto), 30f, Color.white, outline: 0f);
+    }
+
+    /// <summary>A drop-down button whose face is a caption the caller adds, <paramref name="y"/> down from the top.</summary>
+    private static Button CaptionButton(RectTransform drop, string name, float y)
+    {
+        var rect = UiFactory.Rect(drop.transform, name, UiFactory.TopCenter, new Vector2(0f, y), new Vector2(108f, 108f), UiFactory.Center);
+        var button = rect.gameObject.AddComponent<Button>();
+        button.targetGraphic = UiFactory.Image(rect, "panel", Palette.HudBlue, 30f, raycast: true);
+        return button;
     }
 }

@@ -12,9 +12,12 @@ public static class LevelSceneBuilder
 {
     public static readonly Vector3 PlayerStart = new(0f, 0f, -9f);
 
-    public static void Build(int houseId)
+    public static void Build(int houseId) =>
+        Build(HouseFileLoader.Exists(houseId) ? HouseFileLoader.Load(houseId) : HouseFileLoader.Placeholder(houseId));
+
+    /// <summary>A level scene around <paramref name="house"/> (tests build small inline houses this way).</summary>
+    public static void Build(HouseFile house)
     {
-        var house = HouseFileLoader.Exists(houseId) ? HouseFileLoader.Load(houseId) : HouseFileLoader.Placeholder(houseId);
         ApplyLighting();
         BuildManagers();
         PlotBuilder.Build(house);

@@ -80,7 +80,7 @@ public static class MapHouseBuilder
             .GetComponent<MeshRenderer>()!.material = cone.GetComponent<MeshRenderer>()!.material;
         arrow.arrowRenderer = cone.GetComponent<MeshRenderer>();
         arrow.colors = [Palette.ArrowGold, Palette.ArrowGreen];
-        arrow.bonusText = Label(arrowObject.transform, "Bonus", new Vector3(0f, 2f, 0f), new Vector2(260f, 90f), "BONUS", Palette.ArrowGold);
+        arrow.bonusText = Label(arrowObject.transform, "Bonus", new Vector3(0f, 2f, 0f), new Vector2(260f, 90f), TextKey.MapBonus, Palette.ArrowGold);
         return arrow;
     }
 
@@ -99,12 +99,12 @@ public static class MapHouseBuilder
 
     private static GameObject BuildSold(Transform root, float height)
     {
-        var sold = Label(root, "Sold", new Vector3(0f, height, 0f), new Vector2(300f, 110f), "SOLD", Color.white, Palette.SoldRed);
+        var sold = Label(root, "Sold", new Vector3(0f, height, 0f), new Vector2(300f, 110f), TextKey.MapSold, Color.white, Palette.SoldRed);
         sold.SetActive(false);
         return sold;
     }
 
-    private static GameObject Label(Transform parent, string name, Vector3 at, Vector2 size, string text, Color color, Color? panel = null)
+    private static GameObject Label(Transform parent, string name, Vector3 at, Vector2 size, TextKey text, Color color, Color? panel = null)
     {
         var holder = new GameObject(name, parent);
         holder.transform.localPosition = at;

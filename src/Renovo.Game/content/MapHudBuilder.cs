@@ -64,9 +64,9 @@ public static class MapHudBuilder
         UiFactory.Image(icon, "circle", Palette.LoadingSky2);
         popUp.houseIconImg = UiFactory.Image(UiFactory.Rect(icon.transform, "Icon", UiFactory.Center, Vector2.Zero, new Vector2(180f, 180f)), "house", Color.white);
 
-        Caption(card, "ValueCaption", -300f, "House value");
+        Caption(card, "ValueCaption", -300f, TextKey.HouseValue);
         popUp.currentValueTxt = UiFactory.Label(UiFactory.Rect(card.transform, "Value", UiFactory.TopCenter, new Vector2(0f, -390f), new Vector2(800f, 120f), UiFactory.Center), "$0", 100f, Palette.HudBlue, outline: 0f);
-        Caption(card, "ProfitCaption", -500f, "Expected offers");
+        Caption(card, "ProfitCaption", -500f, TextKey.ExpectedProfit);
         popUp.expectedProfitTxt = UiFactory.Label(UiFactory.Rect(card.transform, "Profit", UiFactory.TopCenter, new Vector2(0f, -580f), new Vector2(800f, 100f), UiFactory.Center), "$0-$0", 76f, MoneyGreenDark, outline: 0f);
         BuildTaskIcons(popUp, card);
         BuildTakeButtons(popUp, card, managers);
@@ -82,7 +82,7 @@ public static class MapHudBuilder
         return frame.gameObject;
     }
 
-    private static void Caption(RectTransform card, string name, float y, string text) =>
+    private static void Caption(RectTransform card, string name, float y, TextKey text) =>
         UiFactory.Label(UiFactory.Rect(card.transform, name, UiFactory.TopCenter, new Vector2(0f, y), new Vector2(800f, 70f), UiFactory.Center), text, 46f, Palette.HudInk, outline: 0f);
 
     /// <summary>One icon per renovation task the house has, in a row.</summary>
@@ -106,19 +106,19 @@ public static class MapHudBuilder
     private static void BuildTakeButtons(SelectedHousePopUp popUp, RectTransform card, GameObject managers)
     {
         var buyer = managers.AddComponent<BuyHouseMap>();
-        popUp.moneyPlayButton = TakeButton(card, "TakeButton", Palette.ArrowGreen, "house", "Renovate!");
-        popUp.rvPlayButton = TakeButton(card, "WatchButton", RewardGold, "video", "Renovate!");
+        popUp.moneyPlayButton = TakeButton(card, "TakeButton", Palette.ArrowGreen, "house", TextKey.Renovate);
+        popUp.rvPlayButton = TakeButton(card, "WatchButton", RewardGold, "video", TextKey.Renovate);
         popUp.moneyPlayButton.onClick.AddListener(buyer.BuyOrWatchRw);
         popUp.rvPlayButton.onClick.AddListener(buyer.BuyOrWatchRw);
         buyer.rwBtn = popUp.rvPlayButton;
         var locked = UiFactory.Rect(card.transform, "Locked", UiFactory.BottomCenter, new Vector2(0f, 70f), new Vector2(560f, 150f));
         UiFactory.Image(locked, "panel", new Color(0.6f, 0.64f, 0.72f), 48f);
         UiFactory.Image(UiFactory.Rect(locked.transform, "Lock", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(100f, 100f), new Vector2(0f, 0.5f)), "lock", Color.white);
-        UiFactory.Label(UiFactory.Rect(locked.transform, "Text", UiFactory.Center, new Vector2(50f, 0f), new Vector2(400f, 120f)), "Coming soon", 54f, Color.white);
+        UiFactory.Label(UiFactory.Rect(locked.transform, "Text", UiFactory.Center, new Vector2(50f, 0f), new Vector2(400f, 120f)), TextKey.ComingSoon, 54f, Color.white);
         popUp.lockedParent = locked.gameObject;
     }
 
-    private static Button TakeButton(RectTransform card, string name, Color color, string icon, string text)
+    private static Button TakeButton(RectTransform card, string name, Color color, string icon, TextKey text)
     {
         var rect = UiFactory.Rect(card.transform, name, UiFactory.BottomCenter, new Vector2(0f, 70f), new Vector2(560f, 150f));
         var image = UiFactory.Image(rect, "panel", color, 48f, raycast: true);
@@ -132,6 +132,8 @@ public static class MapHudBuilder
     private static void BuildClose(SelectedHousePopUp popUp, RectTransform card)
     {
         var rect = UiFactory.Rect(card.transform, "Close", UiFactory.TopRight, new Vector2(-20f, -20f), new Vector2(110f, 110f), UiFactory.Center);
-        UiFactory.IconButton(rect, "cross", Palette.SoldRed, Color.white).onClick.AddListener(popUp.ClosePopUp);
+        var close = UiFactory.IconButton(rect, "cross", Palette.SoldRed, Color.white);
+        close.closesOnEscape = true;
+        close.onClick.AddListener(popUp.ClosePopUp);
     }
 }

@@ -17,13 +17,13 @@ public static class NewMechanicPopUpBuilder
         popUp.canvasGroup = root.gameObject.AddComponent<CanvasGroup>();
         popUp.canvasGroup.alpha = 0f;
         popUp.sprites = ["grass", "water", "fence"];
-        popUp.texts = ["Roll out a fresh lawn!", "Fill the pool with water!", "Fix the broken fence!"];
+        popUp.texts = [TextKey.NewTaskLawn, TextKey.NewTaskPool, TextKey.FixTheFence];
 
         var card = UiFactory.Rect(root.transform, "Card", UiFactory.Center, new Vector2(0f, 40f), new Vector2(860f, 900f));
         UiFactory.Image(card, "panel", Palette.HudPanel, 64f);
         var ribbon = UiFactory.Rect(card.transform, "Ribbon", UiFactory.TopCenter, new Vector2(0f, 10f), new Vector2(620f, 140f), UiFactory.Center);
         UiFactory.Image(ribbon, "panel", Ribbon, 50f);
-        UiFactory.Label(UiFactory.Stretch(ribbon.transform, "Title"), "NEW TASK!", 76f, Color.white, outline: 7f);
+        UiFactory.Label(UiFactory.Stretch(ribbon.transform, "Title"), TextKey.NewTask, 76f, Color.white, outline: 7f);
 
         var picture = UiFactory.Rect(card.transform, "Picture", UiFactory.Center, new Vector2(0f, 90f), new Vector2(420f, 420f));
         UiFactory.Image(picture, "circle", Color.FromHex("#E8F4FF"));
@@ -34,7 +34,8 @@ public static class NewMechanicPopUpBuilder
         var image = UiFactory.Image(close, "panel", Palette.ArrowGreen, 48f, raycast: true);
         var button = close.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
-        UiFactory.Label(UiFactory.Stretch(close.transform, "Caption"), "Got it!", 62f, Color.white);
+        UiFactory.Label(UiFactory.Stretch(close.transform, "Caption"), TextKey.GotIt, 62f, Color.white);
+        button.closesOnEscape = true;
         button.onClick.AddListener(popUp.Close);
         close.transform.localScale = Vector3.Zero;
         popUp.closeBtn = close.transform;

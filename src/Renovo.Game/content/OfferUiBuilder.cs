@@ -71,22 +71,22 @@ public static class OfferUiBuilder
         shared.offerRemainingTxt = Caption(card.transform, "Remaining", new Vector2(0f, 320f), new Vector2(760f, 80f), "", 48f, Palette.HudInk, 0f);
 
         shared.acceptBtnRect = UiFactory.Rect(card.transform, "Accept", UiFactory.BottomCenter, new Vector2(-205f, 110f), new Vector2(370f, 150f), UiFactory.Center);
-        shared.acceptBtn = CaptionButton(shared.acceptBtnRect, Green, "ACCEPT", popUp.Accept);
+        shared.acceptBtn = CaptionButton(shared.acceptBtnRect, Green, TextKey.Accept, popUp.Accept);
         shared.rejectBtnRect = UiFactory.Rect(card.transform, "Reject", UiFactory.BottomCenter, new Vector2(205f, 110f), new Vector2(370f, 150f), UiFactory.Center);
-        shared.rejectBtn = CaptionButton(shared.rejectBtnRect, Red, "REJECT", popUp.Reject);
+        shared.rejectBtn = CaptionButton(shared.rejectBtnRect, Red, TextKey.Reject, popUp.Reject);
         var inactive = UiFactory.Rect(card.transform, "RejectOff", UiFactory.BottomCenter, new Vector2(205f, 110f), new Vector2(370f, 150f), UiFactory.Center);
-        shared.inActiveRejectBtn = CaptionButton(inactive, Grey, "REJECT", null);
+        shared.inActiveRejectBtn = CaptionButton(inactive, Grey, TextKey.Reject, null);
         shared.inActiveRejectBtn.interactable = false;
         inactive.gameObject.SetActive(false);
 
         var best = UiFactory.Rect(screen.transform, "BestOffer", UiFactory.Center, new Vector2(0f, -560f), new Vector2(600f, 160f));
-        shared.RVButton = VideoButton(best, "BEST OFFER", popUp.AcceptBestOffer);
+        shared.RVButton = VideoButton(best, TextKey.BestOffer, popUp.AcceptBestOffer);
         best.gameObject.SetActive(false);
 
         var stamp = UiFactory.Rect(card.transform, "Sold", UiFactory.Center, new Vector2(0f, 40f), new Vector2(560f, 200f));
         stamp.transform.localEulerAngles = new Vector3(0f, 0f, 12f);
         shared.soldImg = UiFactory.Image(stamp, "panel", Red, 40f);
-        UiFactory.Label(UiFactory.Stretch(stamp.transform, "Text"), "SOLD!", 110f, Color.white, outline: 8f);
+        UiFactory.Label(UiFactory.Stretch(stamp.transform, "Text"), TextKey.Sold, 110f, Color.white, outline: 8f);
         stamp.gameObject.SetActive(false);
         return shared;
     }
@@ -94,8 +94,8 @@ public static class OfferUiBuilder
     private static OfferUIVariableHolder BuildNormalLayout(Transform card, OfferUIVariableHolder shared)
     {
         var layout = Layout(card, "NormalLayout", shared);
-        layout.moneyParent = Row(layout.transform, "Price", 110f, "OFFER", out _, out layout.priceTxt);
-        layout.profitParent = Row(layout.transform, "Profit", -70f, "PROFIT", out layout.profitNameTxt, out layout.profitTxt);
+        layout.moneyParent = Row(layout.transform, "Price", 110f, TextKey.OfferRow, out _, out layout.priceTxt);
+        layout.profitParent = Row(layout.transform, "Profit", -70f, TextKey.ProfitRow, out layout.profitNameTxt, out layout.profitTxt);
         return layout;
     }
 
@@ -103,9 +103,9 @@ public static class OfferUiBuilder
     private static OfferUIVariableHolder BuildMapLayout(OfferPopUp popUp, Transform card, OfferUIVariableHolder shared)
     {
         var layout = Layout(card, "MapLayout", shared);
-        layout.initialParent = Row(layout.transform, "Bought", 170f, "BOUGHT FOR", out _, out layout.initialValueTxt);
-        layout.moneyParent = Row(layout.transform, "Price", 20f, "OFFER", out _, out layout.priceTxt);
-        layout.profitParent = Row(layout.transform, "Profit", -130f, "PROFIT", out layout.profitNameTxt, out layout.profitTxt);
+        layout.initialParent = Row(layout.transform, "Bought", 170f, TextKey.BoughtFor, out _, out layout.initialValueTxt);
+        layout.moneyParent = Row(layout.transform, "Price", 20f, TextKey.OfferRow, out _, out layout.priceTxt);
+        layout.profitParent = Row(layout.transform, "Profit", -130f, TextKey.ProfitRow, out layout.profitNameTxt, out layout.profitTxt);
         popUp.profitAndIconParent = ProfitIcon(layout.profitParent, "Icon", "money", null);
         popUp.profitAndIconParentRw = ProfitIcon(layout.profitParent, "IconRw", "money", "x2");
         popUp.profitAndIconParentRw.SetActive(false);
@@ -133,13 +133,16 @@ public static class OfferUiBuilder
         return layout;
     }
 
-    /// <summary>A pale rounded row: a caption on the left and a bold outlined amount on the right.</summary>
-    private static RectTransform Row(Transform parent, string name, float y, string caption, out Text? captionText, out Text? amount)
+    /// <summary>
+    /// A pale rounded row: a caption on the left and a bold outlined amount on the right. The sale
+    /// renames the profit caption of a rewarded house, so the caption is set once, not kept in step.
+    /// </summary>
+    private static RectTransform Row(Transform parent, string name, float y, TextKey caption, out Text? captionText, out Text? amount)
     {
         var row = UiFactory.Rect(parent, name, UiFactory.Center, new Vector2(0f, y), new Vector2(780f, 130f));
         UiFactory.Image(row, "panel", RowColor, 40f);
         captionText = UiFactory.Label(UiFactory.Rect(row.transform, "Caption", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(360f, 110f), new Vector2(0f, 0.5f)),
-            caption, 46f, Palette.HudInk, outline: 0f, alignment: TextAnchor.MiddleLeft);
+            GameTexts.Get(caption), 46f, Palette.HudInk, outline: 0f, alignment: TextAnchor.MiddleLeft);
         amount = UiFactory.Label(UiFactory.Rect(row.transform, "Amount", new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(340f, 120f), new Vector2(1f, 0.5f)),
             "$0", 72f, Green, outline: 7f, alignment: TextAnchor.MiddleRight);
         return row;
@@ -172,17 +175,17 @@ public static class OfferUiBuilder
         bar.panel = panel.gameObject;
         var title = UiFactory.Rect(panel.transform, "Title", UiFactory.TopCenter, new Vector2(0f, 10f), new Vector2(620f, 150f), UiFactory.Center);
         UiFactory.Image(title, "panel", Red, 60f);
-        UiFactory.Label(UiFactory.Stretch(title.transform, "Text"), "SOLD!", 84f, Color.white, outline: 7f);
+        UiFactory.Label(UiFactory.Stretch(title.transform, "Text"), TextKey.Sold, 84f, Color.white, outline: 7f);
 
-        Row(panel.transform, "Price", 440f, "PRICE", out _, out bar.priceTXT);
-        Row(panel.transform, "Profit", 290f, "PROFIT:", out popUp.soldScreenProfitNameText, out bar.profitTXT);
+        Row(panel.transform, "Price", 440f, TextKey.PriceRow, out _, out bar.priceTXT);
+        Row(panel.transform, "Profit", 290f, TextKey.ProfitRowColon, out popUp.soldScreenProfitNameText, out bar.profitTXT);
         BuildBar(bar, panel.transform);
 
         var rw = UiFactory.Rect(panel.transform, "Multiply", UiFactory.BottomCenter, new Vector2(0f, 120f), new Vector2(600f, 160f), UiFactory.Center);
-        bar.rwBtn = VideoButton(rw, "MULTIPLY", bar.MultiplyOffer);
+        bar.rwBtn = VideoButton(rw, TextKey.Multiply, bar.MultiplyOffer);
         var skip = UiFactory.Rect(screen.transform, "NoThanks", UiFactory.Center, new Vector2(0f, -700f), new Vector2(420f, 100f));
         // The caption is the button's only graphic, so it must catch the press.
-        UiFactory.Label(skip, "No thanks", 52f, Color.white, outline: 6f).raycastTarget = true;
+        UiFactory.Label(skip, TextKey.NoThanks, 52f, Color.white, outline: 6f).raycastTarget = true;
         bar.noThanksBtn = skip.gameObject.AddComponent<Button>();
         bar.noThanksBtn.targetGraphic = skip.GetComponent<Text>();
         bar.noThanksBtn.onClick.AddListener(bar.NoThanksMultiOffer);
@@ -253,7 +256,7 @@ public static class OfferUiBuilder
         UiFactory.Label(UiFactory.Rect(parent, name, UiFactory.Center, position, size), text, fontSize, color, outline);
 
     /// <summary>A rounded coloured button with a bold caption; <paramref name="onClick"/> null for a dead one.</summary>
-    private static Button CaptionButton(RectTransform rect, Color color, string caption, Action? onClick)
+    private static Button CaptionButton(RectTransform rect, Color color, TextKey caption, Action? onClick)
     {
         var image = UiFactory.Image(rect, "panel", color, rect.sizeDelta.Y * 0.4f, raycast: true);
         var button = rect.gameObject.AddComponent<Button>();
@@ -264,14 +267,12 @@ public static class OfferUiBuilder
     }
 
     /// <summary>A green button with the video sign before its caption.</summary>
-    private static Button VideoButton(RectTransform rect, string caption, Action onClick)
+    private static Button VideoButton(RectTransform rect, TextKey caption, Action onClick)
     {
-        var button = CaptionButton(rect, Green, "", onClick);
+        var button = CaptionButton(rect, Green, caption, onClick);
         var icon = UiFactory.Rect(rect.transform, "Video", new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(110f, 110f), new Vector2(0f, 0.5f));
         UiFactory.Image(icon, "video", Color.white);
-        var text = rect.transform.Find("Caption")!.GetComponent<Text>()!;
-        text.text = caption;
-        text.GetComponent<RectTransform>()!.offsetMin = new Vector2(150f, 0f);
+        rect.transform.Find("Caption")!.GetComponent<RectTransform>()!.offsetMin = new Vector2(150f, 0f);
         return button;
     }
 }

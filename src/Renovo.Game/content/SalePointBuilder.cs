@@ -62,7 +62,7 @@ public static class SalePointBuilder
     private static void Lettering(Transform board)
     {
         var label = PropKit.Label(board, "Lettering", new Vector3(0f, PanelHeight, -0.12f), new Vector2(210f, 100f));
-        UiFactory.Label(UiFactory.Stretch(label.transform, "Words"), "FOR SALE", 40f, Color.white, outline: 4f);
+        UiFactory.Label(UiFactory.Stretch(label.transform, "Words"), TextKey.ForSale, 40f, Color.white, outline: 4f);
         var roof = PropKit.Label(board, "HouseSign", new Vector3(0f, PanelHeight + 1.05f, -0.05f), new Vector2(70f, 70f));
         UiFactory.Image(UiFactory.Stretch(roof.transform, "House"), "house", Color.white);
     }

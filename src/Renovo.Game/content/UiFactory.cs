@@ -64,6 +64,16 @@ public static class UiFactory
         return label;
     }
 
+    /// <summary>A label that shows <paramref name="key"/>'s words in the chosen language and follows the setting when it changes.</summary>
+    public static Text Label(RectTransform rect, TextKey key, float fontSize, Color color, float outline = 6f, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = Label(rect, GameTexts.Get(key), fontSize, color, outline, alignment);
+        var localized = rect.gameObject.AddComponent<LocalizedText>();
+        localized.key = key;
+        localized.label = label;
+        return label;
+    }
+
     /// <summary>A rounded button with an icon; returns the button (its image is the target graphic).</summary>
     public static Button IconButton(RectTransform rect, string icon, Color background, Color iconColor)
     {

@@ -9,9 +9,9 @@ namespace Renovo.Game;
 /// </summary>
 public sealed class LoadingHandler : SceneSingleton<LoadingHandler>
 {
-    public const string Dot1 = "加载 .";
-    public const string Dot2 = "加载 ..";
-    public const string Dot3 = "加载 ...";
+    public static string Dot1 => GameTexts.Get(TextKey.Loading) + " .";
+    public static string Dot2 => GameTexts.Get(TextKey.Loading) + " ..";
+    public static string Dot3 => GameTexts.Get(TextKey.Loading) + " ...";
 
     public GameObject? camerasRig;
     public List<GameObject> uiObjects = [];

@@ -19,11 +19,11 @@ public sealed class OfferPopUp : SceneSingleton<OfferPopUp>
     public const string BestOfferCompleted = "rw_best_offer_completed";
     /// <summary>The analytics level report sent when a house is sold.</summary>
     public const string LevelCompletedEvent = "level_completed";
-    public const string HeaderPrefix = "报价 ";
-    public const string RemainingSuffix = " 余下报价";
-    public const string LastOfferText = "最后报价";
-    public const string RewardedProfitName = "PROFIT(X2)";
-    public const string RewardedSoldProfitName = "PROFIT(X2):";
+    public static string HeaderPrefix => GameTexts.Get(TextKey.OfferHeaderPrefix);
+    public static string RemainingSuffix => GameTexts.Get(TextKey.OffersLeftSuffix);
+    public static string LastOfferText => GameTexts.Get(TextKey.LastOffer);
+    public static string RewardedProfitName => GameTexts.Get(TextKey.RewardedProfitRow);
+    public static string RewardedSoldProfitName => GameTexts.Get(TextKey.RewardedProfitRowColon);
     public const float FadeInTime = 0.3f;
     public const float RejectFadeTime = 0.25f;
     public const float ScreenFadeTime = 0.35f;

@@ -9,7 +9,7 @@ namespace Renovo.Game;
 /// </summary>
 public sealed class BuyHouse : MonoBehaviour, IPlayerZone
 {
-    public const string LabelPrefix = "买房 ";
+    public static string LabelPrefix => GameTexts.Get(TextKey.BuyHousePrefix);
     /// <summary>The price of every house while the map is on; the map charged for it already.</summary>
     public const long MapHousePrice = 75000;
     public const float PayDuration = 2f;

@@ -66,20 +66,25 @@ public sealed class MapCameraMovement : SceneSingleton<MapCameraMovement>
         if (swipeX == 0f && swipeY == 0f) return;
         var p = movementSphere.position;
         var target = new Vector3(
-            Math.Clamp(p.X + swipeY, maxPositionCam.X, minPositionCam.X),
+            Between(p.X + swipeY, minPositionCam.X, maxPositionCam.X),
             p.Y,
-            Math.Clamp(p.Z - swipeY, minPositionCam.Z, maxPositionCam.Z));
+            Between(p.Z - swipeY, minPositionCam.Z, maxPositionCam.Z));
         movementSphere.TweenMove(target, camMoveDuration).SetEase(Ease.Linear).SetRecyclable(true);
     }
 
-    /// <summary>A touch stops the automatic flight where it is.</summary>
+    /// <summary>
+    /// A touch stops the automatic flight where it is; the newly reached region's cloud still
+    /// flies when its time comes.
+    /// </summary>
     public void StopCameraMovement()
     {
         if (movementSphere != null) movementSphere.TweenKill();
         movementSphereTween?.Kill();
         movementSphereTween = null;
-        CancelInvoke(nameof(MoveCloud));
     }
+
+    /// <summary>Keeps <paramref name="value"/> between the start and the limit, whichever side of the start the limit lies.</summary>
+    private static float Between(float value, float start, float limit) => Math.Clamp(value, MathF.Min(start, limit), MathF.Max(start, limit));
 
     /// <summary>Flies the target toward the next house: far visits jump most of the way, the second glides, the first stays.</summary>
     public void MoveSphere(Vector3 position, MapArrow? mapArrow, float x, float z)

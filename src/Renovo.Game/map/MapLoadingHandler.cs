@@ -71,20 +71,20 @@ public sealed class MapLoadingHandler : SceneSingleton<MapLoadingHandler>
         yield return Figure;
         for (var round = 0; round < 2; round++)
         {
-            yield return Step(1, "加载 ..", Figure);
-            yield return Step(2, "加载 ...", Figure);
-            yield return Step(0, "加载 .", Figure);
+            yield return Step(1, LoadingHandler.Dot2, Figure);
+            yield return Step(2, LoadingHandler.Dot3, Figure);
+            yield return Step(0, LoadingHandler.Dot1, Figure);
         }
         Haptic();
         ShowFigure(1, true);
-        SetText("加载 ...");
+        SetText(LoadingHandler.Dot3);
         yield return QuickFigure;
         Haptic();
         ShowFigure(2, true);
-        SetText("加载 .");
+        SetText(LoadingHandler.Dot1);
         yield return QuickFigure;
         Haptic();
-        SetText("加载 ..");
+        SetText(LoadingHandler.Dot2);
         FadeOut();
         yield return Fade;
         Wipe();
@@ -115,19 +115,17 @@ public sealed class MapLoadingHandler : SceneSingleton<MapLoadingHandler>
         LoadingTxt?.TweenFade(0f, FadeTime).SetEase(Ease.Linear);
     }
 
+    /// <summary>The map opens as the wipe starts; only hiding the loading screen waits for the second fill.</summary>
     private void Wipe()
     {
         filled1?.TweenFill(0f, WipeTime).SetEase(Ease.Linear);
-        if (filled2 != null) filled2.TweenFill(0f, WipeTime).SetEase(Ease.Linear).OnComplete(EndLoading);
-        else EndLoading();
-    }
-
-    private void EndLoading()
-    {
-        loadingScreen?.SetActive(false);
+        if (filled2 != null) filled2.TweenFill(0f, WipeTime).SetEase(Ease.Linear).OnComplete(HideLoadingScreen);
+        else HideLoadingScreen();
         isEnd = true;
         StartCoroutine(StartLevel());
     }
+
+    private void HideLoadingScreen() => loadingScreen?.SetActive(false);
 
     public IEnumerator StartLevel()
     {

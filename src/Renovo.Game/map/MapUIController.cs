@@ -6,7 +6,7 @@ namespace Renovo.Game;
 /// <summary>The map HUD: the screen wipes, the day label and the entrance of the bars and settings.</summary>
 public sealed class MapUIController : SceneSingleton<MapUIController>
 {
-    public const string DayPrefix = "工作日";
+    public static string DayPrefix => GameTexts.Get(TextKey.DayPrefix);
     public const float WipeOffset = 3000f;
     private const float WipeTime = 1f;
     private const float FirstWipeHold = 0.5f;
@@ -34,6 +34,15 @@ public sealed class MapUIController : SceneSingleton<MapUIController>
     {
         MoveTransitionRight(FirstWipeHold);
         safeArea?.SetActive(false);
+        ShowDay();
+    }
+
+    // The day label is built in code, so it is relabelled here when the language changes.
+    protected override void OnEnable() => GameTexts.changed += ShowDay;
+    protected override void OnDisable() => GameTexts.changed -= ShowDay;
+
+    private void ShowDay()
+    {
         if (dayText != null) dayText.text = DayPrefix + MapLoopHandler.DayNumber;
     }
 

@@ -24,7 +24,7 @@ public sealed class NewMechanicPopUp : MonoBehaviour
     /// <summary>Picture names, one per page.</summary>
     public List<string> sprites = [];
     /// <summary>Texts, one per page.</summary>
-    public List<string> texts = [];
+    public List<TextKey> texts = [];
     public Image? popUpImage;
     public Text? text;
     /// <summary>Stays at scale zero until <see cref="OpenExitBtn"/> grows it.</summary>
@@ -74,7 +74,7 @@ public sealed class NewMechanicPopUp : MonoBehaviour
         isOpen = true;
         page = spriteIndex;
         if (popUpImage != null && Has(sprites, spriteIndex)) popUpImage.sprite = sprites[spriteIndex];
-        if (text != null && Has(texts, spriteIndex)) text.text = texts[spriteIndex];
+        if (text != null && Has(texts, spriteIndex)) text.text = GameTexts.Get(texts[spriteIndex]);
         gameObject.SetActive(true);
         Invoke(nameof(OpenExitBtn), ExitButtonDelay);
         PlayerController.instance?.Stop();
@@ -98,5 +98,5 @@ public sealed class NewMechanicPopUp : MonoBehaviour
         gameObject.SetActive(false);
     }
 
-    private static bool Has(List<string> pages, int index) => index >= 0 && index < pages.Count;
+    private static bool Has<T>(List<T> pages, int index) => index >= 0 && index < pages.Count;
 }

@@ -10,7 +10,7 @@ namespace Renovo.Game;
 /// </summary>
 public sealed class UIController : SceneSingleton<UIController>
 {
-    public const string DayPrefix = "工作日";
+    public static string DayPrefix => GameTexts.Get(TextKey.DayPrefix);
     public const float TransitionRest = -3000f;
     public const float TransitionAway = 3000f;
     public const float TransitionTime = 1f;
@@ -62,8 +62,17 @@ public sealed class UIController : SceneSingleton<UIController>
     {
         MoveTransitionRight();
         EditStackCapacitySlider();
-        if (dayTxt != null) dayTxt.text = DayPrefix + (RemoteHandler.GetMapIsActive() ? MapLoopHandler.DayNumber : GameManager.Level + 1);
+        ShowDay();
         safeArea?.SetActive(false);
+    }
+
+    // The day label is built in code, so it is relabelled here when the language changes.
+    protected override void OnEnable() => GameTexts.changed += ShowDay;
+    protected override void OnDisable() => GameTexts.changed -= ShowDay;
+
+    private void ShowDay()
+    {
+        if (dayTxt != null) dayTxt.text = DayPrefix + (RemoteHandler.GetMapIsActive() ? MapLoopHandler.DayNumber : GameManager.Level + 1);
     }
 
     // ---- Capacity gauge ----

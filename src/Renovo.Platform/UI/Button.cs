@@ -12,6 +12,8 @@ public sealed class Button : Selectable
     public UiEvent onClick { get; } = new();
     public bool pressFeedback { get; set; } = true;
     public float pressedScale { get; set; } = 0.93f;
+    /// <summary>Esc clicks the topmost shown button that has this set: a pop-up's close button, or a toggle while its panel is open.</summary>
+    public bool closesOnEscape { get; set; }
 
     internal override void OnClick() => onClick.Invoke();
 

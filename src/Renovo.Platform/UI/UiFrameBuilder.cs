@@ -45,6 +45,14 @@ internal sealed class UiFrameBuilder
         return false;
     }
 
+    /// <summary>The topmost shown button that Esc presses, if any (as of the last layout).</summary>
+    public Button? TopmostEscapeButton()
+    {
+        for (var i = _hits.Count - 1; i >= 0; i--)
+            if (_hits[i] is { control: Button { closesOnEscape: true } button, alpha: > 0f } && button.IsInteractable()) return button;
+        return null;
+    }
+
     /// <summary>Root canvases by sorting order; world labels of equal order farthest first; otherwise in enable order.</summary>
     private void CollectRoots(List<Canvas> canvases)
     {
@@ -86,7 +94,7 @@ internal sealed class UiFrameBuilder
     {
         if (branch.clipped && (branch.clip.width <= 0f || branch.clip.height <= 0f)) return;
         if (graphic.raycastTarget && branch.blocksRaycasts && quad.HasArea)
-            _hits.Add(new UiHit(quad, branch.clip, branch.clipped, graphic, branch.control));
+            _hits.Add(new UiHit(quad, branch.clip, branch.clipped, graphic, branch.control, branch.alpha));
         var color = graphic.color * (graphic.tintSource?.currentTint ?? Color.white);
         color = color with { a = color.a * branch.alpha };
         if (color.a <= 0f) return;

@@ -44,6 +44,7 @@ internal sealed class UiSystem
         if (_pressed != null) _pressed.isPointerInside = overUi && under == _pressed;
         if (input.pointerUp) Release(overUi && under == _pressed);
         EditFocused(input);
+        if (input.GetKeyDown(KeyCode.Escape) && focused == null) _frame.TopmostEscapeButton()?.OnClick();
         var dt = Time.unscaledDeltaTime;
         for (var i = 0; i < _selectables.Count; i++) _selectables[i].Tick(this, input, dt);
     }

@@ -1,4 +1,5 @@
 using Renovo.Desktop.Cli;
+using Renovo.Desktop.Hosting;
 using Renovo.Platform;
 
 namespace Renovo.Desktop.Tests.Cli;
@@ -30,6 +31,9 @@ public sealed class CommandLineTests
         { "--scene 4", "--scene 4" },
         { "--scene Attic", "--scene 'Attic'" },
         { "--headless --screenshot shot.png", "--screenshot needs a window" },
+        { "--quality ultra", "--quality 'ultra'" },
+        { "--quality 2", "--quality '2'" },
+        { "--quality", "--quality" },
         { "prefs", "Required command" },
         { "prefs get", "Required argument" },
         { "prefs set score int", "Required argument" },
@@ -38,6 +42,8 @@ public sealed class CommandLineTests
         { "prefs set score float many", "VALUE 'many' is not a valid float" },
         { "prefs set \"\" int 3", "KEY must not be empty" },
         { "prefs list extra", "extra" },
+        { "--version --headless", "--version option cannot be combined" },
+        { "--language fr", "--language 'fr' must be one of default, en" },
     };
 
     [Theory]
@@ -62,6 +68,10 @@ public sealed class CommandLineTests
         { "--scene MapFinal", new RunOptions { Scene = new SceneChoice(2, "MapFinal") } },
         { "--scene mapfinal", new RunOptions { Scene = new SceneChoice(2, "MapFinal") } },
         { "--scene 1", new RunOptions { Scene = new SceneChoice(1, "Level1") } },
+        { "--language en", new RunOptions { Language = Renovo.Game.GameLanguage.English } },
+        { "--language default", new RunOptions { Language = Renovo.Game.GameLanguage.Default } },
+        { "--quality low --no-vsync", new RunOptions { Quality = GraphicsQuality.Low, NoVsync = true } },
+        { "--quality Auto", new RunOptions { Quality = GraphicsQuality.Auto } },
         { "--scene demo --screenshot s.png", new RunOptions { Scene = new SceneChoice(3, "demo"), Screenshot = "s.png" } },
         { "--data-dir /tmp/save --remote-config https://example.org/rc.json --autoplay",
             new RunOptions { DataDir = "/tmp/save", RemoteConfig = "https://example.org/rc.json", Autoplay = true } },
@@ -98,6 +108,32 @@ public sealed class CommandLineTests
         Assert.Equal("0123456789abcdef", started.Settings["ad-rewarded-unit"]);
         Assert.Equal(2, started.Settings.Count);
     }
+
+    [Fact]
+    public void Version_prints_the_version_and_commit_and_starts_no_run()
+    {
+        var (code, output, error) = Invoke("--version", _ => throw new InvalidOperationException("--version must not start a run"));
+
+        Assert.Equal(ExitCodes.Ok, code);
+        Assert.Equal("", error);
+        Assert.Equal($"Renovo {BuildInfo.Current.Version} (commit {BuildInfo.Current.Commit})", output.TrimEnd());
+        // The tests are built from a checkout, so a missing commit means the build stopped stamping it.
+        Assert.Matches("^[0-9a-f]{40}$", BuildInfo.Current.Commit);
+    }
+
+    public static TheoryData<string?, string, string> InformationalVersions => new()
+    {
+        { "0.1.0+89aa23b5c1e51b7a9abdfd48c708f0f4b6ba211b", "0.1.0", "89aa23b5c1e51b7a9abdfd48c708f0f4b6ba211b" },
+        { "0.2.0-rc.1+abc123", "0.2.0-rc.1", "abc123" },
+        { "0.1.0", "0.1.0", BuildInfo.UnknownCommit },
+        { "0.1.0+", "0.1.0", BuildInfo.UnknownCommit },
+        { null, "0.0.0", BuildInfo.UnknownCommit },
+    };
+
+    [Theory]
+    [MemberData(nameof(InformationalVersions))]
+    public void The_build_stamp_splits_into_version_and_commit(string? stamp, string version, string commit) =>
+        Assert.Equal(new BuildInfo(version, commit), BuildInfo.Parse(stamp));
 
     private static (int Code, string Output, string Error) Invoke(string line, Func<RunOptions, int> play)
     {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Renovo.Desktop.Hosting;
 using Renovo.Desktop.Tests.Support;
 
 namespace Renovo.Desktop.Tests.Hosting;
@@ -10,7 +11,7 @@ public sealed class HeadlessProcessTests : IDisposable
     private static readonly string[] ReportKeys =
     [
         "scene", "level", "money", "diamonds", "garbageSold", "cellsLaid", "wallsPainted", "housesSold", "frames",
-        "simulatedSeconds", "wallSeconds", "meanFrameMs", "worstFrameMs", "p99FrameMs", "allocatedBytesPerFrame", "peakMemoryMb", "startupMs", "tuning",
+        "simulatedSeconds", "wallSeconds", "meanFrameMs", "medianFrameMs", "worstFrameMs", "worstSteadyFrameMs", "p99FrameMs", "overBudgetShare", "allocatedBytesPerFrame", "peakMemoryMb", "startupMs", "tuning",
     ];
 
     private static readonly string[] TuningKeys =
@@ -34,6 +35,34 @@ public sealed class HeadlessProcessTests : IDisposable
         Assert.Equal(2.0, root.GetProperty("simulatedSeconds").GetDouble(), 3);
         Assert.True(root.GetProperty("startupMs").GetDouble() > 0);
         Assert.True(root.GetProperty("peakMemoryMb").GetDouble() > 0);
+    }
+
+    [Fact]
+    public void A_run_names_its_build_in_the_report_and_on_the_first_line_of_its_log()
+    {
+        File.WriteAllText(Path.Combine(Directory.CreateDirectory(_directory.File("data")).FullName, "renovo.log"), "a line from an earlier run\n");
+
+        var (code, _, error) = Run("--headless", "--frames", "1", "--report", "r.json");
+
+        Assert.True(code == 0, error);
+        using var json = JsonDocument.Parse(File.ReadAllText(_directory.File("r.json")));
+        Assert.Equal(BuildInfo.Current.Version, json.RootElement.GetProperty("version").GetString());
+        Assert.Equal(BuildInfo.Current.Commit, json.RootElement.GetProperty("commit").GetString());
+        var thisRun = File.ReadAllLines(_directory.File("data/renovo.log"))[1..];
+        Assert.Contains($"[info] {BuildInfo.Current.Title} on ", thisRun[0]);
+    }
+
+    [Fact]
+    public void A_first_run_on_a_fresh_account_creates_the_local_data_folder()
+    {
+        if (!OperatingSystem.IsLinux()) return; // the folder comes from HOME on Linux only
+        var home = _directory.File("home");
+        var environment = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = null };
+
+        var (code, _, error) = RenovoProcess.Run(_directory.Path, environment, 60, "--headless", "--frames", "1");
+
+        Assert.True(code == 0, error);
+        Assert.True(File.Exists(Path.Combine(home, ".local", "share", "Renovo", "prefs.db")), error);
     }
 
     [Fact]
@@ -79,6 +108,29 @@ public sealed class HeadlessProcessTests : IDisposable
         Assert.Equal(0, process.WaitForExit(60));
         using var json = JsonDocument.Parse(File.ReadAllText(_directory.File("r.json")));
         Assert.True(json.RootElement.GetProperty("frames").GetInt32() > 0);
+    }
+
+    [Fact]
+    public void The_language_given_on_the_command_line_is_stored_for_later_runs()
+    {
+        var (code, _, error) = Run("--headless", "--frames", "2", "--language", "en");
+        Assert.True(code == 0, error);
+
+        var (_, stored, _) = Run("prefs", "get", Renovo.Game.GameTexts.LanguageKey);
+        Assert.Equal("en", stored.Trim());
+    }
+
+    [Fact]
+    public void A_window_run_without_a_display_says_so_in_one_line_and_exits_1()
+    {
+        if (!OperatingSystem.IsLinux()) return; // elsewhere a window needs no X display
+        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
+        var (code, _, error) = RenovoProcess.Run(_directory.Path, noDisplay, 60, "--frames", "5", "--data-dir", _directory.File("data"));
+
+        Assert.True(code == 1, $"exit code {code}:\n{error}");
+        Assert.Contains("renovo: " + Renovo.Desktop.Hosting.DesktopHost.NoWindowMessage, error);
+        Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
     private (int Code, string Output, string Error) Run(params string[] args) =>

@@ -40,7 +40,7 @@ public class MeshVerticesTests
         var model = Matrix4x4.CreateScale(4f, 1f, 0.5f) * Matrix4x4.CreateRotationY(0.6f) * Matrix4x4.CreateTranslation(5f, 0f, 0f);
 
         merged.Append(MeshFactory.Get(PrimitiveType.Sphere), 0, model, slot: 7, receiveShadows: true);
-        var (vertices, indices) = merged.ToArrays();
+        var (vertices, indices) = Finish(merged);
 
         for (var i = 0; i < indices!.Length; i += 3)
         {
@@ -57,15 +57,48 @@ public class MeshVerticesTests
         var cube = MeshFactory.Get(PrimitiveType.Cube);
         var merged = new MergedGeometry();
         merged.Append(cube, 0, Matrix4x4.Identity, 0, true);
-        Assert.Equal(24, merged.ToArrays().vertices.Length);
+        Assert.Equal(24, Finish(merged).vertices.Length);
 
         var cubes = MeshVertices.MaxIndexedVertices / 24 + 1;
         for (var i = 1; i < cubes; i++) merged.Append(cube, 0, Matrix4x4.CreateTranslation(i, 0f, 0f), 0, true);
-        var (vertices, indices) = merged.ToArrays();
+        var (vertices, indices) = Finish(merged);
 
         Assert.Null(indices);
         Assert.Equal(cubes * 36, vertices.Length);
         Assert.Equal(merged.indexCount, vertices.Length);
         Assert.Equal(new Vector3(cubes - 1.5f, -0.5f, -0.5f), vertices[^36..].Aggregate(new Vector3(float.MaxValue), (m, v) => Vector3.Min(m, v.position)));
+    }
+
+    [Fact]
+    public void A_smaller_merge_is_copied_into_the_arrays_it_had_and_a_bigger_one_grows_them()
+    {
+        var cube = MeshFactory.Get(PrimitiveType.Cube);
+        var merged = new MergedGeometry();
+        GpuVertex[] vertices = [];
+        ushort[] indices = [];
+        for (var i = 0; i < 3; i++) merged.Append(cube, 0, Matrix4x4.CreateTranslation(i, 0f, 0f), 0, true);
+        merged.CopyTo(ref vertices, ref indices);
+        var (keptVertices, keptIndices) = (vertices, indices);
+
+        merged.Clear();
+        merged.Append(cube, 0, Matrix4x4.Identity, 0, true);
+        var (vertexCount, indexCount, indexed) = merged.CopyTo(ref vertices, ref indices);
+
+        Assert.Same(keptVertices, vertices);
+        Assert.Same(keptIndices, indices);
+        Assert.Equal((24, 36, true), (vertexCount, indexCount, indexed));
+
+        for (var i = 1; i < 5; i++) merged.Append(cube, 0, Matrix4x4.CreateTranslation(i, 0f, 0f), 0, true);
+        merged.CopyTo(ref vertices, ref indices);
+        Assert.True(vertices.Length >= 5 * 24 && indices.Length >= 5 * 36);
+    }
+
+    /// <summary>The merge as plain arrays: indices null when every corner is written out.</summary>
+    private static (GpuVertex[] vertices, ushort[]? indices) Finish(MergedGeometry merged)
+    {
+        GpuVertex[] vertices = [];
+        ushort[] indices = [];
+        var (vertexCount, indexCount, indexed) = merged.CopyTo(ref vertices, ref indices);
+        return (vertices[..vertexCount], indexed ? indices[..indexCount] : null);
     }
 }

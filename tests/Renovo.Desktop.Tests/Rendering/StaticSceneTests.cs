@@ -24,7 +24,7 @@ public class StaticSceneTests
         Assert.True(Cell(scene, "Ground").isOversized);
         var far = Corners(Cell(scene, "Far"));
         Assert.Equal(36, far.Length);
-        Assert.Equal(24, Cell(scene, "Far").pendingVertices!.Length);
+        Assert.Equal(24, Cell(scene, "Far").vertices.Length);
         Assert.All(far, v => Assert.InRange(v.position.X, 20f - 1e-4f, 21f + 1e-4f));
         Assert.DoesNotContain(scene.cells, c => c.members.Exists(r => r.name == "Moving"));
     }
@@ -129,7 +129,7 @@ public class StaticSceneTests
 
     /// <summary>The merged triangles' corners in index order, which is what the cell's ranges count.</summary>
     private static GpuVertex[] Corners(StaticCell cell) =>
-        cell.pendingIndices == null ? cell.pendingVertices! : [.. cell.pendingIndices.Select(i => cell.pendingVertices![i])];
+        cell.indexed ? [.. cell.indices.ToArray().Select(i => cell.vertices[i])] : cell.vertices.ToArray();
 
     private static StaticCell Cell(StaticScene scene, string member) => scene.cells.Single(c => c.members.Exists(r => r.name == member));
 

@@ -1,4 +1,5 @@
 using Renovo.Desktop.Text;
+using Renovo.Game;
 
 namespace Renovo.Desktop.Tests.Text;
 
@@ -29,6 +30,16 @@ public class ShippedFontTests
             Assert.Contains(rune.Value, Shipped.Charset.Codepoints);
             Assert.True(Shipped.Cmap.Contains(rune.Value), $"the font has no glyph for {rune}");
         });
+    }
+
+    [Fact]
+    public void Has_every_glyph_of_both_text_tables()
+    {
+        var texts = DefaultTexts.Table.Values.Concat(EnglishTexts.Table.Values);
+        var missing = texts.SelectMany(text => text.EnumerateRunes())
+            .Where(rune => !char.IsWhiteSpace((char)rune.Value) && !Shipped.Cmap.Contains(rune.Value))
+            .Select(rune => rune.ToString()).Distinct().ToList();
+        Assert.True(missing.Count == 0, $"the font has no glyph for {string.Join(" ", missing)}: add them to charset.txt and run tools/subset-font.sh");
     }
 
     [Fact]

@@ -19,10 +19,11 @@ public sealed class TutorialPlay : IDisposable
     private GameRun _run;
     private AutoplayBot _bot = new();
 
-    public TutorialPlay(bool videosWatched = true)
+    public TutorialPlay(bool videosWatched = true, GameLanguage language = GameLanguage.Default)
     {
         _videosWatched = videosWatched;
         Store = new MemoryPreferenceStore();
+        Store.SetString(GameTexts.LanguageKey, GameTexts.Codes[language]);
         _run = Start();
     }
 

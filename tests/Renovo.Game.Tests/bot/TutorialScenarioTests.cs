@@ -23,6 +23,21 @@ public sealed class TutorialScenarioTests
 
     public enum Phase { GarbageSold, StationsBought, WallsPainted, SalePointOpen, HouseSold }
 
+    [Fact]
+    public void Played_in_english_the_offers_sold_screen_and_map_read_in_english()
+    {
+        using var play = new TutorialPlay(language: GameLanguage.English);
+        var headers = new HashSet<string>();
+        play.RunUntil(() =>
+        {
+            if (OfferPopUp.instance?.headerTxt is { } header && header.isActiveAndEnabled) headers.Add(header.text);
+            return play.Flag(Sold);
+        }, "the house sold");
+        Assert.Contains("Offer 1", headers);
+
+        play.RunUntil(() => TutorialPlay.InMap && MapUIController.instance?.dayText?.text.StartsWith("Day ", StringComparison.Ordinal) == true, "the map, its day label in English");
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

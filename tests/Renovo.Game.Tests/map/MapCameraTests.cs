@@ -85,4 +85,40 @@ public sealed class MapCameraTests
         world.RunFor(0.3f);
         Assert.Equal(start, world.Camera.movementSphere.position);
     }
+
+    [Fact]
+    public void A_press_during_a_far_fly_to_stops_it_but_the_reached_regions_cloud_still_flies()
+    {
+        using var world = new MapWorld(MapWorld.StoreWith(("SessionStarted", 1), ("LevelMap", 3)));
+        world.Step();
+        var cloud = world.Map.activeMovingCloud!;
+        world.RunFor(0.3f);
+        world.Host.Engine.InputState.PressPointer(new Vector2(10f, 10f));
+        world.Step();
+        var stopped = world.Camera.movementSphere!.position;
+
+        world.RunFor(world.Camera.moveSphereDuration);
+        Assert.Equal(stopped, world.Camera.movementSphere.position);
+        Assert.Equal(1, cloud.CloudControl);
+    }
+
+    [Fact]
+    public void Drags_stay_between_start_and_limit_when_the_limit_lies_on_the_other_side()
+    {
+        using var world = new MapWorld(MapWorld.StoreWith(("SessionStarted", 1)));
+        world.Step();
+        var camera = world.Camera;
+        var start = camera.minPositionCam;
+        var limit = start + new Vector3(40f, 0f, -40f);
+        camera.maxPositionCam = limit;
+        var center = Engine.Require().InputState.WindowSize / 2f;
+
+        foreach (var (dragY, end) in new[] { (600f, start), (-600f, limit), (600f, start) })
+        {
+            for (var i = 0; i < 10; i++) world.Host.Drag(center, center + new Vector2(0f, dragY), frames: 5);
+            world.RunFor(0.5f);
+            Assert.Equal(end.X, camera.movementSphere!.position.X, 3);
+            Assert.Equal(end.Z, camera.movementSphere.position.Z, 3);
+        }
+    }
 }

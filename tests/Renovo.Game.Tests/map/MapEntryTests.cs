@@ -63,4 +63,20 @@ public sealed class MapEntryTests
         Assert.True(wipe.gameObject.activeSelf);
         Assert.Equal(0f, wipe.anchoredPosition.X, 3);
     }
+
+    [Fact]
+    public void The_first_entry_opens_the_map_as_the_wipe_starts_and_hides_the_screen_when_it_ends()
+    {
+        using var world = new MapWorld();
+        world.Step();
+        world.Host.RunUntil(() => world.Loading.isEnd, 10f, "the loading to end", MapWorld.Frame);
+
+        // The same step that starts the two fills opens the map.
+        Assert.True(world.Loading.filled2!.fillAmount > 0.5f, $"the wipe is at {world.Loading.filled2.fillAmount}");
+        Assert.True(world.Loading.loadingScreen!.activeSelf);
+        world.RunFor(0.36f);
+        Assert.Equal(0f, world.Loading.filled2.fillAmount);
+        Assert.False(world.Loading.loadingScreen.activeSelf);
+        Assert.True(world.DayRect.gameObject.activeSelf);
+    }
 }

@@ -146,12 +146,21 @@ public sealed class MapWorld : IDisposable
         Loading.LoadingTxt = Loading.loadingScreen.AddComponent<Text>();
         for (var i = 0; i < 3; i++)
             Loading.loadingCharacters.Add(Rect(Loading.loadingScreen.transform, "Figure" + i).gameObject.AddComponent<Image>());
+        Loading.filled1 = Fill(Loading.loadingScreen.transform, "Fill1");
+        Loading.filled2 = Fill(Loading.loadingScreen.transform, "Fill2");
         Figure = Loading.loadingCharacters[0].gameObject;
         Figure.SetActive(false);
         loadingObject.SetActive(true);
     }
 
     private static RectTransform Rect(Transform parent, string name) => new GameObject(name, parent).AddComponent<RectTransform>();
+
+    private static Image Fill(Transform parent, string name)
+    {
+        var fill = Rect(parent, name).gameObject.AddComponent<Image>();
+        fill.fillAmount = 1f;
+        return fill;
+    }
 
     public void Dispose() => Host.Dispose();
 }

@@ -19,7 +19,7 @@ public sealed class IndicatorPopUpTests
 
         Assert.True(popUp.gameObject.activeSelf);
         Assert.Equal(IndicatorWorld.PopUpPictures[1], popUp.popUpImage!.sprite);
-        Assert.Equal(IndicatorWorld.PopUpTexts[1], popUp.text!.text);
+        Assert.Equal(GameTexts.Get(IndicatorWorld.PopUpTexts[1]), popUp.text!.text);
         Assert.Equal(0f, world.Player.runSpeed);
         Assert.Contains(audio.Played, p => p.Clip == NewFeatureSound);
         Assert.Empty(world.Haptics.Played);
@@ -46,7 +46,7 @@ public sealed class IndicatorPopUpTests
         {
             world.RunFor(0.3f);
             pages.Add(popUp.page);
-            Assert.Equal(IndicatorWorld.PopUpTexts[popUp.page], popUp.text!.text);
+            Assert.Equal(GameTexts.Get(IndicatorWorld.PopUpTexts[popUp.page]), popUp.text!.text);
             Assert.Equal(0f, world.Player.runSpeed);
             popUp.Close();
         }

@@ -20,7 +20,7 @@ public sealed class IndicatorWorld : IDisposable
     public const float Slack = 2f * Frame;
 
     public static readonly string[] PopUpPictures = ["grass-picture", "pool-picture", "fence-picture"];
-    public static readonly string[] PopUpTexts = ["Roll the lawn", "Fill the pool", "Mend the fence"];
+    public static readonly TextKey[] PopUpTexts = [TextKey.NewTaskLawn, TextKey.NewTaskPool, TextKey.FixTheFence];
 
     private readonly GameWorld _world;
     private readonly Action<House>? _furnish;

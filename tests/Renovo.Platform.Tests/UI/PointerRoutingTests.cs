@@ -120,6 +120,30 @@ public sealed class PointerRoutingTests
         Assert.False(check.enabled);
     }
 
+    public static TheoryData<string, Action<Stage>, string[]> EscapeCases => new()
+    {
+        { "no button closes on Esc", _ => { }, [] },
+        { "the front button closes on Esc", s => s.front.closesOnEscape = true, ["Front"] },
+        { "both do: only the topmost is pressed", s => s.back.closesOnEscape = s.front.closesOnEscape = true, ["Front"] },
+        { "the closer is not interactable", s => { s.front.closesOnEscape = true; s.front.interactable = false; }, [] },
+        { "the closer's pop-up has faded out", s => { s.front.closesOnEscape = true; s.front.gameObject.AddComponent<CanvasGroup>().alpha = 0f; }, [] },
+        { "the closer is scaled to nothing", s => { s.front.closesOnEscape = true; s.front.transform.localScale = Vector3.Zero; }, [] },
+        { "the closer is inactive, the one below is not", s => { s.back.closesOnEscape = s.front.closesOnEscape = true; s.front.gameObject.SetActive(false); }, ["Back"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(EscapeCases))]
+    public void Esc_presses_the_topmost_shown_close_button_once(string situation, Action<Stage> arrange, string[] clicked)
+    {
+        using var stage = new Stage();
+        arrange(stage);
+
+        stage.host.PressKey(KeyCode.Escape);
+        stage.host.Step();
+
+        Assert.True(clicked.SequenceEqual(stage.clicks), $"{situation}: clicked [{string.Join(", ", stage.clicks)}]");
+    }
+
     private static void Text(Button button)
     {
         var label = Stretch(button, "Label").gameObject.AddComponent<Text>();

@@ -16,7 +16,7 @@ public static class FurniturePlan
     public const int MinRoomSize = 4;
     public const int WideRoom = 7;
 
-    public static HouseFile AddTo(HouseFile file, IReadOnlyList<RoomSpec> rooms)
+    public static HouseFile AddTo(HouseFile file, IReadOnlyList<RoomOutline> rooms)
     {
         if (!Furnished.Contains(file.id)) return file;
         var furnished = new List<HouseFurnitureRoom>();
@@ -36,7 +36,7 @@ public static class FurniturePlan
         };
     }
 
-    private static HouseFurniturePlace Place(RoomSpec room, int index, int count, string set)
+    private static HouseFurniturePlace Place(RoomOutline room, int index, int count, string set)
     {
         var share = count == 1 ? 0.5f : index == 0 ? 0.28f : 0.72f;
         return new HouseFurniturePlace { x = room.X + room.Columns * share, z = room.Z + room.Rows * 0.5f, set = set };

@@ -1,0 +1,51 @@
+namespace Renovo.Game;
+
+/// <summary>Every text in English, for a player who reads no Chinese; the default texts start from these. See <see cref="TextKey"/> for how to add one.</summary>
+public static class EnglishTexts
+{
+    public static IReadOnlyDictionary<TextKey, string> Table { get; } = new Dictionary<TextKey, string>
+    {
+        [TextKey.DayPrefix] = "Day ",
+        [TextKey.Full] = "FULL!",
+        [TextKey.FixTheFence] = "Fix the broken fence!",
+        [TextKey.DecorateQuestion] = "Decorate the house?",
+        [TextKey.FurnishedSellBetter] = "Furnished houses sell better",
+        [TextKey.Decorate] = "DECORATE",
+        [TextKey.NoThanks] = "No thanks",
+        [TextKey.ChooseNextHouse] = "Choose your next house",
+        [TextKey.LanguageButton] = "EN",
+        [TextKey.Loading] = "Loading",
+        [TextKey.NewTask] = "NEW TASK!",
+        [TextKey.GotIt] = "Got it!",
+        [TextKey.NewTaskLawn] = "Roll out a fresh lawn!",
+        [TextKey.NewTaskPool] = "Fill the pool with water!",
+        [TextKey.ForSale] = "FOR SALE",
+        [TextKey.OfferHeaderPrefix] = "Offer ",
+        [TextKey.OffersLeftSuffix] = " offers left",
+        [TextKey.LastOffer] = "Last offer",
+        [TextKey.Accept] = "ACCEPT",
+        [TextKey.Reject] = "REJECT",
+        [TextKey.BestOffer] = "BEST OFFER",
+        [TextKey.Sold] = "SOLD!",
+        [TextKey.OfferRow] = "OFFER",
+        [TextKey.ProfitRow] = "PROFIT",
+        [TextKey.BoughtFor] = "BOUGHT FOR",
+        [TextKey.PriceRow] = "PRICE",
+        [TextKey.ProfitRowColon] = "PROFIT:",
+        [TextKey.RewardedProfitRow] = "PROFIT(X2)",
+        [TextKey.RewardedProfitRowColon] = "PROFIT(X2):",
+        [TextKey.Multiply] = "MULTIPLY",
+        [TextKey.BuyHousePrefix] = "Buy ",
+        [TextKey.MapBonus] = "BONUS",
+        [TextKey.MapSold] = "SOLD",
+        [TextKey.HouseValue] = "House value",
+        [TextKey.ExpectedProfit] = "Expected profit",
+        [TextKey.Renovate] = "Renovate!",
+        [TextKey.ComingSoon] = "Coming soon",
+        [TextKey.ReviewTitle] = "Enjoying Renovo?",
+        [TextKey.ReviewHint] = "Tell us with a rating",
+        [TextKey.RateIt] = "Rate it",
+        [TextKey.NotNow] = "Not now",
+        [TextKey.RewardAhead] = "Reward ahead",
+    };
+}

@@ -1,0 +1,47 @@
+using Renovo.Desktop.Hosting;
+
+namespace Renovo.Desktop.Tests.Hosting;
+
+public sealed class RunStatsTests
+{
+    /// <summary>Frames of 1/60 s of game time each, taking the given milliseconds.</summary>
+    private static RunStats Play(RunStats stats, params double[] frameMs)
+    {
+        foreach (var ms in frameMs)
+        {
+            stats.CountFrame(1.0 / 60.0);
+            stats.Record(ms);
+        }
+        return stats;
+    }
+
+    [Fact]
+    public void The_median_and_the_share_over_budget_count_every_frame_and_a_frame_of_exactly_the_budget_is_not_over()
+    {
+        var stats = Play(new RunStats(), [.. Enumerable.Repeat(10.0, 6), RunStats.BudgetMs, 20.0, 30.0, 40.0]);
+
+        Assert.InRange(stats.MedianFrameMs, 10.0, 10.0 * FrameTimeHistogram.Ratio);
+        Assert.Equal(0.3, stats.OverBudgetShare, 6);
+    }
+
+    [Fact]
+    public void The_worst_steady_frame_leaves_out_the_first_second_of_every_scene()
+    {
+        var stats = new RunStats();
+        stats.SceneStarted();
+        Play(stats, [300.0, .. Enumerable.Repeat(5.0, 60), 50.0]);
+        stats.SceneStarted();
+        Play(stats, [200.0, .. Enumerable.Repeat(5.0, 59)]);
+
+        Assert.Equal(300.0, stats.WorstFrameMs);
+        Assert.Equal(50.0, stats.WorstSteadyFrameMs);
+    }
+
+    [Fact]
+    public void No_frames_give_zeros()
+    {
+        var stats = new RunStats();
+
+        Assert.Equal((0.0, 0.0, 0.0), (stats.MedianFrameMs, stats.OverBudgetShare, stats.WorstSteadyFrameMs));
+    }
+}
