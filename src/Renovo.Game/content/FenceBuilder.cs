@@ -10,7 +10,7 @@ namespace Renovo.Game;
 /// </summary>
 public static class FenceBuilder
 {
-    public const float ZoneDepth = 3.2f;
+    public const float ZoneDepth = 4.5f;
     public const float PicketHeight = 1f;
 
     private static readonly Material Picket = new("GardenFence", Palette.Fence);
@@ -29,7 +29,7 @@ public static class FenceBuilder
         zone.transform.localPosition = new Vector3(middle.X, 1f, middle.Y);
         var size = max - min;
         var alongX = size.X >= size.Y;
-        PropKit.Trigger(zone, Vector3.Zero, alongX ? new Vector3(size.X + 2f, 2f, ZoneDepth * 2f) : new Vector3(ZoneDepth * 2f, 2f, size.Y + 2f));
+        PropKit.Trigger(zone, Vector3.Zero, alongX ? new Vector3(size.X + 4f, 2f, ZoneDepth * 2f) : new Vector3(ZoneDepth * 2f, 2f, size.Y + 4f));
         fence.fenceCountUi = CountUiBuilder.BuildFence(root.transform, new Vector3(middle.X, 2.4f, middle.Y));
         fence.fenceCountUi.totalCount = file.fenceParts.Count;
         fence.totalCount = file.fenceParts.Count;

@@ -107,9 +107,10 @@ public sealed class HouseFileValidator(string file)
         }
         for (var i = 0; i < house.fenceParts.Count; i++)
             Clear(house, new Vector2(house.fenceParts[i].x, house.fenceParts[i].z), new Vector2(0.1f), min, max, $"fenceParts[{i}]");
-        if (house.flags.lawn != house.lawnStrips.Count > 0) Fail("flags.lawn", house.flags.lawn ? "is set but there are no lawnStrips" : "is not set but lawnStrips are listed");
-        if (house.flags.pool != (house.pool != null)) Fail("flags.pool", house.flags.pool ? "is set but there is no pool" : "is not set but a pool is given");
-        if (house.flags.fence != house.fenceParts.Count > 0) Fail("flags.fence", house.flags.fence ? "is set but there are no fenceParts" : "is not set but fenceParts are listed");
+        // A task switched on without its parts could never be finished, and neither could the house.
+        if (house.flags.lawn && house.lawnStrips.Count == 0) Fail("flags.lawn", "is set but there are no lawnStrips");
+        if (house.flags.pool && house.pool == null) Fail("flags.pool", "is set but there is no pool");
+        if (house.flags.fence && house.fenceParts.Count == 0) Fail("flags.fence", "is set but there are no fenceParts");
     }
 
     /// <summary>Inside the plot with room to walk past the plot fence, and off the house (its walls and rooms).</summary>
