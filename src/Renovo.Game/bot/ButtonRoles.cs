@@ -16,6 +16,7 @@ public static class ButtonRoles
         (ButtonRole.BestOffer, ["best offer", "bestoffer", "rvbutton"]),
         (ButtonRole.Multiply, ["multiply", "rwbtn", "claim x"]),
         (ButtonRole.Decorate, ["decoratebutton", "decorate"]),
+        (ButtonRole.TakeHouse, ["buyhousebutton", "watchhousebutton"]),
         (ButtonRole.Dismiss, ["no thanks", "nothanks", "nothanksbtn", "no", "skip", "close", "closebtn", "later", "not now"]),
         (ButtonRole.Continue, ["continue", "next", "ok", "collect", "done", "tap to continue"]),
     ];

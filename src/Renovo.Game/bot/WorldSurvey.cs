@@ -31,6 +31,8 @@ public sealed class WorldSurvey : ISceneVisitor
     public List<Collider> dustBins { get; } = new(Room);
     public List<Button> buttons { get; } = new(Room);
     public GarbageSellArea? sellArea { get; private set; }
+    /// <summary>The house's buy spot while it asks to be paid for.</summary>
+    public BuyHouse? buySpot { get; private set; }
     /// <summary>Changes whenever a solid collider appears, goes or moves: the grid is out of date then.</summary>
     public int solidSignature { get; private set; }
 
@@ -58,6 +60,7 @@ public sealed class WorldSurvey : ISceneVisitor
         dustBins.Clear();
         buttons.Clear();
         sellArea = null;
+        buySpot = null;
     }
 
     /// <summary>The character's own body and what it carries are never in its way nor its targets.</summary>
@@ -78,6 +81,7 @@ public sealed class WorldSurvey : ISceneVisitor
             case CleanFence part when !part.isOpened && part.isActiveAndEnabled: fenceParts.Add(part); break;
             case FurnitureHandler place when TakesABox(place): places.Add(place); break;
             case GarbageSellArea area: sellArea ??= area; break;
+            case BuyHouse spot when !spot.IsItOpened: buySpot ??= spot; break;
             case Button { isActiveAndEnabled: true } button: buttons.Add(button); break;
         }
     }

@@ -12,24 +12,28 @@ public static class LevelSceneBuilder
 {
     public static readonly Vector3 PlayerStart = new(0f, 0f, -9f);
 
-    public static void Build(int houseId) =>
-        Build(HouseFileLoader.Exists(houseId) ? HouseFileLoader.Load(houseId) : HouseFileLoader.Placeholder(houseId));
+    /// <summary>The level scene of house <paramref name="houseId"/>; a missing or bad house file throws a <see cref="ContentException"/>.</summary>
+    public static void Build(int houseId) => Build(HouseFileLoader.Load(houseId));
 
     /// <summary>A level scene around <paramref name="house"/> (tests build small inline houses this way).</summary>
     public static void Build(HouseFile house)
     {
         ApplyLighting();
         BuildManagers();
-        PlotBuilder.Build(house);
+        var plot = PlotBuilder.Build(house);
         var level = BuildLevel(house);
+        var scenery = SceneryBuilder.Build(house, level.house!, plot);
         GuidanceBuilder.Build(level.house!, HouseBuilder.Footprint(house));
         ItemFactory.BuildPool();
         var player = PlayerBuilder.Build(PlayerStart);
         var (loadingCam, rig) = BuildCameras();
-        HudBuilder.Build(player, out var uiObjects);
+        var hud = HudBuilder.Build(player, out var uiObjects);
+        hud.adminMode!.garden = scenery.Garden;
+        hud.adminMode.adminModeStreet = scenery.Street;
         LoadingScreenBuilder.Build(loadingCam, rig, uiObjects);
         var manager = new GameObject(nameof(LevelManager));
         manager.AddComponent<LevelManager>().activeLevel = level;
+        HouseListBuilder.Build(hud);
     }
 
     private static void ApplyLighting()
