@@ -52,6 +52,8 @@ public static class HudBuilder
         GarbagePercentBuilder.Build(canvas.transform);
         BuildDecorateOffer(ui, canvas.transform);
         ui.newMechanicPopUp = NewMechanicPopUpBuilder.Build(canvas.transform);
+        ui.upgradePanel = UpgradePanelBuilder.Build(canvas.transform).gameObject;
+        BoostUiBuilder.Build(canvas.gameObject, canvas.transform, player.transform);
         BuildFlyLayer(ui, canvas.gameObject, canvas.transform);
         BuildMoneyAnimator(player.transform);
 
