@@ -11,10 +11,17 @@ public static class ButtonRoles
     /// <summary>Checked in this order; the first role with a matching word wins.</summary>
     private static readonly (ButtonRole Role, string[] Words)[] Table =
     [
+        (ButtonRole.UpgradeVideo, ["rvupgradebutton"]),
+        (ButtonRole.Upgrade, ["upgradebutton"]),
+        (ButtonRole.Tab, ["categorybutton0", "categorybutton1"]),
+        (ButtonRole.Refill, ["refillbutton"]),
+        (ButtonRole.QuickSell, ["quicksellbutton"]),
+        (ButtonRole.HandCart, ["handcartbutton"]),
         (ButtonRole.Accept, ["accept", "acceptbtn", "sell now"]),
         (ButtonRole.Reject, ["reject", "rejectbtn", "decline"]),
         (ButtonRole.BestOffer, ["best offer", "bestoffer", "rvbutton"]),
         (ButtonRole.Multiply, ["multiply", "rwbtn", "claim x"]),
+        (ButtonRole.Decorate, ["decoratebutton", "decorate"]),
         (ButtonRole.TakeHouse, ["buyhousebutton", "watchhousebutton"]),
         (ButtonRole.Dismiss, ["no thanks", "nothanks", "nothanksbtn", "no", "skip", "close", "closebtn", "later", "not now"]),
         (ButtonRole.Continue, ["continue", "next", "ok", "collect", "done", "tap to continue"]),

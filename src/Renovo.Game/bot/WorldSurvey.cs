@@ -5,7 +5,7 @@ namespace Renovo.Game;
 /// <summary>
 /// What the bot sees of the active scene, refreshed by one walk over its live objects: the
 /// character, the solid things in the way, the garbage lying about, the stations, the walls,
-/// cells and lawn strips still to do, the sale area, the dust bin, the sale board and the
+/// cells, lawn strips, pools, fence parts and furniture places still to do, the sale area, the dust bin, the sale board and the
 /// buttons. The lists are kept and refilled, so a survey allocates nothing once they have grown.
 /// </summary>
 public sealed class WorldSurvey : ISceneVisitor
@@ -25,9 +25,17 @@ public sealed class WorldSurvey : ISceneVisitor
     public List<CleanFloor> cells { get; } = new(Room);
     public List<GrassRoll> strips { get; } = new(Room);
     public List<PoolHandler> pools { get; } = new(Room);
+    public List<CleanFence> fenceParts { get; } = new(Room);
+    public List<FurnitureHandler> places { get; } = new(Room);
     public List<Collider> saleBoards { get; } = new(Room);
     public List<Collider> dustBins { get; } = new(Room);
     public List<Button> buttons { get; } = new(Room);
+    /// <summary>Paid unlock spots still for sale.</summary>
+    public List<Purchasable> paidSpots { get; } = new(Room);
+    /// <summary>The upgrade pad, while it shows.</summary>
+    public UpgradeArea? upgradePad { get; private set; }
+    /// <summary>A hand cart standing on the plot to bump into.</summary>
+    public CartContact? handCart { get; private set; }
     public GarbageSellArea? sellArea { get; private set; }
     /// <summary>The stairs of a two-flat house.</summary>
     public StairRemote? stairs { get; private set; }
@@ -54,9 +62,14 @@ public sealed class WorldSurvey : ISceneVisitor
         cells.Clear();
         strips.Clear();
         pools.Clear();
+        fenceParts.Clear();
+        places.Clear();
         saleBoards.Clear();
         dustBins.Clear();
         buttons.Clear();
+        paidSpots.Clear();
+        upgradePad = null;
+        handCart = null;
         sellArea = null;
         stairs = null;
         buySpot = null;
@@ -77,10 +90,15 @@ public sealed class WorldSurvey : ISceneVisitor
             case CleanFloor cell when !cell.isOpened: cells.Add(cell); break;
             case GrassRoll strip when !strip.isOpened: strips.Add(strip); break;
             case PoolHandler pool when !pool.isCompleted: pools.Add(pool); break;
+            case CleanFence part when !part.isOpened && part.isActiveAndEnabled: fenceParts.Add(part); break;
+            case FurnitureHandler place when TakesABox(place): places.Add(place); break;
             case GarbageSellArea area: sellArea ??= area; break;
             case StairRemote flight: stairs ??= flight; break;
             case BuyHouse spot when !spot.IsItOpened: buySpot ??= spot; break;
             case Button { isActiveAndEnabled: true } button: buttons.Add(button); break;
+            case Purchasable { isPurchased: false, isActiveAndEnabled: true } spot: paidSpots.Add(spot); break;
+            case UpgradeArea { isActiveAndEnabled: true } pad when pad.transform.localScale.X > 0.5f: upgradePad ??= pad; break;
+            case CartContact { isActiveAndEnabled: true } cart: handCart ??= cart; break;
         }
     }
 
@@ -96,6 +114,10 @@ public sealed class WorldSurvey : ISceneVisitor
         if (collider.CompareTag(GameTags.SaleBoard)) saleBoards.Add(collider);
         else if (collider.CompareTag(GameTags.DustBin)) dustBins.Add(collider);
     }
+
+    /// <summary>A furniture place shows and its zone is still on: it has not had its box.</summary>
+    private static bool TakesABox(FurnitureHandler place) =>
+        place.isActiveAndEnabled && place.GetComponent<BoxCollider>() is { isActiveAndEnabled: true };
 
     /// <summary>A wall painted in an earlier visit shows clean but keeps its zone: the game will not paint it again.</summary>
     private static bool LooksClean(CleanWall wall)

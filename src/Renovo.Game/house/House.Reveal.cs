@@ -84,6 +84,8 @@ public sealed partial class House
     {
         var ui = UIController.instance;
         if (GameManager.Level != 0) ui?.MoveSettingsElements();
+        foreach (var van in listOfAllVan)
+            if (Present(van)) van.MoveDoorAndRoofBack();
         if (Present(garbageSellArea))
         {
             garbageSellArea.gameObject.SetActive(true);
@@ -102,7 +104,11 @@ public sealed partial class House
             room.SetWallAndFloorDistanceControl();
             room.SaveLoadControl();
         }
-        if (isPoolLevel) ScaleTaskDisplay(poolHandler?.poolCountUi, 1f);
+        if (isPoolLevel)
+        {
+            ScaleTaskDisplay(poolHandler?.poolCountUi, 1f);
+            poolHandler?.OpenBasin();
+        }
         if (isFenceLevel && fenceHandler != null)
         {
             fenceHandler.gameObject.SetActive(true);

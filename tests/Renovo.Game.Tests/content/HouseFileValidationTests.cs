@@ -39,6 +39,11 @@ public sealed class HouseFileValidationTests
         { "a wooden floor without wood colours", h => Room(h, 1)["woodColors"] = new JsonArray(), "rooms[1].woodColors", "needs at least one colour" },
         { "a colour that is not one", h => Room(h, 0)["wallColors"] = new JsonArray("yellow"), "rooms[0].wallColors[0]", "not a colour" },
         { "an outline naming no room", h => h["outlines"]!["floors"]![0]!["room"] = "Attic", "outlines.floors[0].room", "names no room ('Attic')" },
+        { "a room grid far larger than the plot", h => { Room(h, 0)["cells"]!["columns"] = 100000; Room(h, 0)["cells"]!["rows"] = 100000; },
+            "rooms[0].cells", "does not fit the 20 by 20 plot" },
+        { "a room grid that starts off the plot", h => Room(h, 1)["cells"]!["x"] = 1e9, "rooms[1].cells", "does not fit the 20 by 20 plot" },
+        { "a plot of absurd size", h => h["plotWidth"] = 1e9, "plotWidth/plotDepth", $"at most {HouseFileValidator.MaxPlotSide}" },
+        { "a wall of absurd length", h => Walls(h, 0)[0]!["length"] = 1e9, "rooms[0].walls[0]", "outside its room" },
         { "a field the schema does not know", h => Garbage(h)["colour"] = "red", "garbage[0].colour", "could not be mapped" },
         { "two flats without a second flat", h => h["flags"] = new JsonObject { ["twoFlats"] = true }, "secondFlat", "needs its second flat" },
         { "a second flat on a one-flat house", h => h["secondFlat"] = Upper(), "flags.twoFlats", "must be set" },
@@ -46,6 +51,9 @@ public sealed class HouseFileValidationTests
         { "an upper room past the house", h => TwoFlats(h)["rooms"]![0]!["cells"]!["x"] = 2, "secondFlat.rooms[0].cells", "does not stand over the main house" },
         { "upper garbage outside its rooms", h => TwoFlats(h)["garbage"] = new JsonArray(new JsonObject { ["kind"] = "Bag", ["x"] = 2, ["z"] = 1 }), "secondFlat.garbage[0]", "none of the second flat's rooms" },
         { "stairs inside a room", h => TwoFlats(h)["stairs"]!["z"] = 1, "secondFlat.stairs", "stands inside a room" },
+        { "a paid spot unlocking something unknown", h => h["paidSpots"] = PaidSpots(Spot(1, "pool")), "paidSpots[0].unlocks", "unknown kind 'pool'" },
+        { "two paid spots with one id", h => h["paidSpots"] = PaidSpots(Spot(1, "bench"), Spot(1, "shed")), "paidSpots[1].id", "duplicate id '1'" },
+        { "a paid spot off the plot", h => { var spots = PaidSpots(Spot(1, "bench")); spots[0]!["x"] = 30; h["paidSpots"] = spots; }, "paidSpots[0]", "outside the 20 by 20 plot" },
     };
 
     private static JsonObject Upper() => JsonNode.Parse("""
@@ -60,6 +68,10 @@ public sealed class HouseFileValidationTests
         house["secondFlat"] = upper;
         return upper;
     }
+
+    private static JsonObject Spot(int id, string unlocks) => new() { ["id"] = id, ["price"] = 100, ["unlocks"] = unlocks, ["x"] = 2, ["z"] = -8 };
+
+    private static JsonArray PaidSpots(params JsonObject[] spots) => new(spots);
 
     [Theory]
     [MemberData(nameof(BadFiles))]

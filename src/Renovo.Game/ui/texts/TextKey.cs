@@ -67,4 +67,27 @@ public enum TextKey
     NotNow,
     // Rewarded video overlay
     RewardAhead,
+    // Content error screen
+    ContentErrorTitle,
+    BackToMap,
+    Quit,
+    // Upgrade panel
+    CharacterTab,
+    StationsTab,
+    RunningSpeed,
+    CarryingCapacity,
+    PickUpSpeed,
+    StationCapacity,
+    StationSpeed,
+    UpgradeBuy,
+    UpgradeFree,
+    UpgradeMax,
+    // Boosts
+    QuickSellQuestion,
+    QuickSellButton,
+    RefillQuestion,
+    RefillButton,
+    HandCartTitle,
+    HandCartHint,
+    HandCartButton,
 }
