@@ -5,11 +5,11 @@ namespace Renovo.Platform;
 /// <summary>
 /// The character's kinematic capsule (upright, <see cref="height"/> end to end around local
 /// <see cref="center"/>). <see cref="Move"/> slides it along solid colliders instead of through
-/// them. The vertical part of a move is dropped: the body walks on the plot (height 0) and, where
-/// <see cref="groundMask"/> names layers, on the tops of their solids (stair steps, an upper
-/// floor) that lie no more than <see cref="stepHeight"/> above its feet; stepping off one it
-/// lands on the next surface below. Its object and children form one moving body, like a
-/// <see cref="Rigidbody"/>'s.
+/// them, pushing it out sideways only. The vertical part of a move is dropped: the body walks on
+/// the plot (height 0) and, where <see cref="groundMask"/> names layers, on the tops of their
+/// solids (stair steps, an upper floor) that lie no more than <see cref="stepHeight"/> above its
+/// feet; stepping off one it lands on the next surface below. Its object and children form one
+/// moving body, like a <see cref="Rigidbody"/>'s.
 /// </summary>
 public sealed class CharacterBody : Collider
 {
