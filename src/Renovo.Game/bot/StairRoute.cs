@@ -12,6 +12,12 @@ public sealed class StairRoute
 {
     /// <summary>Within this of the stairs' end it steps onto them.</summary>
     public const float EndReach = 1f;
+    /// <summary>Half the width of the way between the stairs' sides, less the character's reach.</summary>
+    public const float LaneHalfWidth = 0.45f;
+    /// <summary>A climb ends this close to the stairs' far end.</summary>
+    public const float ArriveReach = 0.3f;
+
+    private Vector3? _climbingTo;
 
     /// <summary>True while the character is on the stairs and should walk straight along them to <see cref="aim"/>.</summary>
     public bool climbing { get; private set; }
@@ -28,17 +34,33 @@ public sealed class StairRoute
         var at = player.transform.position;
         var storey = Storey(at.Y);
         var wanted = Wanted(goal, storey, bag);
-        if (wanted == storey && !OnSteps(at)) return goal;
         var foot = stairs.transform.Find("Foot")!.position;
         var top = stairs.transform.Find("Top")!.position;
         var (from, to) = wanted > storey || (wanted == storey && storey == 1) ? (foot, top) : (top, foot);
-        if (OnSteps(at) || GoalPicker.FlatDistanceSquared(at, from) < EndReach * EndReach)
-        {
-            climbing = true;
-            aim = to;
-            return goal;
-        }
+        // A climb goes on to the stairs' far end: the last step and the landing are already the other storey.
+        var inLane = InLane(stairs, at);
+        if (_climbingTo is { } end && end == to && inLane && GoalPicker.FlatDistanceSquared(at, end) > ArriveReach * ArriveReach) return Climb(goal, end);
+        _climbingTo = null;
+        if (wanted == storey && !OnSteps(at)) return goal;
+        if (OnSteps(at) || (inLane && GoalPicker.FlatDistanceSquared(at, from) < EndReach * EndReach)) return Climb(goal, to);
         return BotGoal.StandOn(BotTask.UseStairs, stairs, from);
+    }
+
+    /// <summary>In line with the steps, between their sides: only from here does walking along them climb them.</summary>
+    private static bool InLane(StairRemote stairs, Vector3 at)
+    {
+        var t = stairs.transform;
+        var offset = at - t.position;
+        var side = t.rotation.Rotate(Vector3.UnitX);
+        return MathF.Abs(Vector3.Dot(offset, side)) < LaneHalfWidth;
+    }
+
+    private BotGoal Climb(in BotGoal goal, Vector3 end)
+    {
+        _climbingTo = end;
+        climbing = true;
+        aim = end;
+        return goal;
     }
 
     private static bool OnSteps(Vector3 at) => at.Y > 0.05f && at.Y < SecondFlatBuilder.StoreyHeight - 0.05f;

@@ -18,6 +18,9 @@ public static class SecondFlatBuilder
     public const float FloorThickness = 0.16f;
     public const float OpenZoneSteps = 3;
     public const float DisplayHeight = 1.2f;
+    public const float StringerThickness = 0.12f;
+    /// <summary>How far the stairs' sides stand above the steps they guard.</summary>
+    public const float RailHeight = 0.9f;
 
     public static int StepCount => (int)MathF.Ceiling(StoreyHeight / StepRise);
 
@@ -38,7 +41,11 @@ public static class SecondFlatBuilder
         for (var i = 0; i < plan.innerWalls.Count; i++) Grows(flat, Wall(parts.Shell, $"UpperInnerWall {i}", plan.innerWalls[i], HouseGeometry.WallHeight, look.Of(HouseLook.Plaster), look));
         for (var i = 0; i < plan.doors.Count; i++) flat.doors.Add(Door(parts.Shell, plan.doors[i], i, look));
         BuildGarbage(house, flat, file, plan, parts);
-        if (plan.stairs is { } stairs) flat.allObjects.Add(Stairs(house.transform, stairs, look));
+        if (plan.stairs is { } stairs)
+        {
+            flat.allObjects.Add(Stairs(house.transform, stairs, look));
+            ClearStairs(house, stairs);
+        }
         BuildDisplay(house, plan);
         foreach (var part in flat.secondFlatObjects) part.gameObject.SetActive(false);
         foreach (var door in flat.doors) door.SetActive(false);
@@ -140,11 +147,7 @@ public static class SecondFlatBuilder
             step.gameObject.layer = GameLayers.WalkFloor;
             step.gameObject.AddComponent<BoxCollider>().size = new Vector3(stairs.width, top, StepRun);
         }
-        foreach (var side in new[] { -1f, 1f })
-        {
-            var rail = look.Piece("Rail", root.transform, new Vector3(side * (stairs.width * 0.5f + 0.05f), StoreyHeight * 0.5f + 0.45f, run * 0.5f), new Vector3(0.08f, 0.08f, run * 1.02f), look.Of(HouseLook.Door), true);
-            rail.transform.localRotation = Quaternion.Euler(-MathF.Atan2(StoreyHeight, run) * 180f / MathF.PI, 0f, 0f);
-        }
+        foreach (var side in new[] { -1f, 1f }) Side(root.transform, side * (stairs.width * 0.5f + StringerThickness * 0.5f), run, look);
         new GameObject("Foot", root.transform).transform.localPosition = new Vector3(0f, 0f, -0.6f);
         new GameObject("Top", root.transform).transform.localPosition = new Vector3(0f, StoreyHeight, run + 0.6f);
         var foot = new Vector3(0f, 0.6f, -1.1f);
@@ -155,6 +158,46 @@ public static class SecondFlatBuilder
         Zone(root.transform, GameTags.OutlineOpen, new Vector3(0f, StoreyHeight + 0.5f, run - 0.1f), new Vector3(stairs.width, 2.4f, 1.4f)).AddComponent<OutlineZone>().opens = true;
         Zone(root.transform, GameTags.OutlineClose, foot, footSize).AddComponent<OutlineZone>();
         return root;
+    }
+
+    /// <summary>
+    /// A side of the stairs: a solid balustrade in two steps of height, so the way onto the steps
+    /// is from their foot only (from the side the character would walk in under them).
+    /// </summary>
+    private static void Side(Transform stairs, float x, float run, HouseLook look)
+    {
+        for (var half = 0; half < 2; half++)
+        {
+            var height = StoreyHeight * (half + 1) * 0.5f + RailHeight;
+            var size = new Vector3(StringerThickness, height, run * 0.5f);
+            var panel = look.Piece("Balustrade", stairs, new Vector3(x, height * 0.5f, run * (0.25f + half * 0.5f)), size, look.Of(HouseLook.WallCap), true);
+            panel.gameObject.AddComponent<BoxCollider>().size = size;
+            look.Piece("Rail", panel.transform, new Vector3(0f, height * 0.5f + 0.04f, 0f), new Vector3(StringerThickness + 0.04f, 0.08f, run * 0.5f), look.Of(HouseLook.Door), true);
+        }
+    }
+
+    /// <summary>
+    /// Yard garbage the stairs would stand on lies just beside them instead (its place in the
+    /// list, which saved progress goes by, stays the same).
+    /// </summary>
+    private static void ClearStairs(House house, HouseStairs stairs)
+    {
+        var up = Direction(stairs.toward);
+        var side = new Vector3(up.Z, 0f, -up.X);
+        var foot = stairs.OnGround();
+        var run = StepCount * StepRun;
+        var half = stairs.width * 0.5f + StringerThickness + 0.5f;
+        // Away from the middle of the plot, where the front door and its path are.
+        var away = Vector3.Dot(foot, side) < 0f ? -1f : 1f;
+        foreach (var piece in house.allGarbages)
+        {
+            var offset = piece.transform.localPosition - foot;
+            var along = Vector3.Dot(offset, up);
+            var across = Vector3.Dot(offset, side);
+            if (along < -1.6f || along > run + 0.2f || MathF.Abs(across) >= half) continue;
+            var outside = away * (half + 0.3f);
+            piece.transform.localPosition += side * (outside - across);
+        }
     }
 
     private static GameObject Zone(Transform stairs, string tag, Vector3 center, Vector3 size)

@@ -15,6 +15,8 @@ public static class HousePlanner
     public const int Front = -2;
     public const float FrontDoorWidth = 1.6f;
     public const float InnerDoorWidth = 1.5f;
+    /// <summary>The gap where the stairs arrive upstairs: as wide as the stairs between their sides.</summary>
+    public const float LandingWidth = 1.5f;
     /// <summary>About half the junk lies indoors, as much as the rooms hold.</summary>
     public const float IndoorShare = 0.5f;
     /// <summary>Floor area (m²) a piece of garbage needs at the least, indoors and out.</summary>
@@ -67,7 +69,7 @@ public static class HousePlanner
     private static HousePlan UpperPlan(HouseDesign design, UpperFlat upper, HousePlan main)
     {
         var rooms = upper.Rooms.Select((r, i) => RoomStyle.Plan(r, design.Id, design.Rooms.Length + i, (int)((r.Columns - 1.1f) * (r.Rows - 1.1f) / (RoomPerPieceIndoors * 2f)))).ToList();
-        var landing = new Doorway(upper.StairsX, Front, InnerDoorWidth, HouseKinds.AlongX, Open: true);
+        var landing = new Doorway(upper.StairsX, Front, LandingWidth, HouseKinds.AlongX, Open: true);
         return new HousePlan
         {
             Base = main.Base,
