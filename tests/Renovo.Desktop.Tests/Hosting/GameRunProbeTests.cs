@@ -21,6 +21,8 @@ public sealed class GameRunProbeTests
         store.SetInt("isCompletedCleanWall2w1w0", 1);
         store.SetInt("isCompletedCleanWall2w2w1", 1);
         store.SetInt("isItSold1i4", 1);
+        store.SetInt("PlayerMaxStackCount Level", 3);
+        store.SetInt("StackGenerateRate Level", 1);
         using var host = HeadlessHost.WithScene(_ =>
         {
             var houses = new GameObject("Managers").AddComponent<ControlOfHouses>();
@@ -37,5 +39,6 @@ public sealed class GameRunProbeTests
         Assert.Equal(1, probe.HousesSoldThisRun);
         var figures = probe.Read();
         Assert.Equal((3, 1, 2, 1), (figures.GarbageSold, figures.CellsLaid, figures.WallsPainted, figures.HousesSold));
+        Assert.Equal(new RunUpgrades(0, 3, 0, 0, 1), figures.Upgrades);
     }
 }

@@ -11,7 +11,7 @@ public sealed class HeadlessProcessTests : IDisposable
     private static readonly string[] ReportKeys =
     [
         "scene", "level", "money", "diamonds", "garbageSold", "cellsLaid", "wallsPainted", "housesSold", "frames",
-        "simulatedSeconds", "wallSeconds", "meanFrameMs", "medianFrameMs", "worstFrameMs", "worstSteadyFrameMs", "p99FrameMs", "overBudgetShare", "allocatedBytesPerFrame", "peakMemoryMb", "startupMs", "tuning",
+        "simulatedSeconds", "wallSeconds", "meanFrameMs", "medianFrameMs", "worstFrameMs", "worstSteadyFrameMs", "p99FrameMs", "overBudgetShare", "allocatedBytesPerFrame", "peakMemoryMb", "startupMs", "tuning", "upgrades", "boosts",
     ];
 
     private static readonly string[] TuningKeys =
