@@ -103,7 +103,7 @@ public sealed class RunSessionTests
     private static (RunSession Session, ShutdownSignal Signal) Start(string line, IRunProbe probe, string? expectedError = null)
     {
         RunOptions? options = null;
-        new RenovoCommand([new SceneEntry("demo", _ => { })], o => { options = o; return 0; }, _ => new MemoryPreferenceStore())
+        new RenovoCommand([new SceneEntry("demo", _ => { })], o => { options = o; return 0; }, (_, _) => new MemoryPreferenceStore())
             .Invoke(System.CommandLine.Parsing.CommandLineParser.SplitCommandLine(line).ToArray(), TextWriter.Null, TextWriter.Null);
         var host = HeadlessHost.WithScene(_ => { });
         if (expectedError != null) host.ExpectError(expectedError);
