@@ -20,8 +20,8 @@ public sealed class DataDirectoryLockProcessTests : IDisposable
         using var game = RenovoProcess.Start(_directory.Path, null, "--headless", "--data-dir", Data);
         game.WaitForError("Playing scene", 60);
 
+        var list = ListOnceSaved();
         var second = Renovo("--headless", "--frames", "10", "--data-dir", Data);
-        var list = Renovo("prefs", "list", "--data-dir", Data);
         var write = Renovo("prefs", "set", "Level", "int", "4", "--data-dir", Data);
 
         Assert.Equal(1, second.Code);
@@ -34,6 +34,17 @@ public sealed class DataDirectoryLockProcessTests : IDisposable
         using (var term = Process.Start("kill", ["-TERM", game.Id.ToString(CultureInfo.InvariantCulture)])) term.WaitForExit();
         Assert.Equal(0, game.WaitForExit(60));
         Assert.Equal(0, Renovo("prefs", "set", "Level", "int", "4", "--data-dir", Data).Code);
+    }
+
+    /// <summary>`prefs list` beside the game, once the game's first frame has been stored (bounded).</summary>
+    private (int Code, string Output, string Error) ListOnceSaved()
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (true)
+        {
+            var list = Renovo("prefs", "list", "--data-dir", Data);
+            if (list.Code != 0 || list.Output.Length > 0 || DateTime.UtcNow > deadline) return list;
+        }
     }
 
     private (int Code, string Output, string Error) Renovo(params string[] args) => RenovoProcess.Run(_directory.Path, null, 60, args);
