@@ -43,11 +43,16 @@ public sealed class GameRunProbe : IRunProbe
         return new RunFigures(GameManager.Level, MoneyHandler.Money, Diamonds: PreferenceStore.GetInt(DiamondHandler.DiamondCountKey, 0),
             inSave, inSave - _atStart,
             new RunTuning(GameManager.playerMaxStackCount, GameManager.playerMovementSpeed, GameManager.stackCollectCD,
-                GameManager.stackGenerateCD, GameManager.canDoubleStackCollect, GameManager.ads_enabled));
+                GameManager.stackGenerateCD, GameManager.canDoubleStackCollect, GameManager.ads_enabled),
+            new RunUpgrades(Level(UpgradeType.MovementSpeed), Level(UpgradeType.PlayerCapacity), Level(UpgradeType.PlayerCollectSpeed),
+                Level(UpgradeType.GeneratorCapacity), Level(UpgradeType.GeneratorSpeed)),
+            new RunBoosts(BoostTally.DiamondUpgrades, BoostTally.VideoUpgrades, BoostTally.QuickSells, BoostTally.Refills, BoostTally.HandCarts, BoostTally.PaidSpots));
     }
 
     private static RunCounts CountInSave() =>
         new(CountSet(GarbageSoldPrefix), CountSet(CellLaidPrefix), CountSet(WallPaintedPrefix), CountSet(HouseSoldPrefix));
+
+    private static int Level(UpgradeType type) => PreferenceStore.GetInt(UpgradeRow.Of(type)!.Key + " Level", 0);
 
     private void OnSceneLoaded(Scene scene)
     {

@@ -7,4 +7,6 @@ public readonly record struct RunFigures(
     long Diamonds,
     RunCounts InSave,
     RunCounts ThisRun,
-    RunTuning Tuning);
+    RunTuning Tuning,
+    RunUpgrades Upgrades = default,
+    RunBoosts Boosts = default);
