@@ -51,7 +51,7 @@ public sealed class GarbagePercent : SceneSingleton<GarbagePercent>
     {
         current++;
         var percent = totalAmount > 0f ? (int)(current / totalAmount * 100f) : 100;
-        if (text != null) text.text = percent + "%";
+        if (text != null) text.text = PercentLabels.Of(percent);
         if (percent >= 100) Close();
     }
 
