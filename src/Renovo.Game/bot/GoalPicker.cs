@@ -36,7 +36,7 @@ public sealed class GoalPicker
         _bag = bag;
         _at = at;
         if (KeepsGoing(current)) return current;
-        if (GarbageGoal(out var goal) || SaleBoardGoal(out goal) || UseGoal(out goal) || BuyGoal(out goal)
+        if (BuyHouseGoal(out var goal) || GarbageGoal(out goal) || SaleBoardGoal(out goal) || UseGoal(out goal) || BuyGoal(out goal)
             || CollectGoal(out goal) || EmptyGoal(out goal)) return goal;
         return BotGoal.Idle;
     }
@@ -67,6 +67,17 @@ public sealed class GoalPicker
     /// two targets whose ways lead apart (one through the house, one round it) and gets nowhere.
     /// </summary>
     private bool StillThere<T>(T target, List<T> waiting) where T : Component => !_ignored.Contains(target) && waiting.Contains(target);
+
+    // ---- Before the house opens ----
+
+    private bool BuyHouseGoal(out BotGoal goal)
+    {
+        goal = default;
+        var spot = _survey.buySpot;
+        if (spot == null) return false;
+        goal = BotGoal.StandOn(BotTask.BuyHouse, spot, ZoneCenter(spot.gameObject, spot.transform.position));
+        return true;
+    }
 
     // ---- Garbage phase ----
 

@@ -52,6 +52,8 @@ public static class HudBuilder
         GarbagePercentBuilder.Build(canvas.transform);
         BuildDecorateOffer(ui, canvas.transform);
         ui.newMechanicPopUp = NewMechanicPopUpBuilder.Build(canvas.transform);
+        ui.upgradePanel = UpgradePanelBuilder.Build(canvas.transform).gameObject;
+        BoostUiBuilder.Build(canvas.gameObject, canvas.transform, player.transform);
         BuildFlyLayer(ui, canvas.gameObject, canvas.transform);
         BuildMoneyAnimator(player.transform);
 
@@ -59,12 +61,14 @@ public static class HudBuilder
         UiFactory.Image(safe, "panel", new Color(0f, 0f, 0f, 0.25f));
         ui.safeArea = safe.gameObject;
         BuildTransition(ui, canvas.transform);
-        BuildHouseList(ui, canvas.transform);
         ui.offerPopUp = OfferUiBuilder.Build(canvas.transform);
-        ui.adminMode = Hidden(canvas.transform, "AdminMode").AddComponent<AdminMode>();
-        BuildAdminButton(ui, top);
+        BuildAdminButton(ui, canvas.transform);
+        ui.adminMode = AdminPanelBuilder.Build(canvas.transform);
 
         uiObjects = [top.gameObject, joystick.gameObject];
+        // The panel's interface switch hides the looks only: the joystick still steers and the panel can still be opened.
+        ui.adminMode.uiObjects = [top.gameObject, joystick.transform.Find(Joystick.LookName)!.gameObject, ui.stackCapacityCanvasGroup!.gameObject];
+        ui.adminMode.safeArea = ui.safeArea;
         return ui;
     }
 
@@ -243,22 +247,10 @@ public static class HudBuilder
         ui.transition = transition.gameObject;
     }
 
-    private static void BuildHouseList(UIController ui, Transform canvas)
-    {
-        var list = Hidden(canvas, "HousesPanel");
-        var rect = list.AddComponent<RectTransform>();
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.One;
-        rect.sizeDelta = Vector2.Zero;
-        var title = UiFactory.Rect(rect.transform, "Title", UiFactory.TopCenter, new Vector2(0f, -260f), new Vector2(900f, 140f), UiFactory.Center);
-        UiFactory.Label(title, TextKey.ChooseNextHouse, 72f, Color.white, outline: 8f);
-        ui.housesPanelHandler = list.AddComponent<HousesPanelHandler>();
-    }
-
     /// <summary>A small button under the bars that opens the developer panel; only there while admin mode is on.</summary>
-    private static void BuildAdminButton(UIController ui, RectTransform top)
+    private static void BuildAdminButton(UIController ui, Transform canvas)
     {
-        var rect = UiFactory.Rect(top.transform, "AdminButton", UiFactory.TopLeft, new Vector2(BarX, -330f), new Vector2(110f, 110f));
+        var rect = UiFactory.Rect(canvas, "AdminButton", UiFactory.TopLeft, new Vector2(BarX, -330f), new Vector2(110f, 110f));
         UiFactory.IconButton(rect, "gear", Palette.HudInk, Gold).onClick.AddListener(ui.OpenAdminMode);
         rect.gameObject.SetActive(AdminMode.IsOn);
     }
