@@ -13,11 +13,22 @@ public sealed class SteadyPlayAllocationTests
 
     /// <summary>
     /// The first round of a path loads code and grows the lists and pools it fills (once per
-    /// scene), so the bot first gathers a tower of garbage and sells it, twice; the next filling is counted, from
-    /// two seconds after its first piece, for fifteen seconds or until the tower starts to empty again.
+    /// scene), so the bot first gathers a tower of garbage and sells it, twice; the next filling
+    /// is counted, from two seconds after its first piece, for fifteen seconds or until the tower
+    /// starts to empty again. The whole play runs twice in the process and the second is judged,
+    /// so code that other tests never ran is loaded by the first.
     /// </summary>
     [Fact]
     public void Walking_and_collecting_garbage_on_the_largest_house_allocates_nothing()
+    {
+        CollectingOnTheLargestHouse();
+
+        var (bytes, frames) = CollectingOnTheLargestHouse();
+
+        Assert.True(bytes == 0, $"{frames} of the frames allocated, {bytes} bytes in all");
+    }
+
+    private static (long bytes, int frames) CollectingOnTheLargestHouse()
     {
         // Stored as a player who got there: no first-house guidance.
         using var run = new GameRun(beforeStart: r => r.Store.SetInt("level", LargestHouse), startScene: GameScenes.SceneOfHouse(LargestHouse));
@@ -46,9 +57,8 @@ public sealed class SteadyPlayAllocationTests
             if (allocated > 0) frames++;
             most = Math.Max(most, PlayerBag.instance.GarbageStackCount);
         }
-
         Assert.True(most > start, "the bot picked garbage up while it was counted");
-        Assert.True(bytes == 0, $"{frames} of the frames allocated, {bytes} bytes in all");
+        return (bytes, frames);
     }
 
     private static void RunUntil(GameRun run, AutoplayBot bot, Func<bool> condition, string what)
