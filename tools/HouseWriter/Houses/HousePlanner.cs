@@ -49,7 +49,7 @@ public static class HousePlanner
         var outdoors = Shares.Split(garbage - indoors.Sum(), yard.Select(a => Place(a.width * a.depth, RoomPerPieceOutdoors)).ToList());
         var plan = new HousePlan
         {
-            Base = Base(design, halfWidth * 2f, halfDepth * 2f, outline, outerDoors),
+            Base = FurniturePlan.AddTo(YardTasks.AddTo(Base(design, halfWidth * 2f, halfDepth * 2f, outline, outerDoors), outline, halfWidth, halfDepth), design.Rooms),
             Rooms = [.. design.Rooms.Select((r, i) => RoomStyle.Plan(r, design.Id, i, indoors[i]))],
             Partitions = outline.Partitions(),
             Doorways = [.. outerDoors, .. design.Doorways],
@@ -87,6 +87,7 @@ public static class HousePlanner
             upgradePad = new PropPlacement { x = -3.6f * mirror, z = -12.2f },
             cart = new PropPlacement { x = 2.4f * mirror, z = -9.6f, yaw = -20f * mirror },
             buySpot = new HousePoint { x = 0f, z = -5.2f },
+            paidSpots = PaidSpots.Of(design.Id, plotWidth, plotDepth),
             outsideColors = OutsideColorsOf(design.Id),
             reveal = [.. Reveals[design.Id % Reveals.Length]],
             outlines = new HouseOutlines
