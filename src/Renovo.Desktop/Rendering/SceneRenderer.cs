@@ -227,6 +227,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var casts = _shadowsOn && !merged && r.castShadows && !r.material.isTransparent && _lightFrustum.Intersects(bounds);
             if (!visible && !casts)
             {
+                _meshes.Touch(mesh, _frame);
                 _culled++;
                 continue;
             }
