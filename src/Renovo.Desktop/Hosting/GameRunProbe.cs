@@ -44,7 +44,12 @@ public sealed class GameRunProbe : IRunProbe
         WallsPainted: CountSet(WallPaintedPrefix),
         HousesSold: CountSet(HouseSoldPrefix) - _soldAtStart,
         new RunTuning(GameManager.playerMaxStackCount, GameManager.playerMovementSpeed, GameManager.stackCollectCD,
-            GameManager.stackGenerateCD, GameManager.canDoubleStackCollect, GameManager.ads_enabled));
+            GameManager.stackGenerateCD, GameManager.canDoubleStackCollect, GameManager.ads_enabled),
+        new RunUpgrades(Level(UpgradeType.MovementSpeed), Level(UpgradeType.PlayerCapacity), Level(UpgradeType.PlayerCollectSpeed),
+            Level(UpgradeType.GeneratorCapacity), Level(UpgradeType.GeneratorSpeed)),
+        new RunBoosts(BoostTally.DiamondUpgrades, BoostTally.VideoUpgrades, BoostTally.QuickSells, BoostTally.Refills, BoostTally.HandCarts, BoostTally.PaidSpots));
+
+    private static int Level(UpgradeType type) => PreferenceStore.GetInt(UpgradeRow.Of(type)!.Key + " Level", 0);
 
     private void OnSceneLoaded(Scene scene)
     {

@@ -9,4 +9,6 @@ public readonly record struct RunFigures(
     int CellsLaid,
     int WallsPainted,
     int HousesSold,
-    RunTuning Tuning);
+    RunTuning Tuning,
+    RunUpgrades Upgrades = default,
+    RunBoosts Boosts = default);

@@ -34,6 +34,8 @@ public sealed record RunReport(
     /// <summary>The build that made the run, first in the file so two reports are easy to tell apart.</summary>
     [JsonPropertyOrder(-2)] public string Version { get; init; } = BuildInfo.Current.Version;
     [JsonPropertyOrder(-1)] public string Commit { get; init; } = BuildInfo.Current.Commit;
+    public RunUpgrades Upgrades { get; init; }
+    public RunBoosts Boosts { get; init; }
 
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -46,7 +48,7 @@ public sealed record RunReport(
         figures.WallsPainted, figures.HousesSold, stats.Frames, Math.Round(stats.SimulatedSeconds, 4), Math.Round(stats.WallSeconds, 3),
         Math.Round(stats.MeanFrameMs, 3), Math.Round(stats.WorstFrameMs, 3), Math.Round(stats.WorstSteadyFrameMs, 3),
         Math.Round(stats.MedianFrameMs, 3), Math.Round(stats.P99FrameMs, 3), Math.Round(stats.OverBudgetShare, 4), Math.Round(stats.AllocatedBytesPerFrame, 1), RunStats.PeakMemoryMb, Math.Round(stats.StartupMs, 1),
-        until, goalReached, exitCode, figures.Tuning);
+        until, goalReached, exitCode, figures.Tuning) { Upgrades = figures.Upgrades, Boosts = figures.Boosts };
 
     public string ToJson() => JsonSerializer.Serialize(this, Json);
 
