@@ -35,6 +35,8 @@ public sealed class AnimatedMultiplier : MonoBehaviour
     public CoinAnimator? coinAnimator;
     /// <summary>The whole panel; it carries a <see cref="CanvasGroup"/>.</summary>
     public GameObject? panel;
+    /// <summary>The screen's dim behind the panel: it goes with the panel, so the coins fly to a lit counter.</summary>
+    public Graphic? dim;
     public Text? priceTXT;
     public Text? profitTXT;
     public Color activeArrowColor = Color.FromHex("#FFC83D");
@@ -141,6 +143,7 @@ public sealed class AnimatedMultiplier : MonoBehaviour
         CancelInvoke(nameof(ShowNoThanks));
         noThanksBtn?.transform.TweenScale(0f, 0.1f);
         OfferPopUp.instance?.PlayParticle();
+        OfferPopUp.instance?.ReviewFirstSale();
         if (rwBtn != null) rwBtn.interactable = false;
         StartCoroutine(PayMultiplied());
     }
@@ -170,12 +173,14 @@ public sealed class AnimatedMultiplier : MonoBehaviour
         coinAnimator?.AnimateCoins(false);
         Stop();
         OfferPopUp.instance?.PlayParticle();
+        OfferPopUp.instance?.ReviewFirstSale();
         FadePanel(0.2f, null);
         OpenHouseList(HouseListDelay(0.5f, 0.2f));
     }
 
     private void FadePanel(float duration, Action? then)
     {
+        dim?.TweenFade(0f, duration).SetEase(Ease.Linear);
         var group = panel?.GetComponent<CanvasGroup>();
         if (group == null)
         {
