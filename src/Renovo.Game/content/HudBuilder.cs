@@ -137,6 +137,9 @@ public static class HudBuilder
         label.target = player;
         label.offset = GaugeOffset;
         label.labelSize = new Vector2(260f, 64f);
+        var view = holder.AddComponent<TowerView>();
+        view.gauge = label;
+        view.gaugeOffset = GaugeOffset;
         var track = UiFactory.Stretch(holder.transform, "Track");
         UiFactory.Image(track, "bar-fill", GaugeTrack);
         var fill = UiFactory.Stretch(track.transform, "Fill");

@@ -38,6 +38,9 @@ public static class RoomBuilder
         var display = CountUiBuilder.BuildRoom(parts.Displays, displayAt, room, file.onlyFloor || file.walls.Count == 0);
         display.id = index;
         display.type = HouseKinds.Room(file.kind);
+        var fade = display.transform.parent!.gameObject.AddComponent<RoomDisplayFade>();
+        fade.group = fade.gameObject.AddComponent<CanvasGroup>();
+        fade.room = room.distanceControl.GetComponent<Collider>();
         return new BuiltRoom(room, floor, room.listOfCleanWalls);
     }
 
