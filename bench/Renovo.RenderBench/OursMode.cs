@@ -26,7 +26,7 @@ internal static class OursMode
     {
         var captured = false;
         BenchWindow.Open(options);
-        var renderer = new SceneRenderer { shadowMapSize = options.shadowSize };
+        var renderer = new SceneRenderer { quality = QualityLadder.Steps[QualityLadder.High] with { shadowMapSize = options.shadowSize } };
         renderer.Initialize();
         var meter = new FrameMeter(options.warmup, options.seconds);
         do

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Renovo.Desktop.Hosting;
 using Renovo.Platform;
 
 namespace Renovo.Desktop.Cli;
@@ -27,6 +28,7 @@ public sealed class RenovoCommand
         playOptions.AddTo(_root);
         _root.Add(new PrefsCommand(dataDir, openStore).Create());
         _root.SetAction(result => play(playOptions.Read(result)));
+        _root.Options.OfType<VersionOption>().Single().Action = new VersionAction(BuildInfo.Current.Title);
     }
 
     public int Invoke(IReadOnlyList<string> args, TextWriter output, TextWriter error)

@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Renovo.Desktop.Cli;
+using Renovo.Platform;
 using Renovo.Desktop.Services;
 using Renovo.Desktop.Text;
 using Renovo.Desktop.Rendering;
@@ -28,6 +30,8 @@ public sealed class DesktopHost
     private readonly ReviewCardPainter _reviewCard;
     private readonly DebugOverlay _debug = new();
     private readonly SceneRenderer _renderer = new();
+    private QualityGovernor _governor = new();
+    private GraphicsQuality? _quality;
 
     private readonly bool _noVsync;
 
@@ -62,9 +66,11 @@ public sealed class DesktopHost
     private FontLibrary OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags((_noVsync ? 0 : ConfigFlags.VSyncHint) | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampled window: the renderer multisamples the scene itself when the quality asks, so it can stop when it costs too much.
+        Raylib.SetConfigFlags((_noVsync ? 0 : ConfigFlags.VSyncHint) | ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Renovo");
         if (!Raylib.IsWindowReady()) throw new HostStartException(NoWindowMessage);
+        WindowIcon.Apply();
         Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc closes pop-ups, not the game
         Raylib.SetTargetFPS(_noVsync ? 0 : 60);
@@ -77,6 +83,8 @@ public sealed class DesktopHost
         var stats = _session.Stats;
         var engine = _session.Engine;
         stats.BeginFrame();
+        var start = Stopwatch.GetTimestamp();
+        var quality = ApplyQuality(engine);
         HandleHostKeys();
         var host = RaylibInputReader.ReadHost();
         RaylibInputReader.FillGame(engine.InputState, host, _services.Ads.IsShowing || _services.Review.IsShowing);
@@ -88,8 +96,32 @@ public sealed class DesktopHost
         if (!_adOverlay.Update(host, fonts)) _reviewCard.Update(host, fonts);
         _debug.Draw(fonts, engine, stats, _services.Haptics.Count, _renderer.lastFrame.drawCalls, Raylib.GetTime());
         if (_session.ShouldStop && _screenshotPath != null) Screenshot.Capture(_screenshotPath);
+        if (quality == GraphicsQuality.Auto) Govern(start);
         Raylib.EndDrawing();
         stats.EndFrame();
+    }
+
+    /// <summary>The stored choice, read every frame so the settings panel's change shows at once.</summary>
+    private GraphicsQuality ApplyQuality(Engine engine)
+    {
+        var quality = GraphicsSettings.Read(engine.Services.Store);
+        if (quality == _quality) return quality;
+        if (quality == GraphicsQuality.Auto) _governor = new QualityGovernor();
+        _quality = quality;
+        _renderer.quality = QualityLadder.Steps[quality == GraphicsQuality.Auto ? _governor.step : QualityLadder.StepOf(quality)];
+        return quality;
+    }
+
+    /// <summary>
+    /// Feeds the automatic quality the frame's work: everything up to a finished picture, without
+    /// the wait for the display (software GL draws when asked to finish, so that is timed too).
+    /// </summary>
+    private void Govern(long frameStart)
+    {
+        if (GlNative.available) GlNative.Finish();
+        if (!_governor.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds)) return;
+        _renderer.quality = QualityLadder.Steps[_governor.step];
+        Log.Info($"Graphics: automatic quality now '{_renderer.quality.name}'");
     }
 
     private void HandleHostKeys()

@@ -16,7 +16,7 @@ public sealed class DesktopServices : IDisposable
 
     private DesktopServices(string dataDirectory, string? remoteConfigSource, bool windowed)
     {
-        _files = FileServices.Open(dataDirectory, remoteConfigSource);
+        _files = FileServices.Open(dataDirectory, remoteConfigSource, firstLine: BuildInfo.Current.Banner);
         Ads = new SimulatedAdService(AdSettings.FromSettings());
         _audio = windowed ? new RaylibAudioService() : null;
         Engine = _files.CreateEngineServices(Ads, Haptics, _audio ?? (IAudioService)new RecordingAudio(), Review);

@@ -2,7 +2,9 @@ namespace Renovo.Desktop.Hosting;
 
 /// <summary>
 /// The frame loop without a window: fixed 1/60 s frames as fast as the machine goes, so a run
-/// gives the same result every time. The clock the game sees is the simulated one.
+/// gives the same result every time. The clock the game sees is the simulated one. A scene whose
+/// content is bad ends the run: one "renovo: file: entry: problem" line and exit 1 (the window
+/// shows the error instead, with a way back to the map).
 /// </summary>
 public sealed class HeadlessRunner(RunSession session)
 {
@@ -10,12 +12,16 @@ public sealed class HeadlessRunner(RunSession session)
 
     public int Run(string? reportPath)
     {
-        while (!session.ShouldStop)
+        while (!session.ShouldStop && session.Engine.ContentError == null)
         {
             session.Stats.BeginFrame();
             session.Update(FrameSeconds, session.Stats.SimulatedSeconds);
             session.Stats.EndFrame();
         }
-        return session.Finish(reportPath);
+        var contentError = session.Engine.ContentError;
+        var exitCode = session.Finish(reportPath);
+        if (contentError == null) return exitCode;
+        Console.Error.WriteLine($"renovo: {contentError}");
+        return Cli.ExitCodes.Failure;
     }
 }

@@ -18,6 +18,7 @@ public static class RenovoHost
         using var signal = ShutdownSignal.Listen();
         using var services = DesktopServices.Create(dataDirectory, options.RemoteConfig, windowed: !options.Headless);
         var table = GameBuildTable.Scenes();
+        if (options.Quality is { } quality) GraphicsSettings.Write(services.Engine.Store, quality);
         using var engine = new Engine(table, services.Engine);
         if (options.Language is { } language) GameTexts.language = language;
         engine.LoadSceneNow(options.Scene?.BuildIndex ?? GameBuildTable.DefaultStartIndex(table));

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Renovo.Desktop.Hosting;
 
@@ -30,6 +31,10 @@ public sealed record RunReport(
     int ExitCode,
     RunTuning Tuning)
 {
+    /// <summary>The build that made the run, first in the file so two reports are easy to tell apart.</summary>
+    [JsonPropertyOrder(-2)] public string Version { get; init; } = BuildInfo.Current.Version;
+    [JsonPropertyOrder(-1)] public string Commit { get; init; } = BuildInfo.Current.Commit;
+
     private static readonly JsonSerializerOptions Json = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,

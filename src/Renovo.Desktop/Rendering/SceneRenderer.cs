@@ -22,8 +22,6 @@ namespace Renovo.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
-    public const int DefaultShadowMapSize = 2048;
-
     private const int CullFront = 0;
     private const int CullBack = 1;
 
@@ -51,6 +49,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private ShaderProgram? _outline;
     private int _depthLightViewProjection, _outlineViewProjection, _outlineColor, _outlineWidth;
     private ShadowMap? _shadowMap;
+    private bool _shadowTargetFailed;
+    private OffscreenTarget? _offscreen;
+    private bool _offscreenFailed;
     private bool _simple;
     private int _frame;
 
@@ -62,8 +63,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private Vector3 _cameraPosition, _cameraForward;
     private int _drawCalls, _shadowDrawCalls, _culled;
 
-    /// <summary>Shadow map edge in texels; set before <see cref="Initialize"/>.</summary>
-    public int shadowMapSize { get; init; } = DefaultShadowMapSize;
+    /// <summary>How the scene is drawn from the next frame on; may change between any two frames.</summary>
+    public QualityLevel quality { get; set; } = QualityLadder.Steps[QualityLadder.High];
     public bool isInitialized { get; private set; }
     /// <summary>False when this GL could not give us a shadow render target (drawing goes on without shadows).</summary>
     public bool shadowsAvailable => _shadowMap != null;
@@ -97,7 +98,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _outlineViewProjection = _outline.Location("viewProjection");
         _outlineColor = _outline.Location("color");
         _outlineWidth = _outline.Location("width");
-        _shadowMap = ShadowMap.Create(Math.Clamp(shadowMapSize, 256, 8192));
+        GlNative.LoadContextEntries();
         Rlgl.DisableShader();
     }
 
@@ -107,13 +108,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (!isInitialized) throw new InvalidOperationException($"Call {nameof(Initialize)} once the window is open, before {nameof(Render)}");
         var world = engine.Render;
         var pose = engine.Camera.Pose;
-        Raylib.ClearBackground(ToRaylib(world.lighting.skyColor));
         if (_simple)
         {
+            Raylib.ClearBackground(ToRaylib(world.lighting.skyColor));
             _fallback.Draw(world, pose, width, height);
             return;
         }
         _frame++;
+        ApplyQuality();
         _drawCalls = _shadowDrawCalls = _culled = 0;
         BeginFrame(pose, world.lighting, width, height);
         PrepareStatic(world);
@@ -123,6 +125,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         _particleSimulator.Simulate(world.particles, Time.time, _particles);
         Upload();
         if (_shadowsOn) DrawShadows();
+        _offscreen?.Bind();
+        Raylib.ClearBackground(ToRaylib(world.lighting.skyColor));
         Begin3D(world.lighting);
         DrawOpaque();
         DrawOutlines();
@@ -130,8 +134,42 @@ public sealed unsafe class SceneRenderer : IDisposable
         UnbindGeometry();
         _particleDrawer.Draw(_particles, pose);
         End3D();
+        _offscreen?.Present(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _meshes.ReleaseIdle(_frame);
         lastFrame = new RenderStats(_drawCalls, _shadowDrawCalls, _mainArena.count, _culled, _static.cells.Count, _static.rebuildsLastUpdate, _materials.count, _particles.Count);
+    }
+
+    /// <summary>
+    /// Brings the shadow map and the scene's target in line with <see cref="quality"/>. A target
+    /// this GL refuses is not asked for again; the scene is then drawn straight into the window.
+    /// </summary>
+    private void ApplyQuality()
+    {
+        var size = Math.Clamp(quality.shadowMapSize, 256, 8192);
+        if (!_shadowTargetFailed && _shadowMap?.size != size)
+        {
+            _shadowMap?.Dispose();
+            _shadowMap = ShadowMap.Create(size);
+            _shadowTargetFailed = _shadowMap == null;
+        }
+        _shadowMap?.SetSoft(quality.softShadows);
+        var (windowWidth, windowHeight) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var scale = Math.Clamp(quality.renderScale, 0.25f, 1f);
+        // Samples resolve only into a target of their own size, so a scaled scene is never multisampled.
+        var samples = scale < 1f ? 0 : quality.samples;
+        if (samples == 0 && scale >= 1f || _offscreenFailed)
+        {
+            _offscreen?.Dispose();
+            _offscreen = null;
+            return;
+        }
+        var (targetWidth, targetHeight) = ((int)MathF.Round(windowWidth * scale), (int)MathF.Round(windowHeight * scale));
+        if (_offscreen?.Matches(targetWidth, targetHeight, samples) == true) return;
+        _offscreen?.Dispose();
+        _offscreen = OffscreenTarget.Create(targetWidth, targetHeight, samples);
+        if (_offscreen != null) return;
+        _offscreenFailed = true;
+        Log.Warn($"Renderer: this GL cannot draw the scene offscreen ({targetWidth} x {targetHeight}, {samples} samples); drawing it straight into the window");
     }
 
     private void BeginFrame(in CameraPose pose, Lighting lighting, int width, int height)
@@ -446,6 +484,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _shadowBuffer.Dispose();
         _materialTexture.Dispose();
         _shadowMap?.Dispose();
+        _offscreen?.Dispose();
         _shadowed?.Dispose();
         _shadowedRolled?.Dispose();
         _unshadowed?.Dispose();

@@ -24,10 +24,12 @@ public sealed class AutoplayBot
     private readonly UiPlayer _ui = new();
     private readonly IgnoreList _ignored = new();
     private readonly MapPlayer _map = new();
+    private readonly ProgressWatch _progress = new();
     private readonly GoalPicker _picker;
     private Engine? _engine;
     private Scene? _scene;
     private float _surveyIn;
+    private float _sinceSurvey;
     private float _standing;
     private Component? _stoodBy;
 
@@ -38,6 +40,7 @@ public sealed class AutoplayBot
     public Navigator navigator => _navigator;
     public UiPlayer ui => _ui;
     public MapPlayer map => _map;
+    public ProgressWatch progress => _progress;
 
     /// <summary>Call once before each frame with the frame's length.</summary>
     public void Tick(float deltaSeconds)
@@ -53,6 +56,7 @@ public sealed class AutoplayBot
         }
         _ignored.Advance(deltaSeconds);
         _surveyIn -= deltaSeconds;
+        _sinceSurvey += deltaSeconds;
         if (_surveyIn <= 0f || TargetGone()) Survey(engine.ActiveScene, input);
         if (_ui.Tick(deltaSeconds, input))
         {
@@ -70,8 +74,10 @@ public sealed class AutoplayBot
         _map.Reset();
         _navigator.Reset();
         _ignored.Clear();
+        _progress.Reset();
         goal = BotGoal.Idle;
         _surveyIn = 0f;
+        _sinceSurvey = 0f;
         engine.InputState.ReleasePointer();
         engine.InputState.LeftStick = Vector2.Zero;
     }
@@ -84,6 +90,9 @@ public sealed class AutoplayBot
         var player = _survey.player;
         var bag = PlayerBag.instance;
         goal = player == null || bag == null ? BotGoal.Idle : _picker.Pick(_survey, bag, player.transform.position, goal);
+        var played = _sinceSurvey;
+        _sinceSurvey = 0f;
+        if (bag != null && _progress.Watch(_survey, bag, goal, played) && goal.target != null) GiveUp(goal.target);
     }
 
     /// <summary>The object the bot walks to was taken, hidden or destroyed: look again at once.</summary>

@@ -15,4 +15,6 @@ public enum BotTask
     /// <summary>Throws away carried items no work needs, at the dust bin.</summary>
     EmptyTower,
     GoToSaleBoard,
+    /// <summary>Stands on the plot's buy spot until the house is paid for (the first house with the map off).</summary>
+    BuyHouse,
 }

@@ -13,6 +13,8 @@ public enum ButtonRole
     Multiply,
     /// <summary>Closes a pop-up or turns an offer down: "no thanks", "skip", "close".</summary>
     Dismiss,
+    /// <summary>Takes a house from the house list, for money or with a video.</summary>
+    TakeHouse,
     /// <summary>Moves the game on: "continue", "next", "collect".</summary>
     Continue,
 }

@@ -36,7 +36,7 @@ public sealed class GoalPicker
         _bag = bag;
         _at = at;
         if (KeepsGoing(current)) return current;
-        if (GarbageGoal(out var goal) || SaleBoardGoal(out goal) || UseGoal(out goal) || BuyGoal(out goal)
+        if (BuyHouseGoal(out var goal) || GarbageGoal(out goal) || SaleBoardGoal(out goal) || UseGoal(out goal) || BuyGoal(out goal)
             || CollectGoal(out goal) || EmptyGoal(out goal)) return goal;
         return BotGoal.Idle;
     }
@@ -46,6 +46,10 @@ public sealed class GoalPicker
 
     private bool KeepsGoing(in BotGoal current) => current.task switch
     {
+        BotTask.PickUpGarbage => current.target is Stack piece && _bag.BagAvailable && StillThere(piece, _survey.garbage),
+        BotTask.PaintWall => current.target is CleanWall wall && _bag.PaintStackCount > 0 && Paintable(wall) && StillThere(wall, _survey.walls),
+        BotTask.LayTiles => current.target is CleanFloor cell && _bag.FloorStackCount > 0 && StillThere(cell, _survey.cells),
+        BotTask.RollLawn => current.target is GrassRoll strip && _bag.GrassStackCount > 0 && StillThere(strip, _survey.strips),
         BotTask.SellGarbage => _bag.GarbageStackCount > 0 && _survey.sellArea != null,
         BotTask.CollectItems => current.target is StackGenerator station && StillCollecting(station),
         BotTask.BuyStation => current.target is StackGenerator station && ForSale(station) && Affordable(station),
@@ -56,6 +60,23 @@ public sealed class GoalPicker
     {
         var kind = StackGenerator.ItemKind(station.stackType);
         return _bag.BagAvailable && Shortfall(kind) > 0 && (station.IsAvailable || Carried(kind) == 0) && Producing(station);
+    }
+
+    /// <summary>
+    /// A target headed for is kept while it still waits: picking the nearest afresh flips between
+    /// two targets whose ways lead apart (one through the house, one round it) and gets nowhere.
+    /// </summary>
+    private bool StillThere<T>(T target, List<T> waiting) where T : Component => !_ignored.Contains(target) && waiting.Contains(target);
+
+    // ---- Before the house opens ----
+
+    private bool BuyHouseGoal(out BotGoal goal)
+    {
+        goal = default;
+        var spot = _survey.buySpot;
+        if (spot == null) return false;
+        goal = BotGoal.StandOn(BotTask.BuyHouse, spot, ZoneCenter(spot.gameObject, spot.transform.position));
+        return true;
     }
 
     // ---- Garbage phase ----
@@ -89,12 +110,12 @@ public sealed class GoalPicker
         goal = default;
         if (_bag.PaintStackCount > 0 && Nearest(_survey.walls, out var wall, IsPaintable))
         {
-            goal = WallGoal(wall);
+            goal = WallGoal(wall, _at);
             return true;
         }
         if (_bag.FloorStackCount > 0 && Nearest(_survey.cells, out var cell))
         {
-            goal = BotGoal.StandOn(BotTask.LayTiles, cell, InsideRoom(cell.distanceControl, Ground(cell.transform.position)));
+            goal = CellGoal(cell);
             return true;
         }
         if (_bag.GrassStackCount > 0 && Nearest(_survey.strips, out var strip))
@@ -112,12 +133,16 @@ public sealed class GoalPicker
 
     private static bool Paintable(CleanWall wall) => wall.boxCollider == null || wall.boxCollider.isActiveAndEnabled;
 
+    /// <summary>Stand a little inside the cell's room, by the cell: tiles go down on the cells near the character.</summary>
+    public static BotGoal CellGoal(CleanFloor cell) =>
+        BotGoal.StandOn(BotTask.LayTiles, cell, InsideRoom(cell.distanceControl, Ground(cell.transform.position)));
+
     /// <summary>Stand a little inside the wall's room, then press into the wall's middle.</summary>
-    private BotGoal WallGoal(CleanWall wall)
+    public static BotGoal WallGoal(CleanWall wall, Vector3 at)
     {
         var middle = Ground(wall.boxCollider?.bounds.center ?? wall.transform.position);
         var room = wall.distanceControl;
-        var inside = room != null ? ZoneCenter(room.gameObject, room.transform.position) : _at;
+        var inside = room != null ? ZoneCenter(room.gameObject, room.transform.position) : at;
         var toRoom = Ground(inside) - middle;
         var stand = toRoom.LengthSquared() > 1e-4f ? middle + Vector3.Normalize(toRoom) * WallStandOff : middle;
         return new BotGoal(BotTask.PaintWall, wall, InsideRoom(room, stand), middle, false);

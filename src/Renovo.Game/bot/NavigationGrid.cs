@@ -40,9 +40,11 @@ public sealed class NavigationGrid
     /// <summary>
     /// Lays the grid over <paramref name="area"/> (x and z) and blocks every cell whose centre is
     /// closer than <paramref name="clearance"/> to one of <paramref name="solids"/> within the
-    /// height band <paramref name="bottom"/>…<paramref name="top"/>.
+    /// height band <paramref name="bottom"/>…<paramref name="top"/>, and likewise every zone of
+    /// <paramref name="avoid"/> (triggers the way must not cross).
     /// </summary>
-    public void Build(IReadOnlyList<Collider> solids, Bounds area, float clearance, float bottom, float top, float size = DefaultCellSize)
+    public void Build(IReadOnlyList<Collider> solids, Bounds area, float clearance, float bottom, float top, float size = DefaultCellSize,
+        IReadOnlyList<Collider>? avoid = null)
     {
         cellSize = size;
         width = Math.Clamp((int)MathF.Ceiling(area.size.X / size), 1, MaxCellsPerSide);
@@ -51,6 +53,7 @@ public sealed class NavigationGrid
         EnsureCapacity(width * depth);
         Array.Clear(_blocked, 0, width * depth);
         for (var i = 0; i < solids.Count; i++) Block(solids[i], clearance, bottom, top);
+        for (var i = 0; i < (avoid?.Count ?? 0); i++) Block(avoid![i], clearance, bottom, top);
     }
 
     public bool Contains(int x, int z) => x >= 0 && z >= 0 && x < width && z < depth;

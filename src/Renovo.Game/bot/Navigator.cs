@@ -151,7 +151,9 @@ public sealed class Navigator
         var feet = player.transform.position.Y;
         var bottom = feet + 0.05f;
         var top = feet + (body != null ? body.center.Y + body.height * 0.5f : 1.8f);
-        grid.Build(survey.solids, Area(survey, player.transform.position, goal), radius + ClearanceMargin, bottom, top);
+        // The dust bin takes whatever the tower carries: a way through it loses the load, so it is
+        // walked round; a goal on the bin itself is pressed into from the nearest open cell.
+        grid.Build(survey.solids, Area(survey, player.transform.position, goal), radius + ClearanceMargin, bottom, top, avoid: survey.dustBins);
         _replanIn = 0f;
     }
 

@@ -27,6 +27,8 @@ public sealed class UiPlayer
     private Button? _held;
     private Vector2 _heldAt;
     private bool _multiplyTried;
+    /// <summary>Houses taken from the list this run: every third is taken with a video.</summary>
+    private int _housesTaken;
 
     public OfferTracker offers { get; } = new();
     /// <summary>The pointer is down on a button: the character should stand still meanwhile.</summary>
@@ -91,14 +93,28 @@ public sealed class UiPlayer
         _candidateFor = 0f;
         if (role == ButtonRole.Multiply) _multiplyTried = true;
         if (role == ButtonRole.BestOffer) offers.BestOfferPressed();
+        if (role == ButtonRole.TakeHouse) _housesTaken++;
     }
 
     private Button? Choose()
     {
         if (TryRole(ButtonRole.Accept, out var accept)) return ChooseOffer(accept);
         if (!_multiplyTried && TryRole(ButtonRole.Multiply, out var multiply)) return multiply;
+        if (TryRole(ButtonRole.TakeHouse, out var take)) return ChooseHouse(take);
         if (TryRole(ButtonRole.Dismiss, out var dismiss)) return dismiss;
         return TryRole(ButtonRole.Continue, out var next) ? next : null;
+    }
+
+    /// <summary>A money house as a rule, the video one every third time when it is offered.</summary>
+    private Button ChooseHouse(Button first)
+    {
+        var wantVideo = _housesTaken % 3 == 2;
+        for (var i = 0; i < _pressable.Count; i++)
+        {
+            var (button, role, _) = _pressable[i];
+            if (role == ButtonRole.TakeHouse && (button.gameObject.name == HouseListBuilder.WatchButtonName) == wantVideo) return button;
+        }
+        return first;
     }
 
     private Button ChooseOffer(Button accept)

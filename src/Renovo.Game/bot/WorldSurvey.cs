@@ -29,6 +29,8 @@ public sealed class WorldSurvey : ISceneVisitor
     public List<Collider> dustBins { get; } = new(Room);
     public List<Button> buttons { get; } = new(Room);
     public GarbageSellArea? sellArea { get; private set; }
+    /// <summary>The house's buy spot while it asks to be paid for.</summary>
+    public BuyHouse? buySpot { get; private set; }
     /// <summary>Changes whenever a solid collider appears, goes or moves: the grid is out of date then.</summary>
     public int solidSignature { get; private set; }
 
@@ -54,6 +56,7 @@ public sealed class WorldSurvey : ISceneVisitor
         dustBins.Clear();
         buttons.Clear();
         sellArea = null;
+        buySpot = null;
     }
 
     /// <summary>The character's own body and what it carries are never in its way nor its targets.</summary>
@@ -72,6 +75,7 @@ public sealed class WorldSurvey : ISceneVisitor
             case GrassRoll strip when !strip.isOpened: strips.Add(strip); break;
             case PoolHandler pool when !pool.isCompleted: pools.Add(pool); break;
             case GarbageSellArea area: sellArea ??= area; break;
+            case BuyHouse spot when !spot.IsItOpened: buySpot ??= spot; break;
             case Button { isActiveAndEnabled: true } button: buttons.Add(button); break;
         }
     }

@@ -2,7 +2,7 @@ using Renovo.Platform;
 
 namespace Renovo.Game;
 
-/// <summary>The build table: 0 Boot, 1…16 the level scenes of houses 0…15, 17 MapFinal.</summary>
+/// <summary>The build table: 0 Boot, 1…16 the level scenes of houses 0…15, 17 MapFinal; a scene whose content file is bad shows the error instead.</summary>
 public static class GameScenes
 {
     public const string Boot = "Boot";
@@ -15,9 +15,9 @@ public static class GameScenes
         for (var id = 0; id < HouseFileLoader.HouseCount; id++)
         {
             var houseId = id;
-            table.Add(new SceneEntry(LevelName(houseId), _ => LevelSceneBuilder.Build(houseId)));
+            table.Add(new SceneEntry(LevelName(houseId), scene => ContentErrorScreen.BuildOr(scene, () => LevelSceneBuilder.Build(houseId), backToMap: true)));
         }
-        table.Add(new SceneEntry(MapFinal, _ => MapSceneBuilder.Build()));
+        table.Add(new SceneEntry(MapFinal, scene => ContentErrorScreen.BuildOr(scene, MapSceneBuilder.Build, backToMap: false)));
         return table;
     }
 

@@ -27,12 +27,6 @@ public static class HouseFileLoader
 
     public static HouseFile Load(int houseId) => Load(PathFor(houseId), houseId);
 
-    /// <summary>
-    /// A house whose file has not been written yet plays on the tutorial house's layout under its
-    /// own id, so every level scene has something to renovate.
-    /// </summary>
-    public static HouseFile Placeholder(int houseId) => Load(TutorialHouse) with { id = houseId, name = $"House {houseId}" };
-
     public static HouseFile Load(string path, int expectedId)
     {
         var name = Path.GetFileName(path);
@@ -45,25 +39,13 @@ public static class HouseFileLoader
     {
         HouseFile? house;
         try { house = JsonSerializer.Deserialize<HouseFile>(json, Options); }
-        catch (JsonException e) { throw new ContentException(file, EntryOf(e.Path), Problem(e)); }
+        catch (JsonException e) { throw ContentJson.Error(file, e); }
         if (house == null) throw new ContentException(file, "(document)", "is empty");
         new HouseFileValidator(file).Validate(house, expectedId);
         return house;
     }
 
     public static string Serialize(HouseFile house) => JsonSerializer.Serialize(house, Options) + "\n";
-
-    /// <summary>"$.rooms[1].walls" reads as "rooms[1].walls".</summary>
-    private static string EntryOf(string? jsonPath) =>
-        string.IsNullOrEmpty(jsonPath) || jsonPath == "$" ? "(document)" : jsonPath.TrimStart('$', '.');
-
-    /// <summary>The serializer's message without its trailing path and position details.</summary>
-    private static string Problem(JsonException e)
-    {
-        var message = e.Message;
-        var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
-        return cut > 0 ? message[..cut] : message;
-    }
 
     private static string FindAssets()
     {

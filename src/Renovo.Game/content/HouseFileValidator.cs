@@ -9,15 +9,18 @@ public sealed class HouseFileValidator(string file)
 {
     /// <summary>How far a wall may stand off its room's edge (the wall's own thickness).</summary>
     public const float WallTolerance = 0.3f;
+    /// <summary>The longest plot side in metres; every grid and count is bounded by the plot before it is multiplied.</summary>
+    public const float MaxPlotSide = 200f;
 
     public void Validate(HouseFile house, int expectedId)
     {
         if (house.id != expectedId) Fail("id", $"is {house.id} but the file is for house {expectedId}");
         if (string.IsNullOrWhiteSpace(house.name)) Fail("name", "must not be empty");
         if (house.price < 0) Fail("price", "must not be negative");
-        if (house.plotWidth <= 0 || house.plotDepth <= 0) Fail("plotWidth/plotDepth", "must be positive");
+        if (!(house.plotWidth > 0 && house.plotDepth > 0 && house.plotWidth <= MaxPlotSide && house.plotDepth <= MaxPlotSide))
+            Fail("plotWidth/plotDepth", $"must be positive and at most {MaxPlotSide} metres");
         Unique(house.rooms.Select(r => r.name), "rooms", "name");
-        for (var i = 0; i < house.rooms.Count; i++) Room(house.rooms[i], $"rooms[{i}]");
+        for (var i = 0; i < house.rooms.Count; i++) Room(house, house.rooms[i], $"rooms[{i}]");
         for (var i = 0; i < house.garbage.Count; i++) Garbage(house, house.garbage[i], $"garbage[{i}]");
         Stations(house);
         Spans(house.doors, "doors");
@@ -29,13 +32,16 @@ public sealed class HouseFileValidator(string file)
         Outlines(house);
     }
 
-    private void Room(HouseRoom room, string entry)
+    private void Room(HouseFile house, HouseRoom room, string entry)
     {
         if (string.IsNullOrWhiteSpace(room.name)) Fail(entry + ".name", "must not be empty");
         OneOf(room.kind, HouseKinds.RoomKinds, entry + ".kind");
         OneOf(room.floor, HouseKinds.Floors, entry + ".floor");
         var grid = room.cells;
         if (grid.columns <= 0 || grid.rows <= 0) Fail(entry + ".cells", "needs at least one column and one row");
+        if (!GridOnPlot(house, grid))
+            Fail(entry + ".cells", $"({grid.x}, {grid.z}) with {grid.columns} by {grid.rows} cells does not fit the {house.plotWidth} by {house.plotDepth} plot");
+        if (grid.omit.Count > grid.columns * grid.rows) Fail(entry + ".cells.omit", $"lists more squares than the {grid.columns} by {grid.rows} grid has");
         for (var i = 0; i < grid.omit.Count; i++)
         {
             var cell = grid.omit[i];
@@ -114,6 +120,11 @@ public sealed class HouseFileValidator(string file)
         for (var i = 0; i < zones.Count; i++)
             if (zones[i].width <= 0 || zones[i].depth <= 0) Fail($"{entry}[{i}]", "needs a positive width and depth");
     }
+
+    /// <summary>The grid lies on the plot; its sides are then at most <see cref="MaxPlotSide"/>, so their product cannot overflow.</summary>
+    private static bool GridOnPlot(HouseFile house, HouseCellGrid grid) =>
+        grid.x >= -house.plotWidth * 0.5f && grid.z >= -house.plotDepth * 0.5f
+        && grid.x + grid.columns <= house.plotWidth * 0.5f && grid.z + grid.rows <= house.plotDepth * 0.5f;
 
     private void OnPlot(HouseFile house, HousePoint point, string entry)
     {

@@ -59,7 +59,6 @@ public static class HudBuilder
         UiFactory.Image(safe, "panel", new Color(0f, 0f, 0f, 0.25f));
         ui.safeArea = safe.gameObject;
         BuildTransition(ui, canvas.transform);
-        BuildHouseList(ui, canvas.transform);
         ui.offerPopUp = OfferUiBuilder.Build(canvas.transform);
         ui.adminMode = Hidden(canvas.transform, "AdminMode").AddComponent<AdminMode>();
         BuildAdminButton(ui, top);
@@ -246,18 +245,6 @@ public static class HudBuilder
         ui.transition = transition.gameObject;
     }
 
-    private static void BuildHouseList(UIController ui, Transform canvas)
-    {
-        var list = Hidden(canvas, "HousesPanel");
-        var rect = list.AddComponent<RectTransform>();
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.One;
-        rect.sizeDelta = Vector2.Zero;
-        var title = UiFactory.Rect(rect.transform, "Title", UiFactory.TopCenter, new Vector2(0f, -260f), new Vector2(900f, 140f), UiFactory.Center);
-        UiFactory.Label(title, TextKey.ChooseNextHouse, 72f, Color.white, outline: 8f);
-        ui.housesPanelHandler = list.AddComponent<HousesPanelHandler>();
-    }
-
     /// <summary>A small button under the bars that opens the developer panel; only there while admin mode is on.</summary>
     private static void BuildAdminButton(UIController ui, RectTransform top)
     {
@@ -278,7 +265,7 @@ public static class HudBuilder
         var panel = settings.gameObject.AddComponent<SettingsPanel>();
         panel.settingsBTN = UiFactory.IconButton(settings, "gear", Palette.HudPanel, Palette.HudInk);
 
-        var drop = UiFactory.Rect(settings.transform, "DropDown", UiFactory.BottomCenter, new Vector2(0f, -12f), new Vector2(128f, 408f), UiFactory.TopCenter);
+        var drop = UiFactory.Rect(settings.transform, "DropDown", UiFactory.BottomCenter, new Vector2(0f, -12f), new Vector2(128f, 536f), UiFactory.TopCenter);
         UiFactory.Image(drop, "panel", new Color(1f, 1f, 1f, 0.92f), 36f);
         drop.transform.localScale = new Vector3(1f, 0f, 1f);
         panel.panel = drop;
@@ -292,10 +279,19 @@ public static class HudBuilder
         panel.vibrationStatusIMG = vibration.transform.Find("Icon")!.GetComponent<Image>();
 
         // The language switch names the language on show ("中文" or "EN"); a press changes to the other.
-        var language = UiFactory.Rect(drop.transform, "Language", UiFactory.TopCenter, new Vector2(0f, -328f), new Vector2(108f, 108f), UiFactory.Center);
-        var languageImage = UiFactory.Image(language, "panel", Palette.HudBlue, 30f, raycast: true);
-        panel.languageBTN = language.gameObject.AddComponent<Button>();
-        panel.languageBTN.targetGraphic = languageImage;
-        UiFactory.Label(UiFactory.Stretch(language.transform, "Caption"), TextKey.LanguageButton, 40f, Color.white, outline: 0f);
+        panel.languageBTN = CaptionButton(drop, "Language", -328f);
+        UiFactory.Label(UiFactory.Stretch(panel.languageBTN.transform, "Caption"), TextKey.LanguageButton, 40f, Color.white, outline: 0f);
+
+        panel.qualityBTN = CaptionButton(drop, "Quality", -456f);
+        panel.qualityTXT = UiFactory.Label(UiFactory.Stretch(panel.qualityBTN.transform, "Caption"), SettingsPanel.QualityLabel(GraphicsQuality.Auto), 30f, Color.white, outline: 0f);
+    }
+
+    /// <summary>A drop-down button whose face is a caption the caller adds, <paramref name="y"/> down from the top.</summary>
+    private static Button CaptionButton(RectTransform drop, string name, float y)
+    {
+        var rect = UiFactory.Rect(drop.transform, name, UiFactory.TopCenter, new Vector2(0f, y), new Vector2(108f, 108f), UiFactory.Center);
+        var button = rect.gameObject.AddComponent<Button>();
+        button.targetGraphic = UiFactory.Image(rect, "panel", Palette.HudBlue, 30f, raycast: true);
+        return button;
     }
 }

@@ -12,8 +12,8 @@ public static class LevelSceneBuilder
 {
     public static readonly Vector3 PlayerStart = new(0f, 0f, -9f);
 
-    public static void Build(int houseId) =>
-        Build(HouseFileLoader.Exists(houseId) ? HouseFileLoader.Load(houseId) : HouseFileLoader.Placeholder(houseId));
+    /// <summary>The level scene of house <paramref name="houseId"/>; a missing or bad house file throws a <see cref="ContentException"/>.</summary>
+    public static void Build(int houseId) => Build(HouseFileLoader.Load(houseId));
 
     /// <summary>A level scene around <paramref name="house"/> (tests build small inline houses this way).</summary>
     public static void Build(HouseFile house)
@@ -26,10 +26,11 @@ public static class LevelSceneBuilder
         ItemFactory.BuildPool();
         var player = PlayerBuilder.Build(PlayerStart);
         var (loadingCam, rig) = BuildCameras();
-        HudBuilder.Build(player, out var uiObjects);
+        var hud = HudBuilder.Build(player, out var uiObjects);
         LoadingScreenBuilder.Build(loadingCam, rig, uiObjects);
         var manager = new GameObject(nameof(LevelManager));
         manager.AddComponent<LevelManager>().activeLevel = level;
+        HouseListBuilder.Build(hud);
     }
 
     private static void ApplyLighting()

@@ -24,7 +24,7 @@ public static class MapBlockLoader
         if (!File.Exists(path)) throw new ContentException(name, "(file)", $"not found at {path}");
         MapBlockFile? block;
         try { block = JsonSerializer.Deserialize<MapBlockFile>(File.ReadAllText(path), Options); }
-        catch (JsonException e) { throw new ContentException(name, e.Path ?? "(document)", e.Message); }
+        catch (JsonException e) { throw ContentJson.Error(name, e); }
         if (block == null) throw new ContentException(name, "(document)", "is empty");
         Validate(name, block);
         return block;

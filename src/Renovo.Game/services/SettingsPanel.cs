@@ -2,7 +2,7 @@ using Renovo.Platform;
 
 namespace Renovo.Game;
 
-/// <summary>The settings drop-down: a gear button that unfolds the sound, vibration and language switches.</summary>
+/// <summary>The settings drop-down: a gear button that unfolds the sound, vibration and language switches and the graphics quality.</summary>
 public sealed class SettingsPanel : MonoBehaviour
 {
     public const string SoundOn = "sound-on";
@@ -22,6 +22,9 @@ public sealed class SettingsPanel : MonoBehaviour
     public Button? vibrationBTN;
     public Button? settingsBTN;
     public Button? languageBTN;
+    /// <summary>Steps the graphics quality round Auto, High, Medium, Low; its label names the choice.</summary>
+    public Button? qualityBTN;
+    public Text? qualityTXT;
 
     protected override void Start()
     {
@@ -29,6 +32,7 @@ public sealed class SettingsPanel : MonoBehaviour
         vibrationBTN?.onClick.AddListener(ChangeVibrationStatus);
         settingsBTN?.onClick.AddListener(OpenClosePanel);
         languageBTN?.onClick.AddListener(GameTexts.Toggle);
+        qualityBTN?.onClick.AddListener(ChangeQuality);
         EditUI();
         HapticManager.EditStatus();
     }
@@ -45,8 +49,24 @@ public sealed class SettingsPanel : MonoBehaviour
         EditUI();
     }
 
+    public void ChangeQuality()
+    {
+        GraphicsSettings.Write(Services.Store, GraphicsSettings.Next(GraphicsSettings.Read(Services.Store)));
+        EditUI();
+    }
+
+    /// <summary>The label a quality choice shows on its button.</summary>
+    public static string QualityLabel(GraphicsQuality quality) => quality switch
+    {
+        GraphicsQuality.High => "HIGH",
+        GraphicsQuality.Medium => "MED",
+        GraphicsQuality.Low => "LOW",
+        _ => "AUTO",
+    };
+
     public void EditUI()
     {
+        if (qualityTXT != null) qualityTXT.text = QualityLabel(GraphicsSettings.Read(Services.Store));
         if (vibrationStatusIMG != null) vibrationStatusIMG.sprite = HapticManager.vibrationStatus ? vibrationOpenSprite : vibrationCloseSprite;
         if (soundStatusIMG != null) soundStatusIMG.sprite = HapticManager.soundStatus ? soundOpenSprite : soundCloseSprite;
     }

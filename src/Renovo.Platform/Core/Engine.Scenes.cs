@@ -6,6 +6,19 @@ public sealed partial class Engine
     private Scene? _buildingScene;
     private int _pendingLoad = -1;
 
+    /// <summary>
+    /// What made the current scene's content unusable (file, entry, problem), reported by its
+    /// builder; null while the scene was built from sound content. A headless run stops on it.
+    /// </summary>
+    public string? ContentError { get; private set; }
+
+    /// <summary>The scene being built could not use its content: logged, and kept for the host to show or exit on.</summary>
+    public void ReportContentError(string message)
+    {
+        ContentError = message;
+        Log.Error(message);
+    }
+
     public int IndexOfScene(string sceneName)
     {
         for (var i = 0; i < BuildTable.Count; i++)
@@ -49,6 +62,7 @@ public sealed partial class Engine
         UnloadActiveScene();
         Services.RemoteConfig.ApplyPending();
         var entry = BuildTable[index];
+        ContentError = null;
         var scene = new Scene(entry.Name, index);
         ActiveScene = scene;
         _buildingScene = scene;

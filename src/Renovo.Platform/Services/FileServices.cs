@@ -11,11 +11,12 @@ public sealed class FileServices : IDisposable
     private readonly ILogSink _previousLogSink;
     private bool _disposed;
 
-    private FileServices(string dataDirectory, string? remoteConfigSource, TextWriter? logEcho)
+    private FileServices(string dataDirectory, string? remoteConfigSource, TextWriter? logEcho, string? firstLine)
     {
         DataDirectoryPath = dataDirectory;
         LogSink = new FileLogSink(dataDirectory, logEcho);
         _previousLogSink = Log.SetSink(LogSink);
+        if (firstLine != null) Log.Info(firstLine);
         Store = new SqlitePreferenceStore(dataDirectory);
         RemoteConfig = new FileRemoteConfigService(dataDirectory, remoteConfigSource);
         Analytics = new JsonLinesAnalyticsSink(dataDirectory);
@@ -32,8 +33,9 @@ public sealed class FileServices : IDisposable
     /// <see cref="DataDirectory.Resolve"/>) and starts fetching <paramref name="remoteConfigSource"/>.
     /// </summary>
     /// <param name="logEcho">Where log lines are echoed: stderr when null.</param>
-    public static FileServices Open(string dataDirectory, string? remoteConfigSource, TextWriter? logEcho = null) =>
-        new(dataDirectory, remoteConfigSource, logEcho);
+    /// <param name="firstLine">Logged before anything the store or the config may warn about (the host's build and platform).</param>
+    public static FileServices Open(string dataDirectory, string? remoteConfigSource, TextWriter? logEcho = null, string? firstLine = null) =>
+        new(dataDirectory, remoteConfigSource, logEcho, firstLine);
 
     public EngineServices CreateEngineServices(IAdService ads, IHapticsService haptics, IAudioService audio, IReviewService review) => new()
     {

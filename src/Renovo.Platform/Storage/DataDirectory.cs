@@ -13,7 +13,8 @@ public static class DataDirectory
     /// <exception cref="DataDirectoryException">The directory cannot be created or written.</exception>
     public static string Resolve(string? cliValue) =>
         Prepare(Choose(cliValue, Environment.GetEnvironmentVariable(EnvironmentVariable),
-            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData)));
+            // DoNotVerify: on a fresh account ~/.local/share may not exist yet; Prepare creates it
+            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify)));
 
     /// <summary>The rule itself; blank values count as not given.</summary>
     internal static string Choose(string? cliValue, string? environmentValue, string localApplicationData)

@@ -1,4 +1,5 @@
 using Renovo.Desktop.Cli;
+using Renovo.Desktop.Hosting;
 using Renovo.Platform;
 
 namespace Renovo.Desktop.Tests.Cli;
@@ -41,6 +42,7 @@ public sealed class CommandLineTests
         { "prefs set score float many", "VALUE 'many' is not a valid float" },
         { "prefs set \"\" int 3", "KEY must not be empty" },
         { "prefs list extra", "extra" },
+        { "--version --headless", "--version option cannot be combined" },
         { "--language fr", "--language 'fr' must be one of default, en" },
     };
 
@@ -106,6 +108,32 @@ public sealed class CommandLineTests
         Assert.Equal("0123456789abcdef", started.Settings["ad-rewarded-unit"]);
         Assert.Equal(2, started.Settings.Count);
     }
+
+    [Fact]
+    public void Version_prints_the_version_and_commit_and_starts_no_run()
+    {
+        var (code, output, error) = Invoke("--version", _ => throw new InvalidOperationException("--version must not start a run"));
+
+        Assert.Equal(ExitCodes.Ok, code);
+        Assert.Equal("", error);
+        Assert.Equal($"Renovo {BuildInfo.Current.Version} (commit {BuildInfo.Current.Commit})", output.TrimEnd());
+        // The tests are built from a checkout, so a missing commit means the build stopped stamping it.
+        Assert.Matches("^[0-9a-f]{40}$", BuildInfo.Current.Commit);
+    }
+
+    public static TheoryData<string?, string, string> InformationalVersions => new()
+    {
+        { "0.1.0+89aa23b5c1e51b7a9abdfd48c708f0f4b6ba211b", "0.1.0", "89aa23b5c1e51b7a9abdfd48c708f0f4b6ba211b" },
+        { "0.2.0-rc.1+abc123", "0.2.0-rc.1", "abc123" },
+        { "0.1.0", "0.1.0", BuildInfo.UnknownCommit },
+        { "0.1.0+", "0.1.0", BuildInfo.UnknownCommit },
+        { null, "0.0.0", BuildInfo.UnknownCommit },
+    };
+
+    [Theory]
+    [MemberData(nameof(InformationalVersions))]
+    public void The_build_stamp_splits_into_version_and_commit(string? stamp, string version, string commit) =>
+        Assert.Equal(new BuildInfo(version, commit), BuildInfo.Parse(stamp));
 
     private static (int Code, string Output, string Error) Invoke(string line, Func<RunOptions, int> play)
     {

@@ -15,10 +15,14 @@ public sealed class DemoWindowTests(DisplayServer display) : IClassFixture<Displ
 
     public void Dispose() => _directory.Dispose();
 
-    [WindowFact]
-    public void The_demo_shows_sky_above_the_plot_sunlit_grass_and_a_shadow_beside_the_cottage()
+    /// <summary>Every quality keeps the shadows; high draws the scene multisampled offscreen, low at a cheaper shadow map.</summary>
+    [WindowTheory]
+    [InlineData("high")]
+    [InlineData("medium")]
+    [InlineData("low")]
+    public void The_demo_shows_sky_above_the_plot_sunlit_grass_and_a_shadow_beside_the_cottage(string quality)
     {
-        var shot = Screenshot("--scene", "demo", "--frames", "90");
+        var shot = Screenshot("--scene", "demo", "--frames", "90", "--quality", quality);
 
         Assert.Equal((Width, Height), (shot.Width, shot.Height));
         var sky = Average(shot, new Vector2(Width / 2f, 6f), Width / 2 - 4, 4);

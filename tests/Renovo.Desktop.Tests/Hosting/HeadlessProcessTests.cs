@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Renovo.Desktop.Hosting;
 using Renovo.Desktop.Tests.Support;
 
 namespace Renovo.Desktop.Tests.Hosting;
@@ -34,6 +35,34 @@ public sealed class HeadlessProcessTests : IDisposable
         Assert.Equal(2.0, root.GetProperty("simulatedSeconds").GetDouble(), 3);
         Assert.True(root.GetProperty("startupMs").GetDouble() > 0);
         Assert.True(root.GetProperty("peakMemoryMb").GetDouble() > 0);
+    }
+
+    [Fact]
+    public void A_run_names_its_build_in_the_report_and_on_the_first_line_of_its_log()
+    {
+        File.WriteAllText(Path.Combine(Directory.CreateDirectory(_directory.File("data")).FullName, "renovo.log"), "a line from an earlier run\n");
+
+        var (code, _, error) = Run("--headless", "--frames", "1", "--report", "r.json");
+
+        Assert.True(code == 0, error);
+        using var json = JsonDocument.Parse(File.ReadAllText(_directory.File("r.json")));
+        Assert.Equal(BuildInfo.Current.Version, json.RootElement.GetProperty("version").GetString());
+        Assert.Equal(BuildInfo.Current.Commit, json.RootElement.GetProperty("commit").GetString());
+        var thisRun = File.ReadAllLines(_directory.File("data/renovo.log"))[1..];
+        Assert.Contains($"[info] {BuildInfo.Current.Title} on ", thisRun[0]);
+    }
+
+    [Fact]
+    public void A_first_run_on_a_fresh_account_creates_the_local_data_folder()
+    {
+        if (!OperatingSystem.IsLinux()) return; // the folder comes from HOME on Linux only
+        var home = _directory.File("home");
+        var environment = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = null };
+
+        var (code, _, error) = RenovoProcess.Run(_directory.Path, environment, 60, "--headless", "--frames", "1");
+
+        Assert.True(code == 0, error);
+        Assert.True(File.Exists(Path.Combine(home, ".local", "share", "Renovo", "prefs.db")), error);
     }
 
     [Fact]

@@ -79,14 +79,48 @@ public sealed class RunSessionTests
         Assert.Equal("Test", root.GetProperty("sceneName").GetString());
     }
 
-    private static (RunSession Session, ShutdownSignal Signal) Start(string line, IRunProbe probe)
+    [Fact]
+    public void A_scene_that_reports_a_content_error_ends_a_headless_run_with_one_renovo_line_and_exit_1()
+    {
+        var (session, _) = Start("--until sold --frames 1000", new SellsOnFrame(int.MaxValue), expectedError: "house-07.json");
+        new GameObject("Builder").AddComponent<ContentErrorOnFrame>().message = "house-07.json: garbage[2]: is off the plot";
+        var stderr = new StringWriter();
+        var previous = Console.Error;
+        Console.SetError(stderr);
+        try
+        {
+            Assert.Equal(ExitCodes.Failure, new HeadlessRunner(session).Run(reportPath: null));
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+
+        Assert.Equal(ContentErrorOnFrame.Frame, session.Stats.Frames);
+        Assert.Equal(["renovo: house-07.json: garbage[2]: is off the plot"], stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith("renovo:", StringComparison.Ordinal)));
+    }
+
+    private static (RunSession Session, ShutdownSignal Signal) Start(string line, IRunProbe probe, string? expectedError = null)
     {
         RunOptions? options = null;
         new RenovoCommand([new SceneEntry("demo", _ => { })], o => { options = o; return 0; }, _ => new MemoryPreferenceStore())
             .Invoke(System.CommandLine.Parsing.CommandLineParser.SplitCommandLine(line).ToArray(), TextWriter.Null, TextWriter.Null);
         var host = HeadlessHost.WithScene(_ => { });
+        if (expectedError != null) host.ExpectError(expectedError);
         var signal = new ShutdownSignal();
         return (new RunSession(host.Engine, probe, null, RunLimits.From(options!), signal, () => { }), signal);
+    }
+
+    /// <summary>Stands for a scene load whose content turns out bad a few frames in.</summary>
+    private sealed class ContentErrorOnFrame : MonoBehaviour
+    {
+        public const int Frame = 5;
+        public string message = "";
+
+        protected override void Update()
+        {
+            if (Time.frameCount == Frame) Engine.Require().ReportContentError(message);
+        }
     }
 
     private sealed class QuitCounter

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Renovo.Platform;
 
 namespace Renovo.Game.Tests.bot;
 
@@ -51,6 +52,57 @@ public sealed class BotPlayTests
 
         world.RunUntil(() => world.Bot.goal.target == near && world.Bot.navigator.arrived, 10f, "the bot standing by the nearer cell");
         world.RunUntil(() => world.Bot.goal.target == far, AutoplayBot.StandGiveUpSeconds + 1f, "the bot giving the cell up");
+    }
+
+    /// <summary>
+    /// A corridor whose north side opens only at its east end and whose south side only at its
+    /// west end: the piece straight ahead of the character lies at the far end of its way, and
+    /// the way there brings the other piece nearer in a straight line.
+    /// </summary>
+    [Fact]
+    public void The_bot_keeps_to_the_piece_it_headed_for_when_another_comes_nearer_on_the_way()
+    {
+        Stack north = null!, south = null!;
+        using var world = new BotWorld(_ =>
+        {
+            BotWorld.Wall(new Vector3(-12f, 0f, 1f), new Vector3(36f, 2.5f, 0.3f));
+            BotWorld.Wall(new Vector3(12f, 0f, -1f), new Vector3(36f, 2.5f, 0.3f));
+            north = BotWorld.Garbage(new Vector3(-2.5f, 0f, 3f));
+            south = BotWorld.Garbage(new Vector3(3.5f, 0f, -3f));
+        });
+
+        world.RunUntil(() => world.Bag.garbageStackList.Contains(north), 30f, "the nearer piece, round the east end, on the tower");
+        world.RunUntil(() => world.Bag.garbageStackList.Contains(south), 30f, "the other piece, round the west end, on the tower");
+    }
+
+    [Fact]
+    public void The_way_to_a_goal_beyond_the_dust_bin_goes_round_it_so_the_tower_keeps_its_load()
+    {
+        Collider bin = null!;
+        using var world = new BotWorld(_ =>
+        {
+            var go = new GameObject("DustBin") { tag = GameTags.DustBin };
+            go.transform.position = new Vector3(0f, 0f, 4f);
+            var zone = go.AddComponent<BoxCollider>();
+            zone.isTrigger = true;
+            zone.size = new Vector3(3f, 2f, 2f);
+            zone.center = new Vector3(0f, 1f, 0f);
+            bin = zone;
+        });
+        world.Step();
+        world.Bot.survey.Scan(world.Host.Engine.ActiveScene);
+        var beyond = BotGoal.StandOn(BotTask.CollectItems, world.Player, new Vector3(0f, 0f, 8f));
+
+        world.Bot.navigator.Steer(world.Bot.survey, world.Player, beyond, BotWorld.Frame, canMove: true);
+
+        var at = world.Position;
+        foreach (var waypoint in world.Bot.navigator.path)
+        {
+            for (var t = 0f; t <= 1f; t += 0.05f)
+                Assert.False(content.HouseSceneChecks.Inside(bin.bounds, Vector3.Lerp(at, waypoint, t)), $"the leg {at} → {waypoint} crosses the dust bin");
+            at = waypoint;
+        }
+        Assert.Equal(new Vector3(0f, 0f, 8f), at);
     }
 
     /// <summary>A cell of no room: the game lays tiles only on the cells of the room the character works in.</summary>

@@ -117,6 +117,15 @@ public sealed class HouseFileAllHousesTests
 
     [Theory]
     [MemberData(nameof(Houses))]
+    public void The_bot_walks_the_character_through_the_physics_to_every_garbage_piece_cell_and_wall(int id)
+    {
+        using var host = HeadlessHost.WithScene(_ => LevelSceneBuilder.Build(id));
+        host.Steps(2);
+        HouseSceneChecks.AssertBotWalksEverywhere(HouseFileLoader.Load(id), LevelManager.instance!.activeLevel!.house!, host);
+    }
+
+    [Theory]
+    [MemberData(nameof(Houses))]
     public void No_garbage_piece_lies_on_a_prop_of_the_plot(int id)
     {
         using var host = HeadlessHost.WithScene(_ => LevelSceneBuilder.Build(id));

@@ -26,15 +26,16 @@ public sealed class HouseFileTutorialTests
     }
 
     [Fact]
-    public void A_house_without_a_file_plays_the_tutorial_layout_under_its_own_id()
+    public void A_house_without_a_file_is_a_content_error_naming_the_file_not_another_house_under_its_id()
     {
         // Every house of the map has its file; the first id past them has none.
         const int unwritten = HouseFileLoader.HouseCount;
         Assert.False(HouseFileLoader.Exists(unwritten));
-        using var host = HeadlessHost.WithScene(_ => LevelSceneBuilder.Build(unwritten));
-        var house = LevelManager.instance!.activeLevel!.house!;
-        Assert.Equal(unwritten, house.id);
-        Assert.Equal(HouseFileLoader.Load(0).garbage.Count, house.allGarbages.Count);
+
+        var error = Assert.Throws<ContentException>(() => LevelSceneBuilder.Build(unwritten));
+
+        Assert.Equal(($"house-{unwritten}.json", "(file)"), (error.File, error.Entry));
+        Assert.Contains("not found", error.Problem);
     }
 
     [Fact]

@@ -39,6 +39,11 @@ public sealed class HouseFileValidationTests
         { "a wooden floor without wood colours", h => Room(h, 1)["woodColors"] = new JsonArray(), "rooms[1].woodColors", "needs at least one colour" },
         { "a colour that is not one", h => Room(h, 0)["wallColors"] = new JsonArray("yellow"), "rooms[0].wallColors[0]", "not a colour" },
         { "an outline naming no room", h => h["outlines"]!["floors"]![0]!["room"] = "Attic", "outlines.floors[0].room", "names no room ('Attic')" },
+        { "a room grid far larger than the plot", h => { Room(h, 0)["cells"]!["columns"] = 100000; Room(h, 0)["cells"]!["rows"] = 100000; },
+            "rooms[0].cells", "does not fit the 20 by 20 plot" },
+        { "a room grid that starts off the plot", h => Room(h, 1)["cells"]!["x"] = 1e9, "rooms[1].cells", "does not fit the 20 by 20 plot" },
+        { "a plot of absurd size", h => h["plotWidth"] = 1e9, "plotWidth/plotDepth", $"at most {HouseFileValidator.MaxPlotSide}" },
+        { "a wall of absurd length", h => Walls(h, 0)[0]!["length"] = 1e9, "rooms[0].walls[0]", "outside its room" },
         { "a field the schema does not know", h => Garbage(h)["colour"] = "red", "garbage[0].colour", "could not be mapped" },
     };
 

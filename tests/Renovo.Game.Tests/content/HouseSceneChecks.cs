@@ -57,12 +57,7 @@ public static class HouseSceneChecks
     /// </summary>
     public static void AssertReachable(HouseFile file, House house)
     {
-        // The shell waits hidden for the reveal: stand it up, or the survey walks through walls.
-        foreach (var piece in house.objects) piece!.SetActive(true);
-        Component?[] props = [house.garbageSellArea, house.dustBin, house.salePoint, house.paintStackGenerator, house.floorStackGenerator, house.buyHouse];
-        foreach (var prop in props) prop?.gameObject.SetActive(true);
-        house.cart?.SetActive(true);
-        Assert.All(house.outsideWalls, wall => Assert.True(wall.gameObject.activeInHierarchy));
+        StandUpShellAndProps(house);
         var reached = Walkable.From(LevelSceneBuilder.PlayerStart, file.plotWidth, file.plotDepth);
 
         foreach (var room in house.cleanFloorHandlers)
@@ -71,6 +66,59 @@ public static class HouseSceneChecks
             Assert.True(reached.Near(piece.transform.position, Walkable.Radius + 0.3f), $"{piece.name} at {piece.transform.position} of house {file.id} can be picked up");
         foreach (var wall in house.cleanFloorHandlers.SelectMany(r => r.listOfCleanWalls))
             Assert.True(reached.Touches(wall.boxCollider!.bounds), $"{wall.name} of house {file.id} can be touched");
+    }
+
+    /// <summary>
+    /// The bot walks the character's body along its planned ways to every garbage piece, to the
+    /// stand-by of every cell and into every wall, with the rooms of the next phase, the shell and
+    /// every prop of the plot in the way.
+    /// </summary>
+    public static void AssertBotWalksEverywhere(HouseFile file, House house, HeadlessHost host)
+    {
+        StandUpShellAndProps(house);
+        foreach (var room in house.cleanFloorHandlers)
+        {
+            room.gameObject.SetActive(true);
+            room.SetWallAndFloorDistanceControl();
+        }
+        host.Steps(2);
+        var walk = new BotWalk(host.Engine.ActiveScene);
+        foreach (var piece in house.allGarbages)
+        {
+            var zone = piece.boxCollider!.bounds;
+            Assert.True(walk.To(BotGoal.Touch(BotTask.PickUpGarbage, piece, piece.transform.position), at => Touches(zone, at, walk.Radius)),
+                $"the character walked to {piece.name} at {piece.transform.position} of house {file.id}; it got to {walk.Position}");
+        }
+        foreach (var cell in house.cleanFloorHandlers.SelectMany(r => r.listOfAllCleanFloors))
+        {
+            var goal = GoalPicker.CellGoal(cell);
+            Assert.True(walk.To(goal, at => GoalPicker.FlatDistanceSquared(at, goal.point) < Navigator.ArriveDistance * Navigator.ArriveDistance),
+                $"the character walked to {cell.name} of house {file.id} (standing at {goal.point}); it got to {walk.Position}");
+        }
+        foreach (var wall in house.cleanFloorHandlers.SelectMany(r => r.listOfCleanWalls))
+        {
+            var zone = wall.boxCollider!.bounds;
+            Assert.True(walk.To(GoalPicker.WallGoal(wall, walk.Position), at => Touches(zone, at, walk.Radius)),
+                $"the character walked into {wall.name} of house {file.id}; it got to {walk.Position}");
+        }
+    }
+
+    /// <summary>The shell waits hidden for the reveal and the props for their phases: stand them up, or the walks go through walls.</summary>
+    private static void StandUpShellAndProps(House house)
+    {
+        foreach (var piece in house.objects) piece!.SetActive(true);
+        Component?[] props = [house.garbageSellArea, house.dustBin, house.salePoint, house.paintStackGenerator, house.floorStackGenerator, house.buyHouse];
+        foreach (var prop in props) prop?.gameObject.SetActive(true);
+        house.cart?.SetActive(true);
+        Assert.All(house.outsideWalls, wall => Assert.True(wall.gameObject.activeInHierarchy));
+    }
+
+    /// <summary>A capsule of <paramref name="radius"/> standing at <paramref name="at"/> overlaps the zone on the ground plan.</summary>
+    private static bool Touches(Bounds zone, Vector3 at, float radius)
+    {
+        var dx = MathF.Max(0f, MathF.Max(zone.min.X - at.X, at.X - zone.max.X));
+        var dz = MathF.Max(0f, MathF.Max(zone.min.Z - at.Z, at.Z - zone.max.Z));
+        return dx * dx + dz * dz < radius * radius;
     }
 
     private static void AssertRoom(HouseRoom file, CleanFloorHandler room)

@@ -43,6 +43,42 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
+    public void The_quality_button_steps_round_every_choice_stores_it_and_names_it()
+    {
+        using var run = LevelWithHud();
+        var panel = UIController.instance!.settingsRect!.GetComponent<SettingsPanel>()!;
+        run.Host.RunFor(2.5f);
+        run.Host.Click(panel.settingsBTN!.GetComponent<RectTransform>()!);
+        run.Host.RunFor(0.2f);
+        Assert.Equal("AUTO", panel.qualityTXT!.text);
+
+        var seen = new List<(int stored, string label)>();
+        for (var i = 0; i < 4; i++)
+        {
+            run.Host.Click(panel.qualityBTN!.GetComponent<RectTransform>()!);
+            seen.Add((run.Store.GetInt(GraphicsSettings.QualityKey), panel.qualityTXT.text));
+        }
+
+        Assert.Equal([(1, "HIGH"), (2, "MED"), (3, "LOW"), (0, "AUTO")], seen);
+    }
+
+    [Theory]
+    [InlineData(2, "MED")]
+    [InlineData(9, "AUTO")]
+    public void A_stored_quality_shows_when_the_panel_starts_and_an_unknown_one_reads_as_auto(int stored, string label)
+    {
+        using var run = new GameRun(beforeStart: r =>
+        {
+            r.Store.SetInt("SessionStarted", 1);
+            r.Remote.Set("map_is_active", false);
+            r.Store.SetInt(GraphicsSettings.QualityKey, stored);
+        }, startScene: GameScenes.SceneOfHouse(0));
+        run.Host.Step();
+
+        Assert.Equal(label, UIController.instance!.settingsRect!.GetComponent<SettingsPanel>()!.qualityTXT!.text);
+    }
+
+    [Fact]
     public void Stored_switches_are_applied_when_a_panel_starts()
     {
         using var run = new GameRun(beforeStart: r =>

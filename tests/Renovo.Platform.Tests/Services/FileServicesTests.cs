@@ -34,6 +34,19 @@ public sealed class FileServicesTests : IDisposable
         Assert.Contains("[info] frame 5", File.ReadAllText(_dir.File(FileLogSink.FileName)));
     }
 
+    [Fact]
+    public void The_first_line_leads_the_log_even_when_the_store_warns_while_opening()
+    {
+        File.WriteAllText(_dir.File(SqlitePreferenceStore.FileName), "not a database");
+
+        using (FileServices.Open(_dir.Path, null, TextWriter.Null, firstLine: "Renovo 9.9.9 (commit abc)")) { }
+
+        var lines = File.ReadAllLines(_dir.File(FileLogSink.FileName));
+        Assert.EndsWith("[info] Renovo 9.9.9 (commit abc)", lines[0]);
+        Assert.Contains("[warn]", lines[1]);
+        Assert.Contains(SqlitePreferenceStore.FileName, lines[1]);
+    }
+
     private static ILogSink CurrentLogSink()
     {
         var current = Log.SetSink(new RecordingLogSink());

@@ -5,4 +5,4 @@ namespace Renovo.HouseWriter;
 /// walls besides the front door, which <see cref="HousePlanner"/> puts in the middle of the road
 /// side. Everything else (price, plot, colours, garbage, props) follows from these and the id.
 /// </summary>
-public sealed record HouseDesign(int Id, string Name, RoomSpec[] Rooms, Doorway[] Doorways, Doorway[]? OuterDoors = null);
+public sealed record HouseDesign(int Id, string Name, RoomOutline[] Rooms, Doorway[] Doorways, Doorway[]? OuterDoors = null);

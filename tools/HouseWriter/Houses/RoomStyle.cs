@@ -23,7 +23,7 @@ public static class RoomStyle
     /// <summary>The room "Bedroom 2" is a bedroom: a trailing number only keeps names apart.</summary>
     public static string Role(string name) => name.TrimEnd('0', '1', '2', '3', '4', '5', '6', '7', '8', '9', ' ');
 
-    public static RoomPlan Plan(RoomSpec room, int houseId, int index, int garbage)
+    public static RoomPlan Plan(RoomOutline room, int houseId, int index, int garbage)
     {
         var role = Role(room.Name);
         var bathroom = Bathrooms.Contains(role);

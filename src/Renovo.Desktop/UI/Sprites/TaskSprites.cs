@@ -4,7 +4,7 @@ using RayColor = Raylib_cs.Color;
 
 namespace Renovo.Desktop.UI.Sprites;
 
-/// <summary>The renovation jobs and what they use: house, paint, tile, grass, water, fence, box and trash.</summary>
+/// <summary>The renovation jobs and what they use: house, paint, tile, grass, water, fence, box, trash and the stairs of a two-flat house.</summary>
 internal static class TaskSprites
 {
     public static void Register(SpriteLibrary library)
@@ -17,6 +17,7 @@ internal static class TaskSprites
         library.Add("fence", Fence);
         library.Add("box", Box);
         library.Add("trash", Trash);
+        library.Add("stairs", Stairs);
     }
 
     private static void House(in SpritePen p)
@@ -131,6 +132,20 @@ internal static class TaskSprites
     }
 
     /// <summary>A taped cardboard box (furniture).</summary>
+    /// <summary>Four steps climbing to the right: a house with an upper flat.</summary>
+    private static void Stairs(in SpritePen p)
+    {
+        p.Shadow().Rect(0.1f, 0.84f, 0.8f, 0.08f, default);
+        for (var i = 0; i < 4; i++)
+        {
+            var x = 0.1f + 0.2f * i;
+            var top = 0.7f - 0.18f * i;
+            p.RoundRect(x, top, 0.2f, 0.9f - top, 0.02f, p.C(WoodDark));
+            p.RoundRect(x + 0.015f, top, 0.17f, 0.06f, 0.02f, p.C(Wood));
+        }
+        p.Line(0.12f, 0.6f, 0.86f, 0.06f, 0.035f, p.C(Steel));
+    }
+
     private static void Box(in SpritePen p) => SpriteParts.Carton(p, 0.5f, 0.53f, 0.44f);
 
     /// <summary>A tied garbage bag.</summary>

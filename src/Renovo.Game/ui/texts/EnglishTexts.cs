@@ -13,6 +13,11 @@ public static class EnglishTexts
         [TextKey.Decorate] = "DECORATE",
         [TextKey.NoThanks] = "No thanks",
         [TextKey.ChooseNextHouse] = "Choose your next house",
+        [TextKey.BuyHouse] = "Buy",
+        [TextKey.WatchForHouse] = "Watch",
+        [TextKey.HalfPrice] = "50% OFF",
+        [TextKey.OneRoom] = "1 room",
+        [TextKey.RoomsSuffix] = " rooms",
         [TextKey.LanguageButton] = "EN",
         [TextKey.Loading] = "Loading",
         [TextKey.NewTask] = "NEW TASK!",
@@ -47,5 +52,8 @@ public static class EnglishTexts
         [TextKey.RateIt] = "Rate it",
         [TextKey.NotNow] = "Not now",
         [TextKey.RewardAhead] = "Reward ahead",
+        [TextKey.ContentErrorTitle] = "This place cannot be opened",
+        [TextKey.BackToMap] = "Back to the map",
+        [TextKey.Quit] = "Quit",
     };
 }

@@ -21,6 +21,12 @@ public enum TextKey
     Decorate,
     NoThanks,
     ChooseNextHouse,
+    // House list
+    BuyHouse,
+    WatchForHouse,
+    HalfPrice,
+    OneRoom,
+    RoomsSuffix,
     LanguageButton,
     // Loading
     Loading,
@@ -61,4 +67,8 @@ public enum TextKey
     NotNow,
     // Rewarded video overlay
     RewardAhead,
+    // Content error screen
+    ContentErrorTitle,
+    BackToMap,
+    Quit,
 }

@@ -1,0 +1,71 @@
+using Renovo.Desktop.Rendering;
+
+namespace Renovo.Desktop.Hosting;
+
+/// <summary>
+/// The automatic graphics quality: starts on the top rung of <see cref="QualityLadder"/>, steps
+/// down one rung when the median of a second's frames stays above the budget, and back up after
+/// a few seconds with plenty of room. A rung it had to leave right after climbing to it is not
+/// tried again for a while, so the look does not flicker between two rungs.
+/// Frame times fed in are the frame's own work, without the wait for the display.
+/// </summary>
+public sealed class QualityGovernor
+{
+    public const int WindowFrames = 60;
+    /// <summary>Over this median a second's frames are too slow (a little under the budget, to keep a margin).</summary>
+    public const double StepDownMs = RunStats.BudgetMs * 0.95;
+    /// <summary>Under this median there is room to try the rung above.</summary>
+    public const double StepUpMs = RunStats.BudgetMs * 0.6;
+    /// <summary>Seconds with room in a row before stepping up.</summary>
+    public const int RoomyWindowsToStepUp = 4;
+    /// <summary>Seconds a rung that failed right after a step up stays barred.</summary>
+    public const int BarredWindows = 60;
+
+    private readonly double[] _window = new double[WindowFrames];
+    private readonly int _lowest = QualityLadder.Steps.Length - 1;
+    private int _count;
+    private int _roomyWindows;
+    private int _windowsSinceStepUp = int.MaxValue;
+    private int _barredAbove = -1;
+    private int _barredWindows;
+
+    /// <summary>The rung in use: 0 is the best.</summary>
+    public int step { get; private set; }
+
+    /// <summary>Counts one frame's work; true when the rung changed.</summary>
+    public bool Add(double workMs)
+    {
+        _window[_count++] = workMs;
+        if (_count < WindowFrames) return false;
+        _count = 0;
+        Array.Sort(_window);
+        var median = 0.5 * (_window[WindowFrames / 2 - 1] + _window[WindowFrames / 2]);
+        if (_windowsSinceStepUp < int.MaxValue) _windowsSinceStepUp++;
+        if (_barredWindows > 0 && --_barredWindows == 0) _barredAbove = -1;
+        if (median > StepDownMs) return StepDown();
+        _roomyWindows = median < StepUpMs ? _roomyWindows + 1 : 0;
+        return _roomyWindows >= RoomyWindowsToStepUp && StepUp();
+    }
+
+    private bool StepDown()
+    {
+        _roomyWindows = 0;
+        if (step == _lowest) return false;
+        if (_windowsSinceStepUp <= 2)
+        {
+            _barredAbove = step;
+            _barredWindows = BarredWindows;
+        }
+        step++;
+        return true;
+    }
+
+    private bool StepUp()
+    {
+        _roomyWindows = 0;
+        if (step == 0 || step - 1 <= _barredAbove) return false;
+        step--;
+        _windowsSinceStepUp = 0;
+        return true;
+    }
+}

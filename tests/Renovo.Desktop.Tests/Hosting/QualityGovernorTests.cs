@@ -1,0 +1,62 @@
+using Renovo.Desktop.Hosting;
+using Renovo.Desktop.Rendering;
+
+namespace Renovo.Desktop.Tests.Hosting;
+
+public sealed class QualityGovernorTests
+{
+    /// <summary>Feeds whole seconds of frames, each second all at one frame time, and lists the rung after each.</summary>
+    private static int[] Steps(QualityGovernor governor, params double[] secondsAtMs)
+    {
+        var steps = new int[secondsAtMs.Length];
+        for (var s = 0; s < secondsAtMs.Length; s++)
+        {
+            for (var f = 0; f < QualityGovernor.WindowFrames; f++) governor.Add(secondsAtMs[s]);
+            steps[s] = governor.step;
+        }
+        return steps;
+    }
+
+    private const double Slow = 25, Tight = 14, Roomy = 6;
+
+    public static TheoryData<double[], int[]> Runs => new()
+    {
+        // Slow seconds step down one rung each; a tight second holds where it is.
+        { [Slow, Slow, Tight, Tight], [1, 2, 2, 2] },
+        // Room for four seconds in a row steps up one; a tight second in between starts the count again.
+        { [Slow, Slow, Roomy, Roomy, Roomy, Roomy], [1, 2, 2, 2, 2, 1] },
+        { [Slow, Roomy, Roomy, Tight, Roomy, Roomy, Roomy, Roomy], [1, 1, 1, 1, 1, 1, 1, 0] },
+        // Never above the top nor below the bottom.
+        { [Roomy, Roomy, Roomy, Roomy, Roomy], [0, 0, 0, 0, 0] },
+        { [.. Enumerable.Repeat(Slow, QualityLadder.Steps.Length + 2)], [.. Enumerable.Range(1, QualityLadder.Steps.Length + 2).Select(s => Math.Min(s, QualityLadder.Steps.Length - 1))] },
+        // Stepping up onto a rung that is at once too slow bars it: the room that follows does not lift it again.
+        { [Slow, Roomy, Roomy, Roomy, Roomy, Slow, Roomy, Roomy, Roomy, Roomy, Roomy, Roomy], [1, 1, 1, 1, 0, 1, 1, 1, 1, 1, 1, 1] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void The_rung_follows_the_median_second(double[] secondsAtMs, int[] expected) =>
+        Assert.Equal(expected, Steps(new QualityGovernor(), secondsAtMs));
+
+    [Fact]
+    public void A_few_slow_frames_in_a_fast_second_do_not_step_down()
+    {
+        var governor = new QualityGovernor();
+        for (var f = 0; f < QualityGovernor.WindowFrames; f++) governor.Add(f % 3 == 0 ? 80 : Tight);
+
+        Assert.Equal(0, governor.step);
+    }
+
+    [Fact]
+    public void A_barred_rung_is_tried_again_once_the_bar_runs_out()
+    {
+        var governor = new QualityGovernor();
+        Steps(governor, Slow, Roomy, Roomy, Roomy, Roomy, Slow);
+        Assert.Equal(1, governor.step);
+
+        var after = Steps(governor, [.. Enumerable.Repeat(Roomy, QualityGovernor.BarredWindows + QualityGovernor.RoomyWindowsToStepUp)]);
+
+        Assert.Equal(0, after[^1]);
+        Assert.All(after[..(QualityGovernor.BarredWindows - 1)], step => Assert.Equal(1, step));
+    }
+}
