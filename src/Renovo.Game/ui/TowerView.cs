@@ -6,7 +6,8 @@ namespace Renovo.Game;
 /// <summary>
 /// Keeps a tall tower readable: the capacity gauge rides just above the tower's top instead of
 /// on it, and the follow shot pulls back along its own line as the tower grows, so the top stays
-/// below the money and diamond bars. Runs before the camera brain (late in the frame).
+/// below the money and diamond bars; past the farthest pull-back the tower is drawn smaller.
+/// Runs before the camera brain (late in the frame).
 /// </summary>
 public sealed class TowerView : MonoBehaviour
 {
@@ -14,7 +15,7 @@ public sealed class TowerView : MonoBehaviour
     public const float GaugeClearance = 0.45f;
     /// <summary>The top of the tower stays this far below the centre of the view, as a share of half the field of view.</summary>
     public const float TopOfView = 0.55f;
-    public const float MaxPullBack = 2.4f;
+    public const float MaxPullBack = 2f;
     /// <summary>How fast the pull-back follows the tower, per second.</summary>
     public const float Rate = 3f;
 
@@ -22,6 +23,8 @@ public sealed class TowerView : MonoBehaviour
     public Vector3 gaugeOffset;
     /// <summary>How far the follow shot stands back now (1: its own offset).</summary>
     public float pullBack = 1f;
+    /// <summary>How large the tower is drawn now (1: as built).</summary>
+    public float towerScale = 1f;
 
     private CameraShot? _shot;
 
@@ -30,7 +33,7 @@ public sealed class TowerView : MonoBehaviour
         if (PlayerController.instance is not { } player) return;
         var height = TowerHeight(player);
         if (gauge != null) gauge.offset = gaugeOffset with { Y = MathF.Max(gaugeOffset.Y, height + GaugeClearance) };
-        PullBack(player.followShot, height);
+        Frame(player.followShot, height / towerScale);
     }
 
     /// <summary>From the character's feet to the top of its top item, 0 with nothing carried.</summary>
@@ -41,9 +44,10 @@ public sealed class TowerView : MonoBehaviour
         return top.transform.position.Y + top.yGAP * 0.5f - player.transform.position.Y;
     }
 
-    private void PullBack(CameraShot? shot, float height)
+    /// <param name="height">The tower's height as built, before it is drawn smaller.</param>
+    private void Frame(CameraShot? shot, float height)
     {
-        if (shot == null) return;
+        if (shot == null || PlayerBag.instance is not { } bag) return;
         if (shot != _shot)
         {
             _shot = shot;
@@ -52,9 +56,12 @@ public sealed class TowerView : MonoBehaviour
         // The shot's own offset is what it holds divided by the pull-back applied last frame, so a
         // developer's camera sliders keep working underneath.
         var own = shot.followOffset / pullBack;
-        var target = Needed(own, shot.transform.rotation, shot.fieldOfView, height);
-        pullBack += (target - pullBack) * (1f - MathF.Exp(-Rate * Time.deltaTime));
+        var needed = Needed(own, shot.transform.rotation, shot.fieldOfView, height);
+        var ease = 1f - MathF.Exp(-Rate * Time.deltaTime);
+        pullBack += (MathF.Min(needed, MaxPullBack) - pullBack) * ease;
+        towerScale += (MathF.Min(1f, MaxPullBack / needed) - towerScale) * ease;
         shot.followOffset = own * pullBack;
+        bag.tower.localScale = new Vector3(towerScale);
     }
 
     /// <summary>
@@ -68,7 +75,6 @@ public sealed class TowerView : MonoBehaviour
         var back = MathF.Sqrt(offset.X * offset.X + offset.Z * offset.Z);
         // Seen from the camera, the top dips limit below the horizon when offset.y·f − h = back·f·tan(limit).
         var room = offset.Y - back * MathF.Tan(limit);
-        if (room <= 0.01f) return MaxPullBack;
-        return Math.Clamp(height / room, 1f, MaxPullBack);
+        return room <= 0.01f ? float.MaxValue : MathF.Max(1f, height / room);
     }
 }
