@@ -26,7 +26,7 @@ internal static class OursMode
     {
         var captured = false;
         BenchWindow.Open(options);
-        var renderer = new SceneRenderer { quality = QualityLadder.Steps[QualityLadder.High] with { shadowMapSize = options.shadowSize } };
+        var renderer = new SceneRenderer { Quality = QualityLadder.Steps[QualityLadder.High] with { ShadowMapSize = options.shadowSize } };
         renderer.Initialize();
         var meter = new FrameMeter(options.warmup, options.seconds);
         do
@@ -47,7 +47,7 @@ internal static class OursMode
         }
         while (meter.Tick() && !Raylib.WindowShouldClose());
         Console.WriteLine(meter.Report(label));
-        Console.WriteLine($"  last frame: {renderer.lastFrame}{(renderer.shadowsAvailable ? "" : " (no shadow map)")}{(renderer.usesFallback ? " (fallback)" : "")}");
+        Console.WriteLine($"  last frame: {renderer.LastFrame}{(renderer.ShadowsAvailable ? "" : " (no shadow map)")}{(renderer.UsesFallback ? " (fallback)" : "")}");
         renderer.Dispose();
         Raylib.CloseWindow();
         return 0;

@@ -36,7 +36,7 @@ internal static unsafe class RawMode
         var sun = Vector3.Normalize(lighting.sunDirection);
         var reach = lighting.shadowDistance + ShadowFit.DepthMargin;
         var lightCamera = new Camera3D(focus - sun * reach, focus, Vector3.UnitY, lighting.shadowDistance * 2f, Raylib_cs.CameraProjection.Orthographic);
-        SetLighting(lit, lighting, shadowMap.size, 2f * lighting.shadowDistance / shadowMap.size, reach);
+        SetLighting(lit, lighting, shadowMap.Size, 2f * lighting.shadowDistance / shadowMap.Size, reach);
 
         var meter = new FrameMeter(options.warmup, options.seconds);
         do
@@ -60,7 +60,7 @@ internal static unsafe class RawMode
             Raylib.ClearBackground(SceneRenderer.ToRaylib(lighting.skyColor));
             Raylib.BeginMode3D(camera);
             Rlgl.ActiveTextureSlot(2);
-            Rlgl.EnableTexture(shadowMap.depthTexture);
+            Rlgl.EnableTexture(shadowMap.DepthTexture);
             Rlgl.ActiveTextureSlot(0);
             DrawBoxes(field, time, options.animate, byMesh, cube, litMaterial, lit);
             Raylib.BeginShaderMode(lit);
@@ -116,10 +116,10 @@ internal static unsafe class RawMode
         Set("shadowsOn", lighting.shadows ? 1f : 0f, ShaderUniformDataType.Float);
         Set("depthBias", texel / (2f * reach), ShaderUniformDataType.Float);
         Set("normalOffset", texel * 1.5f, ShaderUniformDataType.Float);
-        Set("shadowStrength", light.shadowStrength, ShaderUniformDataType.Float);
-        Set("sunTowards", light.sunTowards, ShaderUniformDataType.Vec3);
-        Set("sunColor", light.sunColor, ShaderUniformDataType.Vec3);
-        Set("skyAmbient", light.skyAmbient, ShaderUniformDataType.Vec3);
-        Set("groundAmbient", light.groundAmbient, ShaderUniformDataType.Vec3);
+        Set("shadowStrength", light.ShadowStrength, ShaderUniformDataType.Float);
+        Set("sunTowards", light.SunTowards, ShaderUniformDataType.Vec3);
+        Set("sunColor", light.SunColor, ShaderUniformDataType.Vec3);
+        Set("skyAmbient", light.SkyAmbient, ShaderUniformDataType.Vec3);
+        Set("groundAmbient", light.GroundAmbient, ShaderUniformDataType.Vec3);
     }
 }

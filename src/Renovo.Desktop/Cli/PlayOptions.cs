@@ -14,6 +14,7 @@ internal sealed class PlayOptions
     private readonly Option<SceneChoice?> _scene = new("--scene") { Description = "Start in this scene (build index or name) instead of Boot", HelpName = "N|NAME" };
     private readonly Option<bool> _headless = new("--headless") { Description = "No window: fixed 1/60 s frames, as fast as the machine goes" };
     private readonly Option<bool> _autoplay = new("--autoplay") { Description = "The built-in bot plays" };
+    private readonly Option<bool> _admin = new("--admin") { Description = "The developer panel is on for this run (as a remote config setting admin_mode_active)" };
     private readonly Option<int?> _frames = new("--frames") { Description = "Stop after N frames", HelpName = "N", CustomParser = ParseFrames };
     private readonly Option<double?> _gameSeconds = new("--game-seconds") { Description = "Stop after S seconds of game time", HelpName = "S", CustomParser = ParseSeconds };
     private readonly Option<UntilGoal?> _until = new("--until") { Description = "Stop when the goal is reached: " + UntilGoal.Forms, HelpName = "GOAL", CustomParser = ParseUntil };
@@ -38,7 +39,7 @@ internal sealed class PlayOptions
 
     public void AddTo(RootCommand root)
     {
-        Option[] options = [_remoteConfig, _scene, _headless, _autoplay, _frames, _gameSeconds, _until, _screenshot, _report, _language, _quality, _noVsync, .. _settings];
+        Option[] options = [_remoteConfig, _scene, _headless, _autoplay, _admin, _frames, _gameSeconds, _until, _screenshot, _report, _language, _quality, _noVsync, .. _settings];
         foreach (var option in options) root.Add(option);
         root.Validators.Add(Validate);
     }
@@ -50,6 +51,7 @@ internal sealed class PlayOptions
         Scene = result.GetValue(_scene),
         Headless = result.GetValue(_headless),
         Autoplay = result.GetValue(_autoplay),
+        Admin = result.GetValue(_admin),
         Frames = result.GetValue(_frames),
         GameSeconds = result.GetValue(_gameSeconds),
         Until = result.GetValue(_until),

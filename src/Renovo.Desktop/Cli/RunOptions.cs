@@ -11,6 +11,8 @@ public sealed record RunOptions
     public SceneChoice? Scene { get; init; }
     public bool Headless { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>The developer panel is on for this run, as if the server had switched it on.</summary>
+    public bool Admin { get; init; }
     public int? Frames { get; init; }
     public double? GameSeconds { get; init; }
     public UntilGoal? Until { get; init; }

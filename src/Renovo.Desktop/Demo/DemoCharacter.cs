@@ -13,11 +13,11 @@ internal sealed class DemoCharacter : MonoBehaviour
     private static readonly Vector2 PlotMax = new(7.3f, 9.2f);
 
     /// <summary>Drag, WASD, the arrows or a gamepad: x right, y away from the camera.</summary>
-    public Joystick? joystick;
+    public Joystick? Joystick;
 
     protected internal override void Update()
     {
-        var move = joystick?.Direction ?? Vector2.Zero;
+        var move = Joystick?.Direction ?? Vector2.Zero;
         if (move.LengthSquared() < 1e-4f) return;
         var p = transform.position + new Vector3(move.X, 0f, move.Y) * Speed * Time.deltaTime;
         transform.position = new Vector3(Math.Clamp(p.X, PlotMin.X, PlotMax.X), p.Y, Math.Clamp(p.Z, PlotMin.Y, PlotMax.Y));

@@ -24,7 +24,7 @@ public static class DemoScene
         Diamond(props);
         var character = Character(props);
         FollowShot(character);
-        character.GetComponent<DemoCharacter>()!.joystick = DemoHud.Build(Confetti(character.transform));
+        character.GetComponent<DemoCharacter>()!.Joystick = DemoHud.Build(Confetti(character.transform));
     }
 
     private static void Light(Lighting lighting)

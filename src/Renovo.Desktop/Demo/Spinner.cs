@@ -6,8 +6,8 @@ namespace Renovo.Desktop.Demo;
 /// <summary>Turns its object slowly about the vertical axis and lets it bob.</summary>
 internal sealed class Spinner : MonoBehaviour
 {
-    public float degreesPerSecond = 45f;
-    public float bobHeight = 0.12f;
+    public float DegreesPerSecond = 45f;
+    public float BobHeight = 0.12f;
 
     private Vector3 _rest;
 
@@ -15,7 +15,7 @@ internal sealed class Spinner : MonoBehaviour
 
     protected internal override void Update()
     {
-        transform.localRotation = Quaternion.Euler(0f, Time.time * degreesPerSecond, 0f);
-        transform.localPosition = _rest + new Vector3(0f, MathF.Sin(Time.time * 2f) * bobHeight, 0f);
+        transform.localRotation = Quaternion.Euler(0f, Time.time * DegreesPerSecond, 0f);
+        transform.localPosition = _rest + new Vector3(0f, MathF.Sin(Time.time * 2f) * BobHeight, 0f);
     }
 }

@@ -94,7 +94,7 @@ public sealed class DesktopHost
         _renderer.Render(engine, host.WindowWidth, host.WindowHeight);
         ui.Draw(engine);
         if (!_adOverlay.Update(host, fonts)) _reviewCard.Update(host, fonts);
-        _debug.Draw(fonts, engine, stats, _services.Haptics.Count, _renderer.lastFrame.drawCalls, Raylib.GetTime());
+        _debug.Draw(fonts, engine, stats, _services.Haptics.Count, _renderer.LastFrame.DrawCalls, Raylib.GetTime());
         if (_session.ShouldStop && _screenshotPath != null) Screenshot.Capture(_screenshotPath);
         if (quality == GraphicsQuality.Auto) Govern(start);
         Raylib.EndDrawing();
@@ -108,7 +108,7 @@ public sealed class DesktopHost
         if (quality == _quality) return quality;
         if (quality == GraphicsQuality.Auto) _governor = new QualityGovernor();
         _quality = quality;
-        _renderer.quality = QualityLadder.Steps[quality == GraphicsQuality.Auto ? _governor.step : QualityLadder.StepOf(quality)];
+        _renderer.Quality = QualityLadder.Steps[quality == GraphicsQuality.Auto ? _governor.Step : QualityLadder.StepOf(quality)];
         return quality;
     }
 
@@ -118,10 +118,10 @@ public sealed class DesktopHost
     /// </summary>
     private void Govern(long frameStart)
     {
-        if (GlNative.available) GlNative.Finish();
+        if (GlNative.Available) GlNative.Finish();
         if (!_governor.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds)) return;
-        _renderer.quality = QualityLadder.Steps[_governor.step];
-        Log.Info($"Graphics: automatic quality now '{_renderer.quality.name}'");
+        _renderer.Quality = QualityLadder.Steps[_governor.Step];
+        Log.Info($"Graphics: automatic quality now '{_renderer.Quality.Name}'");
     }
 
     private void HandleHostKeys()

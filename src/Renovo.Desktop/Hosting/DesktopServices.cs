@@ -14,13 +14,17 @@ public sealed class DesktopServices : IDisposable
     private readonly FileServices _files;
     private readonly RaylibAudioService? _audio;
 
-    private DesktopServices(string dataDirectory, string? remoteConfigSource, bool windowed)
+    private DesktopServices(string dataDirectory, string? remoteConfigSource, bool windowed, bool admin)
     {
         _files = FileServices.Open(dataDirectory, remoteConfigSource, firstLine: BuildInfo.Current.Banner);
         Ads = new SimulatedAdService(AdSettings.FromSettings());
         _audio = windowed ? new RaylibAudioService() : null;
-        Engine = _files.CreateEngineServices(Ads, Haptics, _audio ?? (IAudioService)new RecordingAudio(), Review);
+        var engine = _files.CreateEngineServices(Ads, Haptics, _audio ?? (IAudioService)new RecordingAudio(), Review);
+        Engine = admin ? engine.With(remoteConfig: new RemoteConfigOverrides(engine.RemoteConfig, AdminFlags)) : engine;
     }
+
+    /// <summary>`--admin`: the developer panel for this run, as a server that switches it on.</summary>
+    private static readonly Dictionary<string, bool> AdminFlags = new(StringComparer.Ordinal) { ["admin_mode_active"] = true };
 
     public string DataDirectory => _files.DataDirectoryPath;
     public EngineServices Engine { get; }
@@ -29,8 +33,8 @@ public sealed class DesktopServices : IDisposable
     /// <summary>Desktop has no motor: taps are counted (the F3 overlay shows the count).</summary>
     public RecordingHaptics Haptics { get; } = new();
 
-    public static DesktopServices Create(string dataDirectory, string? remoteConfigSource, bool windowed) =>
-        new(dataDirectory, remoteConfigSource, windowed);
+    public static DesktopServices Create(string dataDirectory, string? remoteConfigSource, bool windowed, bool admin = false) =>
+        new(dataDirectory, remoteConfigSource, windowed, admin);
 
     /// <summary>Writes out queued analytics and log lines (at exit, after the engine has quit).</summary>
     public void Flush() => _files.Flush();

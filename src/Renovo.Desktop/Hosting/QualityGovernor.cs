@@ -30,7 +30,7 @@ public sealed class QualityGovernor
     private int _barredWindows;
 
     /// <summary>The rung in use: 0 is the best.</summary>
-    public int step { get; private set; }
+    public int Step { get; private set; }
 
     /// <summary>Counts one frame's work; true when the rung changed.</summary>
     public bool Add(double workMs)
@@ -50,21 +50,21 @@ public sealed class QualityGovernor
     private bool StepDown()
     {
         _roomyWindows = 0;
-        if (step == _lowest) return false;
+        if (Step == _lowest) return false;
         if (_windowsSinceStepUp <= 2)
         {
-            _barredAbove = step;
+            _barredAbove = Step;
             _barredWindows = BarredWindows;
         }
-        step++;
+        Step++;
         return true;
     }
 
     private bool StepUp()
     {
         _roomyWindows = 0;
-        if (step == 0 || step - 1 <= _barredAbove) return false;
-        step--;
+        if (Step == 0 || Step - 1 <= _barredAbove) return false;
+        Step--;
         _windowsSinceStepUp = 0;
         return true;
     }

@@ -16,7 +16,7 @@ public static class RenovoHost
         foreach (var (name, value) in options.Settings) Settings.Set(name, value);
         var dataDirectory = ResolveDataDirectory(options.DataDir);
         using var signal = ShutdownSignal.Listen();
-        using var services = DesktopServices.Create(dataDirectory, options.RemoteConfig, windowed: !options.Headless);
+        using var services = DesktopServices.Create(dataDirectory, options.RemoteConfig, windowed: !options.Headless, admin: options.Admin);
         var table = GameBuildTable.Scenes();
         if (options.Quality is { } quality) GraphicsSettings.Write(services.Engine.Store, quality);
         using var engine = new Engine(table, services.Engine);

@@ -5,7 +5,7 @@ namespace Renovo.Desktop.Rendering;
 /// <summary>
 /// The few OpenGL calls raylib does not wrap (depth-compare sampling, multisampled and scaled
 /// offscreen targets, waiting for the GPU), looked up in the system's GL library. When the library
-/// or an entry is missing, <see cref="available"/> (or <see cref="offscreenAvailable"/>) is false
+/// or an entry is missing, <see cref="Available"/> (or <see cref="OffscreenAvailable"/>) is false
 /// and the renderer does without. The framebuffer entries need a current context: call
 /// <see cref="LoadContextEntries"/> once the window exists.
 /// </summary>
@@ -59,7 +59,7 @@ internal static unsafe class GlNative
         GetString = (delegate* unmanaged<int, byte*>)Export(library, "glGetString");
     }
 
-    public static bool offscreenAvailable { get; private set; }
+    public static bool OffscreenAvailable { get; private set; }
 
     /// <summary>Looks up the framebuffer entries (they belong to the context); true when all are there.</summary>
     public static bool LoadContextEntries()
@@ -75,10 +75,10 @@ internal static unsafe class GlNative
         _framebufferRenderbuffer = (delegate* unmanaged<int, int, int, uint, void>)Entry("glFramebufferRenderbuffer");
         _checkFramebufferStatus = (delegate* unmanaged<int, int>)Entry("glCheckFramebufferStatus");
         _blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)Entry("glBlitFramebuffer");
-        offscreenAvailable = _genFramebuffers != null && _deleteFramebuffers != null && _genRenderbuffers != null && _deleteRenderbuffers != null
+        OffscreenAvailable = _genFramebuffers != null && _deleteFramebuffers != null && _genRenderbuffers != null && _deleteRenderbuffers != null
             && _bindFramebuffer != null && _bindRenderbuffer != null && _renderbufferStorageMultisample != null && _framebufferRenderbuffer != null
             && _checkFramebufferStatus != null && _blitFramebuffer != null;
-        return offscreenAvailable;
+        return OffscreenAvailable;
     }
 
     public static uint GenFramebuffer()
@@ -115,7 +115,7 @@ internal static unsafe class GlNative
     public static void BlitColor(int sourceWidth, int sourceHeight, int targetWidth, int targetHeight, int filter) =>
         _blitFramebuffer(0, 0, sourceWidth, sourceHeight, 0, 0, targetWidth, targetHeight, ColorBufferBit, filter);
 
-    public static bool available => BindTexture != null && TexParameteri != null && EnableCap != null && DisableCap != null && FinishAll != null && GetString != null;
+    public static bool Available => BindTexture != null && TexParameteri != null && EnableCap != null && DisableCap != null && FinishAll != null && GetString != null;
 
     /// <summary>Sets integer parameters of a 2D texture; leaves no texture bound.</summary>
     public static void SetTextureParameter(uint texture, int parameter, int value)

@@ -17,10 +17,10 @@ internal sealed unsafe class GpuMesh : IDisposable
     private readonly int _indexCapacity;
 
     /// <summary>What <see cref="Range"/>(−1) draws: indices when indexed, else vertices.</summary>
-    public int elementCount { get; private set; }
+    public int ElementCount { get; private set; }
     /// <summary>The <see cref="Renovo.Platform.Mesh.version"/> this upload shows.</summary>
-    public int version { get; }
-    public int lastUsedFrame { get; set; }
+    public int Version { get; }
+    public int LastUsedFrame { get; set; }
 
     private GpuMesh(uint vao, uint vbo, uint ebo, int elementCount, (int start, int count)[] subMeshes, int version, int vertexCapacity, int indexCapacity)
     {
@@ -29,9 +29,9 @@ internal sealed unsafe class GpuMesh : IDisposable
         _ebo = ebo;
         _vertexCapacity = vertexCapacity;
         _indexCapacity = indexCapacity;
-        this.elementCount = elementCount;
+        this.ElementCount = elementCount;
         _subMeshes = subMeshes;
-        this.version = version;
+        this.Version = version;
     }
 
     /// <summary>
@@ -68,7 +68,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         fixed (GpuVertex* data = vertices) if (vertices.Length > 0) Rlgl.UpdateVertexBuffer(_vbo, data, vertices.Length * GpuVertex.Size, 0);
         fixed (ushort* data = indices) if (indices.Length > 0) Rlgl.UpdateVertexBufferElements(_ebo, data, indices.Length * sizeof(ushort), 0);
         Rlgl.DisableVertexArray();
-        elementCount = _ebo != 0 ? indices.Length : vertices.Length;
+        ElementCount = _ebo != 0 ? indices.Length : vertices.Length;
     }
 
     private static GpuMesh Create(ReadOnlySpan<GpuVertex> vertices, ReadOnlySpan<ushort> indices, bool indexed, bool slotsPerVertex, (int start, int count)[] subMeshes, int version, int vertexCapacity, int indexCapacity)
@@ -99,7 +99,7 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     /// <summary>The vertex run of a sub-mesh; −1 means the whole mesh.</summary>
     public (int start, int count) Range(int subMesh) =>
-        subMesh < 0 || _subMeshes.Length == 0 ? (0, elementCount) : _subMeshes[Math.Min(subMesh, _subMeshes.Length - 1)];
+        subMesh < 0 || _subMeshes.Length == 0 ? (0, ElementCount) : _subMeshes[Math.Min(subMesh, _subMeshes.Length - 1)];
 
     /// <summary>Draws <paramref name="instances"/> copies whose data starts at <paramref name="firstInstance"/> in <paramref name="buffer"/>.</summary>
     public void DrawInstanced(InstanceBuffer buffer, int firstInstance, int instances, int subMesh)
@@ -107,7 +107,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         var (start, count) = Range(subMesh);
         if (instances <= 0 || count <= 0) return;
         Rlgl.EnableVertexArray(_vao);
-        Rlgl.EnableVertexBuffer(buffer.id);
+        Rlgl.EnableVertexBuffer(buffer.Id);
         var offset = firstInstance * InstanceData.Size;
         InstanceAttribute(5, 2, offset + 64);
         for (var row = 0; row < 4; row++) InstanceAttribute((uint)(6 + row), 4, offset + row * 16);

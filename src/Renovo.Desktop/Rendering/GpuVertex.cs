@@ -12,15 +12,15 @@ internal struct GpuVertex
 {
     public const int Size = 52;
 
-    public Vector3 position;       // location 0
-    public Vector3 normal;         // location 1
+    public Vector3 Position;       // location 0
+    public Vector3 Normal;         // location 1
     /// <summary>Normal averaged over the faces meeting at this point: pushes the outline hull out without gaps.</summary>
-    public Vector3 smoothNormal;   // location 2
-    public uint color;             // location 3, RGBA bytes
+    public Vector3 SmoothNormal;   // location 2
+    public uint Color;             // location 3, RGBA bytes
     /// <summary>The x of the vertex in its own object's space, for the lawn roll-out.</summary>
-    public float objectX;          // location 4
+    public float ObjectX;          // location 4
     /// <summary>Material slot and receives-shadows flag; only merged static geometry fills these per vertex.</summary>
-    public Vector2 slot;           // location 5
+    public Vector2 Slot;           // location 5
 
     public static uint Pack(Renovo.Platform.Color c) =>
         Byte(c.r) | (uint)Byte(c.g) << 8 | (uint)Byte(c.b) << 16 | (uint)Byte(c.a) << 24;

@@ -5,30 +5,30 @@ internal sealed class InstanceArena
 {
     private InstanceData[] _items = new InstanceData[256];
 
-    public int count { get; private set; }
-    public ReadOnlySpan<InstanceData> items => _items.AsSpan(0, count);
+    public int Count { get; private set; }
+    public ReadOnlySpan<InstanceData> Items => _items.AsSpan(0, Count);
 
-    public void Clear() => count = 0;
+    public void Clear() => Count = 0;
 
     public int Append(in InstanceData item)
     {
         Reserve(1);
-        _items[count] = item;
-        return count++;
+        _items[Count] = item;
+        return Count++;
     }
 
     /// <summary>Copies <paramref name="range"/> to the end and returns where it starts.</summary>
     public int Append(ReadOnlySpan<InstanceData> range)
     {
         Reserve(range.Length);
-        var start = count;
+        var start = Count;
         range.CopyTo(_items.AsSpan(start));
-        count += range.Length;
+        Count += range.Length;
         return start;
     }
 
     private void Reserve(int more)
     {
-        if (count + more > _items.Length) Array.Resize(ref _items, Math.Max(_items.Length * 2, count + more));
+        if (Count + more > _items.Length) Array.Resize(ref _items, Math.Max(_items.Length * 2, Count + more));
     }
 }

@@ -11,15 +11,15 @@ internal sealed class InstanceBatcher<TMesh> where TMesh : class
     private readonly List<InstanceBatch<TMesh>> _batches = [];
     private int _count;
 
-    public int batchCount => _count;
+    public int BatchCount => _count;
     public InstanceBatch<TMesh> this[int index] => _batches[index];
 
-    public int instanceCount
+    public int InstanceCount
     {
         get
         {
             var total = 0;
-            for (var i = 0; i < _count; i++) total += _batches[i].count;
+            for (var i = 0; i < _count; i++) total += _batches[i].Count;
             return total;
         }
     }
@@ -53,7 +53,7 @@ internal sealed class InstanceBatcher<TMesh> where TMesh : class
         {
             var batch = _batches[i];
             if (sortNearFirst) batch.SortNearFirst();
-            batch.offset = arena.Append(batch.items);
+            batch.Offset = arena.Append(batch.Items);
         }
     }
 }

@@ -7,7 +7,7 @@ internal sealed unsafe class InstanceBuffer : IDisposable
 {
     private int _capacityBytes;
 
-    public uint id { get; private set; }
+    public uint Id { get; private set; }
 
     public void Upload(ReadOnlySpan<InstanceData> instances)
     {
@@ -15,19 +15,19 @@ internal sealed unsafe class InstanceBuffer : IDisposable
         if (bytes == 0) return;
         if (bytes > _capacityBytes)
         {
-            if (id != 0) Rlgl.UnloadVertexBuffer(id);
+            if (Id != 0) Rlgl.UnloadVertexBuffer(Id);
             _capacityBytes = Math.Max(bytes, Math.Max(_capacityBytes * 2, 1024 * InstanceData.Size));
             Rlgl.DisableVertexArray();
-            id = Rlgl.LoadVertexBuffer(null, _capacityBytes, true);
+            Id = Rlgl.LoadVertexBuffer(null, _capacityBytes, true);
         }
-        fixed (InstanceData* data = instances) Rlgl.UpdateVertexBuffer(id, data, bytes, 0);
+        fixed (InstanceData* data = instances) Rlgl.UpdateVertexBuffer(Id, data, bytes, 0);
     }
 
     public void Dispose()
     {
-        if (id == 0) return;
-        Rlgl.UnloadVertexBuffer(id);
-        id = 0;
+        if (Id == 0) return;
+        Rlgl.UnloadVertexBuffer(Id);
+        Id = 0;
         _capacityBytes = 0;
     }
 }

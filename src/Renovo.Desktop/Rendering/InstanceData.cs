@@ -10,6 +10,6 @@ internal struct InstanceData(Matrix4x4 model, int slot, bool receiveShadows)
     public const int Size = 72;
 
     /// <summary>Row-vector object-to-world matrix; its rows arrive in the shader as the columns of a GLSL mat4.</summary>
-    public Matrix4x4 model = model;          // locations 6–9
-    public Vector2 slot = new(slot, receiveShadows ? 1f : 0f);  // location 5
+    public Matrix4x4 Model = model;          // locations 6–9
+    public Vector2 Slot = new(slot, receiveShadows ? 1f : 0f);  // location 5
 }

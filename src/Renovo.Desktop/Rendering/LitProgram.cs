@@ -37,17 +37,17 @@ internal sealed class LitProgram : IDisposable
     public void SetFrame(in LitFrame frame)
     {
         _program.Use();
-        ShaderProgram.SetMatrix(At(Uniform.ViewProjection), frame.viewProjection);
-        ShaderProgram.SetMatrix(At(Uniform.LightViewProjection), frame.lightViewProjection);
-        ShaderProgram.SetFloat(At(Uniform.NormalOffset), frame.shadowTexel * 1.5f);
-        ShaderProgram.SetFloat(At(Uniform.ShadowsOn), frame.shadowsOn ? 1f : 0f);
-        ShaderProgram.SetFloat(At(Uniform.DepthBias), frame.depthBias);
-        var light = SunAndSky.From(frame.lighting);
-        ShaderProgram.SetFloat(At(Uniform.ShadowStrength), light.shadowStrength);
-        ShaderProgram.SetVector3(At(Uniform.SunTowards), light.sunTowards);
-        ShaderProgram.SetVector3(At(Uniform.SunColor), light.sunColor);
-        ShaderProgram.SetVector3(At(Uniform.SkyAmbient), light.skyAmbient);
-        ShaderProgram.SetVector3(At(Uniform.GroundAmbient), light.groundAmbient);
+        ShaderProgram.SetMatrix(At(Uniform.ViewProjection), frame.ViewProjection);
+        ShaderProgram.SetMatrix(At(Uniform.LightViewProjection), frame.LightViewProjection);
+        ShaderProgram.SetFloat(At(Uniform.NormalOffset), frame.ShadowTexel * 1.5f);
+        ShaderProgram.SetFloat(At(Uniform.ShadowsOn), frame.ShadowsOn ? 1f : 0f);
+        ShaderProgram.SetFloat(At(Uniform.DepthBias), frame.DepthBias);
+        var light = SunAndSky.From(frame.Lighting);
+        ShaderProgram.SetFloat(At(Uniform.ShadowStrength), light.ShadowStrength);
+        ShaderProgram.SetVector3(At(Uniform.SunTowards), light.SunTowards);
+        ShaderProgram.SetVector3(At(Uniform.SunColor), light.SunColor);
+        ShaderProgram.SetVector3(At(Uniform.SkyAmbient), light.SkyAmbient);
+        ShaderProgram.SetVector3(At(Uniform.GroundAmbient), light.GroundAmbient);
         SetSlotBase(0);
     }
 

@@ -18,21 +18,21 @@ internal sealed class MaterialTable
     private readonly Dictionary<Material, int> _slots = [];
     private Vector4[] _texels = new Vector4[Width * RowsPerBand];
 
-    public int count { get; private set; }
-    public int bandCount => Math.Max(1, (count + Width - 1) / Width);
-    public ReadOnlySpan<Vector4> texels => _texels.AsSpan(0, bandCount * RowsPerBand * Width);
+    public int Count { get; private set; }
+    public int BandCount => Math.Max(1, (Count + Width - 1) / Width);
+    public ReadOnlySpan<Vector4> Texels => _texels.AsSpan(0, BandCount * RowsPerBand * Width);
 
     public void Clear()
     {
         _slots.Clear();
-        count = 0;
+        Count = 0;
     }
 
     /// <summary>A fresh slot even for a material seen before (merged geometry numbers its own materials from a base).</summary>
     public int Append(Material material)
     {
-        var slot = count++;
-        var needed = bandCount * RowsPerBand * Width;
+        var slot = Count++;
+        var needed = BandCount * RowsPerBand * Width;
         if (needed > _texels.Length) Array.Resize(ref _texels, Math.Max(needed, _texels.Length * 2));
         Write(slot, material);
         return slot;

@@ -15,7 +15,7 @@ internal sealed class MergedGeometry
     private int[] _remap = new int[64];
 
     /// <summary>Indices so far: ranges of the merged geometry are index ranges.</summary>
-    public int indexCount => _indices.Count;
+    public int IndexCount => _indices.Count;
 
     public void Clear()
     {
@@ -74,11 +74,11 @@ internal sealed class MergedGeometry
         _remap[v] = _vertices.Count;
         _vertices.Add(new GpuVertex
         {
-            position = Vector3.Transform(mesh.vertices[v], model),
-            normal = Vector3.Normalize(Vector3.TransformNormal(mesh.normals[v], normalMatrix)),
-            color = mesh.colors == null ? uint.MaxValue : GpuVertex.Pack(mesh.colors[v]),
-            objectX = mesh.vertices[v].X,
-            slot = slot,
+            Position = Vector3.Transform(mesh.vertices[v], model),
+            Normal = Vector3.Normalize(Vector3.TransformNormal(mesh.normals[v], normalMatrix)),
+            Color = mesh.colors == null ? uint.MaxValue : GpuVertex.Pack(mesh.colors[v]),
+            ObjectX = mesh.vertices[v].X,
+            Slot = slot,
         });
         return _remap[v];
     }

@@ -11,18 +11,18 @@ internal sealed class MeshCache : IDisposable
     private const int IdleFramesBeforeRelease = 600;
     private readonly Dictionary<Mesh, GpuMesh> _meshes = [];
 
-    public int count => _meshes.Count;
+    public int Count => _meshes.Count;
 
     public GpuMesh Get(Mesh mesh, int frame)
     {
-        if (!_meshes.TryGetValue(mesh, out var gpu) || gpu.version != mesh.version)
+        if (!_meshes.TryGetValue(mesh, out var gpu) || gpu.Version != mesh.version)
         {
             gpu?.Dispose();
             var (vertices, indices) = MeshVertices.ForMesh(mesh);
             gpu = GpuMesh.Upload(vertices, indices, false, SubMeshRanges(mesh), mesh.version);
             _meshes[mesh] = gpu;
         }
-        gpu.lastUsedFrame = frame;
+        gpu.LastUsedFrame = frame;
         return gpu;
     }
 
@@ -32,7 +32,7 @@ internal sealed class MeshCache : IDisposable
         if (frame % 120 != 0) return;
         foreach (var (mesh, gpu) in _meshes)
         {
-            if (frame - gpu.lastUsedFrame <= IdleFramesBeforeRelease) continue;
+            if (frame - gpu.LastUsedFrame <= IdleFramesBeforeRelease) continue;
             gpu.Dispose();
             _meshes.Remove(mesh);
         }

@@ -31,11 +31,11 @@ internal static class MeshVertices
 
     private static GpuVertex Vertex(Mesh mesh, int v, Vector3[] smooth) => new()
     {
-        position = mesh.vertices[v],
-        normal = mesh.normals[v],
-        smoothNormal = smooth[v],
-        color = mesh.colors == null ? uint.MaxValue : GpuVertex.Pack(mesh.colors[v]),
-        objectX = mesh.vertices[v].X,
+        Position = mesh.vertices[v],
+        Normal = mesh.normals[v],
+        SmoothNormal = smooth[v],
+        Color = mesh.colors == null ? uint.MaxValue : GpuVertex.Pack(mesh.colors[v]),
+        ObjectX = mesh.vertices[v].X,
     };
 
     private static Vector3[] SmoothNormals(Mesh mesh)

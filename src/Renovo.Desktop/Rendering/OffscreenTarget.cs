@@ -11,19 +11,19 @@ internal sealed class OffscreenTarget : IDisposable
 
     private OffscreenTarget(int width, int height, int samples)
     {
-        this.width = width;
-        this.height = height;
-        this.samples = samples;
+        this.Width = width;
+        this.Height = height;
+        this.Samples = samples;
     }
 
-    public int width { get; }
-    public int height { get; }
-    public int samples { get; }
+    public int Width { get; }
+    public int Height { get; }
+    public int Samples { get; }
 
     /// <summary>A complete target, or null when this GL cannot make one (the caller draws into the window).</summary>
     public static OffscreenTarget? Create(int width, int height, int samples)
     {
-        if (!GlNative.offscreenAvailable || width <= 0 || height <= 0) return null;
+        if (!GlNative.OffscreenAvailable || width <= 0 || height <= 0) return null;
         var target = new OffscreenTarget(width, height, samples) { _framebuffer = GlNative.GenFramebuffer() };
         GlNative.BindFramebuffer(GlNative.Framebuffer, target._framebuffer);
         target._color = GlNative.GenRenderbuffer();
@@ -37,13 +37,13 @@ internal sealed class OffscreenTarget : IDisposable
         return null;
     }
 
-    public bool Matches(int width, int height, int samples) => this.width == width && this.height == height && this.samples == samples;
+    public bool Matches(int width, int height, int samples) => this.Width == width && this.Height == height && this.Samples == samples;
 
     /// <summary>Draws go here from now on, over the whole target.</summary>
     public void Bind()
     {
         GlNative.BindFramebuffer(GlNative.Framebuffer, _framebuffer);
-        Raylib_cs.Rlgl.Viewport(0, 0, width, height);
+        Raylib_cs.Rlgl.Viewport(0, 0, Width, Height);
     }
 
     /// <summary>Copies the picture into the window (resolving samples, stretching if smaller) and draws go to the window again.</summary>
@@ -51,8 +51,8 @@ internal sealed class OffscreenTarget : IDisposable
     {
         GlNative.BindFramebuffer(GlNative.ReadFramebuffer, _framebuffer);
         GlNative.BindFramebuffer(GlNative.DrawFramebuffer, 0);
-        var stretched = width != windowWidth || height != windowHeight;
-        GlNative.BlitColor(width, height, windowWidth, windowHeight, stretched ? GlNative.Linear : GlNative.Nearest);
+        var stretched = Width != windowWidth || Height != windowHeight;
+        GlNative.BlitColor(Width, Height, windowWidth, windowHeight, stretched ? GlNative.Linear : GlNative.Nearest);
         GlNative.BindFramebuffer(GlNative.Framebuffer, 0);
         Raylib_cs.Rlgl.Viewport(0, 0, windowWidth, windowHeight);
     }

@@ -31,7 +31,7 @@ internal sealed class ParticleDrawer
         Rlgl.SetBlendMode(BlendMode.Alpha);
         foreach (var p in particles)
         {
-            if (p.color.a <= 0.004f || p.size <= 0f) continue;
+            if (p.Color.a <= 0.004f || p.Size <= 0f) continue;
             Rlgl.CheckRenderBatchLimit(Segments * 9 * 3);
             Rlgl.Begin(DrawMode.Triangles);
             DrawShape(p);
@@ -44,22 +44,22 @@ internal sealed class ParticleDrawer
 
     private void DrawShape(in Particle p)
     {
-        switch (p.shape)
+        switch (p.Shape)
         {
             case ParticleShape.Paper:
-                Triangle(p.position - p.axisU - p.axisV, p.position + p.axisU - p.axisV, p.position + p.axisU + p.axisV, p.color);
-                Triangle(p.position - p.axisU - p.axisV, p.position + p.axisU + p.axisV, p.position - p.axisU + p.axisV, p.color);
+                Triangle(p.Position - p.AxisU - p.AxisV, p.Position + p.AxisU - p.AxisV, p.Position + p.AxisU + p.AxisV, p.Color);
+                Triangle(p.Position - p.AxisU - p.AxisV, p.Position + p.AxisU + p.AxisV, p.Position - p.AxisU + p.AxisV, p.Color);
                 break;
             case ParticleShape.Puff:
-                Disc(p, Vector2.Zero, 0.5f, p.color, p.color.WithAlpha(p.color.a * 0.75f));
-                Band(p, Vector2.Zero, 0.5f, 1f, p.color.WithAlpha(p.color.a * 0.75f), p.color.WithAlpha(0f));
+                Disc(p, Vector2.Zero, 0.5f, p.Color, p.Color.WithAlpha(p.Color.a * 0.75f));
+                Band(p, Vector2.Zero, 0.5f, 1f, p.Color.WithAlpha(p.Color.a * 0.75f), p.Color.WithAlpha(0f));
                 break;
             case ParticleShape.Drop:
-                Disc(p, Vector2.Zero, 1f, p.color, p.color.WithAlpha(p.color.a * 0.6f));
+                Disc(p, Vector2.Zero, 1f, p.Color, p.Color.WithAlpha(p.Color.a * 0.6f));
                 break;
             case ParticleShape.Glint:
-                Disc(p, Vector2.Zero, 0.7f, p.color.WithAlpha(p.color.a * 0.35f), p.color.WithAlpha(0f));
-                StarShape(p, 4, 1f, 0.22f, p.color);
+                Disc(p, Vector2.Zero, 0.7f, p.Color.WithAlpha(p.Color.a * 0.35f), p.Color.WithAlpha(0f));
+                StarShape(p, 4, 1f, 0.22f, p.Color);
                 break;
             case ParticleShape.Heart:
                 DrawHeart(p);
@@ -138,7 +138,7 @@ internal sealed class ParticleDrawer
 
     private void StarShape(in Particle p, int points, float outer, float inner, Color color)
     {
-        var c = p.position;
+        var c = p.Position;
         var corners = points * 2;
         for (var i = 0; i < corners; i++)
         {
@@ -149,9 +149,9 @@ internal sealed class ParticleDrawer
     }
 
     private static Color Tinted(in Particle p, Color own) =>
-        (p.color.r, p.color.g, p.color.b) == (1f, 1f, 1f) ? own.WithAlpha(p.color.a) : (p.color * own).WithAlpha(p.color.a);
+        (p.Color.r, p.Color.g, p.Color.b) == (1f, 1f, 1f) ? own.WithAlpha(p.Color.a) : (p.Color * own).WithAlpha(p.Color.a);
 
-    private Vector3 At(in Particle p, float u, float v) => p.position + _right * (u * p.size) + _up * (v * p.size);
+    private Vector3 At(in Particle p, float u, float v) => p.Position + _right * (u * p.Size) + _up * (v * p.Size);
 
     private static void Triangle(Vector3 a, Vector3 b, Vector3 c, Color color)
     {

@@ -45,18 +45,18 @@ internal sealed class ParticleSimulator
             state = new ParticleEffectState();
             _states.Add(effect, state);
         }
-        state.seenFrame = _frame;
-        if (state.serial != effect.playSerial)
+        state.SeenFrame = _frame;
+        if (state.Serial != effect.playSerial)
         {
             // A new play: bursts stay where they were thrown even if the emitter moves on.
-            state.serial = effect.playSerial;
-            state.origin = effect.transform.position;
-            state.rotation = effect.transform.rotation;
-            state.seed = Hash((uint)effect.playSerial * 0x9E3779B9u ^ Hash(Quantize(state.origin)));
-            state.stopTime = float.PositiveInfinity;
+            state.Serial = effect.playSerial;
+            state.Origin = effect.transform.position;
+            state.Rotation = effect.transform.rotation;
+            state.Seed = Hash((uint)effect.playSerial * 0x9E3779B9u ^ Hash(Quantize(state.Origin)));
+            state.StopTime = float.PositiveInfinity;
         }
-        if (effect.isPlaying) state.stopTime = float.PositiveInfinity;
-        else if (float.IsPositiveInfinity(state.stopTime)) state.stopTime = now;
+        if (effect.isPlaying) state.StopTime = float.PositiveInfinity;
+        else if (float.IsPositiveInfinity(state.StopTime)) state.StopTime = now;
         return state;
     }
 
@@ -69,9 +69,9 @@ internal sealed class ParticleSimulator
         for (var i = 0; i < count; i++)
         {
             var age = elapsed - stagger * i;
-            var life = effect.lifetime * (0.75f + 0.25f * Random01(state.seed, i, 0));
+            var life = effect.lifetime * (0.75f + 0.25f * Random01(state.Seed, i, 0));
             if (age < 0f || age >= life) continue;
-            output.Add(Evaluate(effect, state.origin, state.rotation, state.seed, i, age, life));
+            output.Add(Evaluate(effect, state.Origin, state.Rotation, state.Seed, i, age, life));
         }
     }
 
@@ -81,7 +81,7 @@ internal sealed class ParticleSimulator
         var count = Math.Min(effect.count, MaxParticlesPerEffect);
         var period = MathF.Max(effect.lifetime, 0.05f);
         var elapsed = now - effect.playStartTime;
-        var stoppedAfter = state.stopTime - effect.playStartTime;
+        var stoppedAfter = state.StopTime - effect.playStartTime;
         var origin = effect.transform.position;
         var rotation = effect.transform.rotation;
         for (var i = 0; i < count; i++)
@@ -91,7 +91,7 @@ internal sealed class ParticleSimulator
             var cycle = MathF.Floor(local / period);
             var age = local - cycle * period;
             if (elapsed - age > stoppedAfter) continue;
-            var seed = Hash(state.seed ^ (uint)(int)cycle * 0x632BE5ABu);
+            var seed = Hash(state.Seed ^ (uint)(int)cycle * 0x632BE5ABu);
             output.Add(Evaluate(effect, origin, rotation, seed, i, age, period));
         }
     }
@@ -122,29 +122,29 @@ internal sealed class ParticleSimulator
         var color = ConfettiColors[(int)(Random01(seed, index, 7) * ConfettiColors.Length) % ConfettiColors.Length];
         return new Particle
         {
-            position = position,
-            axisU = tumble.Rotate(Vector3.UnitX) * size * 0.5f,
-            axisV = tumble.Rotate(Vector3.UnitZ) * size * 0.32f,
-            size = size,
-            color = color.WithAlpha(FadeOut(t, 0.75f)),
-            shape = ParticleShape.Paper,
+            Position = position,
+            AxisU = tumble.Rotate(Vector3.UnitX) * size * 0.5f,
+            AxisV = tumble.Rotate(Vector3.UnitZ) * size * 0.32f,
+            Size = size,
+            Color = color.WithAlpha(FadeOut(t, 0.75f)),
+            Shape = ParticleShape.Paper,
         };
     }
 
     private static Particle Dust(ParticleEffect effect, Vector3 position, float t, float r4) => new()
     {
-        position = position,
-        size = effect.size * (0.6f + 1.2f * (1f - (1f - t) * (1f - t))) * (0.7f + 0.5f * r4),
-        color = Tint(effect.color, new Color(0.72f, 0.66f, 0.58f)).WithAlpha(0.75f * MathF.Pow(1f - t, 1.5f)),
-        shape = ParticleShape.Puff,
+        Position = position,
+        Size = effect.size * (0.6f + 1.2f * (1f - (1f - t) * (1f - t))) * (0.7f + 0.5f * r4),
+        Color = Tint(effect.color, new Color(0.72f, 0.66f, 0.58f)).WithAlpha(0.75f * MathF.Pow(1f - t, 1.5f)),
+        Shape = ParticleShape.Puff,
     };
 
     private static Particle Splash(ParticleEffect effect, Vector3 position, float t, float r4) => new()
     {
-        position = position,
-        size = effect.size * (0.5f + 0.5f * r4) * (1f - 0.5f * t),
-        color = Tint(effect.color, new Color(0.55f, 0.82f, 1f)).WithAlpha(0.9f * FadeOut(t, 0.7f)),
-        shape = ParticleShape.Drop,
+        Position = position,
+        Size = effect.size * (0.5f + 0.5f * r4) * (1f - 0.5f * t),
+        Color = Tint(effect.color, new Color(0.55f, 0.82f, 1f)).WithAlpha(0.9f * FadeOut(t, 0.7f)),
+        Shape = ParticleShape.Drop,
     };
 
     private static Particle Fire(ParticleEffect effect, Vector3 position, float age, float t, float r5)
@@ -156,10 +156,10 @@ internal sealed class ParticleSimulator
         var color = t < 0.35f ? Color.Lerp(hot, warm, t / 0.35f) : Color.Lerp(warm, ember, (t - 0.35f) / 0.65f);
         return new Particle
         {
-            position = position,
-            size = effect.size * (1.1f - 0.8f * t) * flicker,
-            color = Tint(effect.color, color).WithAlpha(0.9f * (1f - t * t) * MathF.Min(1f, t * 8f)),
-            shape = ParticleShape.Puff,
+            Position = position,
+            Size = effect.size * (1.1f - 0.8f * t) * flicker,
+            Color = Tint(effect.color, color).WithAlpha(0.9f * (1f - t * t) * MathF.Min(1f, t * 8f)),
+            Shape = ParticleShape.Puff,
         };
     }
 
@@ -169,10 +169,10 @@ internal sealed class ParticleSimulator
         var scale = 1f + 2.70158f * pop * pop * pop + 1.70158f * pop * pop;
         return new Particle
         {
-            position = position + new Vector3(MathF.Sin(age * 5f + r5 * MathF.Tau) * 0.1f, 0f, 0f),
-            size = effect.size * 1.6f * scale,
-            color = effect.color.WithAlpha(FadeOut(t, 0.7f)),
-            shape = effect.emoji switch
+            Position = position + new Vector3(MathF.Sin(age * 5f + r5 * MathF.Tau) * 0.1f, 0f, 0f),
+            Size = effect.size * 1.6f * scale,
+            Color = effect.color.WithAlpha(FadeOut(t, 0.7f)),
+            Shape = effect.emoji switch
             {
                 "heart" or "love" => ParticleShape.Heart,
                 "star" => ParticleShape.Star,
@@ -183,10 +183,10 @@ internal sealed class ParticleSimulator
 
     private static Particle Glint(ParticleEffect effect, Vector3 position, float age, float t, float r5) => new()
     {
-        position = position,
-        size = effect.size * (0.65f + 0.35f * MathF.Sin(age * 18f + r5 * MathF.Tau)) * (1f - 0.6f * t),
-        color = Tint(effect.color, new Color(1f, 0.84f, 0.25f)).WithAlpha(1f - t * t),
-        shape = ParticleShape.Glint,
+        Position = position,
+        Size = effect.size * (0.65f + 0.35f * MathF.Sin(age * 18f + r5 * MathF.Tau)) * (1f - 0.6f * t),
+        Color = Tint(effect.color, new Color(1f, 0.84f, 0.25f)).WithAlpha(1f - t * t),
+        Shape = ParticleShape.Glint,
     };
 
     /// <summary>
@@ -220,7 +220,7 @@ internal sealed class ParticleSimulator
     {
         if (_frame % 300 != 0) return;
         foreach (var (effect, state) in _states)
-            if (_frame - state.seenFrame > 300) _states.Remove(effect);
+            if (_frame - state.SeenFrame > 300) _states.Remove(effect);
     }
 
     private static uint Quantize(Vector3 p) =>

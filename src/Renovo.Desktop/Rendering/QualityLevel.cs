@@ -5,4 +5,4 @@ namespace Renovo.Desktop.Rendering;
 /// shadow edges, the shadow map's edge in texels, and the share of the window's pixels the scene
 /// is drawn at (stretched to fill it).
 /// </summary>
-public readonly record struct QualityLevel(string name, int samples, bool softShadows, int shadowMapSize, float renderScale);
+public readonly record struct QualityLevel(string Name, int Samples, bool SoftShadows, int ShadowMapSize, float RenderScale);

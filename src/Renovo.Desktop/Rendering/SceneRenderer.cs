@@ -64,19 +64,19 @@ public sealed unsafe class SceneRenderer : IDisposable
     private int _drawCalls, _shadowDrawCalls, _culled;
 
     /// <summary>How the scene is drawn from the next frame on; may change between any two frames.</summary>
-    public QualityLevel quality { get; set; } = QualityLadder.Steps[QualityLadder.High];
-    public bool isInitialized { get; private set; }
+    public QualityLevel Quality { get; set; } = QualityLadder.Steps[QualityLadder.High];
+    public bool IsInitialized { get; private set; }
     /// <summary>False when this GL could not give us a shadow render target (drawing goes on without shadows).</summary>
-    public bool shadowsAvailable => _shadowMap != null;
+    public bool ShadowsAvailable => _shadowMap != null;
     /// <summary>True when the shaders failed and everything is drawn the slow, simple way.</summary>
-    public bool usesFallback => _simple;
-    public RenderStats lastFrame { get; private set; }
+    public bool UsesFallback => _simple;
+    public RenderStats LastFrame { get; private set; }
 
     /// <summary>Loads shaders and the shadow target. Needs the window (and its GL context) to exist.</summary>
     public void Initialize()
     {
-        if (isInitialized) return;
-        isInitialized = true;
+        if (IsInitialized) return;
+        IsInitialized = true;
         if (Rlgl.GetVersion() < GlVersion.OpenGl33)
         {
             Log.Warn($"Renderer: OpenGL {Rlgl.GetVersion()} has no instancing; drawing the simple way without shadows");
@@ -105,7 +105,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Clears to the sky and draws the world from the camera brain's pose. Call between BeginDrawing and EndDrawing.</summary>
     public void Render(Engine engine, int width, int height)
     {
-        if (!isInitialized) throw new InvalidOperationException($"Call {nameof(Initialize)} once the window is open, before {nameof(Render)}");
+        if (!IsInitialized) throw new InvalidOperationException($"Call {nameof(Initialize)} once the window is open, before {nameof(Render)}");
         var world = engine.Render;
         var pose = engine.Camera.Pose;
         if (_simple)
@@ -136,27 +136,27 @@ public sealed unsafe class SceneRenderer : IDisposable
         End3D();
         _offscreen?.Present(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _meshes.ReleaseIdle(_frame);
-        lastFrame = new RenderStats(_drawCalls, _shadowDrawCalls, _mainArena.count, _culled, _static.cells.Count, _static.rebuildsLastUpdate, _materials.count, _particles.Count);
+        LastFrame = new RenderStats(_drawCalls, _shadowDrawCalls, _mainArena.Count, _culled, _static.Cells.Count, _static.RebuildsLastUpdate, _materials.Count, _particles.Count);
     }
 
     /// <summary>
-    /// Brings the shadow map and the scene's target in line with <see cref="quality"/>. A target
+    /// Brings the shadow map and the scene's target in line with <see cref="Quality"/>. A target
     /// this GL refuses is not asked for again; the scene is then drawn straight into the window.
     /// </summary>
     private void ApplyQuality()
     {
-        var size = Math.Clamp(quality.shadowMapSize, 256, 8192);
-        if (!_shadowTargetFailed && _shadowMap?.size != size)
+        var size = Math.Clamp(Quality.ShadowMapSize, 256, 8192);
+        if (!_shadowTargetFailed && _shadowMap?.Size != size)
         {
             _shadowMap?.Dispose();
             _shadowMap = ShadowMap.Create(size);
             _shadowTargetFailed = _shadowMap == null;
         }
-        _shadowMap?.SetSoft(quality.softShadows);
+        _shadowMap?.SetSoft(Quality.SoftShadows);
         var (windowWidth, windowHeight) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        var scale = Math.Clamp(quality.renderScale, 0.25f, 1f);
+        var scale = Math.Clamp(Quality.RenderScale, 0.25f, 1f);
         // Samples resolve only into a target of their own size, so a scaled scene is never multisampled.
-        var samples = scale < 1f ? 0 : quality.samples;
+        var samples = scale < 1f ? 0 : Quality.Samples;
         if (samples == 0 && scale >= 1f || _offscreenFailed)
         {
             _offscreen?.Dispose();
@@ -183,29 +183,29 @@ public sealed unsafe class SceneRenderer : IDisposable
         _shadowsOn = _shadowMap != null && lighting.shadows && lighting.shadowDistance > 0f;
         if (!_shadowsOn) return;
         var focus = ShadowFit.FocusPoint(pose, lighting.shadowDistance * 2f);
-        _shadow = ShadowFit.Fit(focus, lighting.sunDirection, lighting.shadowDistance, _shadowMap!.size);
-        _lightFrustum = Frustum.FromViewProjection(_shadow.viewProjection);
+        _shadow = ShadowFit.Fit(focus, lighting.sunDirection, lighting.shadowDistance, _shadowMap!.Size);
+        _lightFrustum = Frustum.FromViewProjection(_shadow.ViewProjection);
     }
 
     /// <summary>Re-merges changed static cells and numbers this frame's materials, static cells first.</summary>
     private void PrepareStatic(RenderWorld world)
     {
         _static.Update(world.renderers, world.staticVersion);
-        foreach (var cell in _static.retired) cell.gpu?.Dispose();
-        _static.retired.Clear();
+        foreach (var cell in _static.Retired) cell.Gpu?.Dispose();
+        _static.Retired.Clear();
         _materials.Clear();
-        foreach (var cell in _static.cells)
+        foreach (var cell in _static.Cells)
         {
-            if (cell.needsUpload)
+            if (cell.NeedsUpload)
             {
-                cell.gpu = GpuMesh.Refill(cell.gpu, cell.vertices, cell.indices, cell.indexed);
-                cell.needsUpload = false;
+                cell.Gpu = GpuMesh.Refill(cell.Gpu, cell.Vertices, cell.Indices, cell.Indexed);
+                cell.NeedsUpload = false;
             }
-            cell.slotBase = _materials.count;
-            foreach (var material in cell.materials) _materials.Append(material);
-            cell.drawOrder = cell.isOversized ? float.MaxValue : Vector3.DistanceSquared(cell.bounds.center, _cameraPosition);
+            cell.SlotBase = _materials.Count;
+            foreach (var material in cell.Materials) _materials.Append(material);
+            cell.DrawOrder = cell.IsOversized ? float.MaxValue : Vector3.DistanceSquared(cell.Bounds.center, _cameraPosition);
         }
-        _static.cells.Sort(static (a, b) => a.drawOrder.CompareTo(b.drawOrder));
+        _static.Cells.Sort(static (a, b) => a.DrawOrder.CompareTo(b.DrawOrder));
     }
 
     private void CollectRenderers(RenderWorld world)
@@ -251,7 +251,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 _opaque.Add(gpu, s, rolled, data, depth);
                 continue;
             }
-            _transparent.Add(new TransparentItem { mesh = gpu, subMesh = s, rolled = rolled, data = data, depth = depth });
+            _transparent.Add(new TransparentItem { Mesh = gpu, SubMesh = s, Rolled = rolled, Data = data, Depth = depth });
         }
     }
 
@@ -282,7 +282,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (components[i] is not MeshRenderer { isActiveAndEnabled: true, mesh: { } mesh } r) continue;
             var model = r.transform.localToWorldMatrix;
             if (!_frustum.Intersects(Bounds.Transform(mesh.boundsMin, mesh.boundsMax, model))) continue;
-            _outlines.Add(new OutlineItem { mesh = _meshes.Get(mesh, _frame), data = new InstanceData(model, 0, false), color = outline.color, width = outline.width });
+            _outlines.Add(new OutlineItem { Mesh = _meshes.Get(mesh, _frame), Data = new InstanceData(model, 0, false), Color = outline.color, Width = outline.width });
         }
         var children = node.children;
         for (var i = 0; i < children.Count; i++)
@@ -296,12 +296,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         _opaque.Flatten(_mainArena, sortNearFirst: true);
         var transparent = CollectionsMarshal.AsSpan(_transparent);
         transparent.Sort();
-        foreach (ref var item in transparent) item.instance = _mainArena.Append(item.data);
-        foreach (ref var item in CollectionsMarshal.AsSpan(_outlines)) item.instance = _mainArena.Append(item.data);
+        foreach (ref var item in transparent) item.Instance = _mainArena.Append(item.Data);
+        foreach (ref var item in CollectionsMarshal.AsSpan(_outlines)) item.Instance = _mainArena.Append(item.Data);
         _shadowArena.Clear();
         _casters.Flatten(_shadowArena, sortNearFirst: false);
-        _mainBuffer.Upload(_mainArena.items);
-        _shadowBuffer.Upload(_shadowArena.items);
+        _mainBuffer.Upload(_mainArena.Items);
+        _shadowBuffer.Upload(_shadowArena.Items);
         _materialTexture.Upload(_materials);
     }
 
@@ -317,18 +317,18 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);
         _depth!.Use();
-        ShaderProgram.SetMatrix(_depthLightViewProjection, _shadow.view * GlMatrices.WithGlDepth(_shadow.projection));
+        ShaderProgram.SetMatrix(_depthLightViewProjection, _shadow.View * GlMatrices.WithGlDepth(_shadow.Projection));
         SetIdentityModel();
-        foreach (var cell in _static.cells)
+        foreach (var cell in _static.Cells)
         {
-            if (cell.casters.count == 0 || !_lightFrustum.Intersects(cell.bounds)) continue;
-            cell.gpu!.Draw(cell.casters.start, cell.casters.count);
+            if (cell.Casters.count == 0 || !_lightFrustum.Intersects(cell.Bounds)) continue;
+            cell.Gpu!.Draw(cell.Casters.start, cell.Casters.count);
             _shadowDrawCalls++;
         }
-        for (var i = 0; i < _casters.batchCount; i++)
+        for (var i = 0; i < _casters.BatchCount; i++)
         {
             var batch = _casters[i];
-            batch.mesh.DrawInstanced(_shadowBuffer, batch.offset, batch.count, -1);
+            batch.Mesh.DrawInstanced(_shadowBuffer, batch.Offset, batch.Count, -1);
             _shadowDrawCalls++;
         }
         UnbindGeometry();
@@ -349,17 +349,17 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
         Rlgl.DisableColorBlend();
         Rlgl.ActiveTextureSlot(LitProgram.MaterialUnit);
-        Rlgl.EnableTexture(_materialTexture.id);
+        Rlgl.EnableTexture(_materialTexture.Id);
         Rlgl.ActiveTextureSlot(LitProgram.ShadowUnit);
-        Rlgl.EnableTexture(_shadowMap?.depthTexture ?? 0);
+        Rlgl.EnableTexture(_shadowMap?.DepthTexture ?? 0);
         Rlgl.ActiveTextureSlot(0);
         var frame = new LitFrame(
             _view * GlMatrices.WithGlDepth(_projection),
-            _shadowsOn ? _shadow.view * GlMatrices.WithGlDepth(_shadow.projection) : Matrix4x4.Identity,
+            _shadowsOn ? _shadow.View * GlMatrices.WithGlDepth(_shadow.Projection) : Matrix4x4.Identity,
             lighting,
             _shadowsOn,
-            _shadow.texelSize,
-            _shadowsOn ? _shadow.texelSize / (2f * (lighting.shadowDistance + ShadowFit.DepthMargin)) : 0f);
+            _shadow.TexelSize,
+            _shadowsOn ? _shadow.TexelSize / (2f * (lighting.shadowDistance + ShadowFit.DepthMargin)) : 0f);
         _lit = _shadowsOn ? _shadowed : _unshadowed;
         _litRolled = _shadowsOn ? _shadowedRolled : _unshadowedRolled;
         _litRolled!.SetFrame(frame);
@@ -382,12 +382,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawStaticRuns(LitProgram program, bool rolled)
     {
         program.Use();
-        foreach (var cell in _static.cells)
+        foreach (var cell in _static.Cells)
         {
-            var run = rolled ? cell.rolled : cell.plain;
-            if (run.count == 0 || !_frustum.Intersects(cell.bounds)) continue;
-            program.SetSlotBase(cell.slotBase);
-            cell.gpu!.Draw(run.start, run.count);
+            var run = rolled ? cell.Rolled : cell.Plain;
+            if (run.count == 0 || !_frustum.Intersects(cell.Bounds)) continue;
+            program.SetSlotBase(cell.SlotBase);
+            cell.Gpu!.Draw(run.start, run.count);
             _drawCalls++;
         }
         program.SetSlotBase(0);
@@ -396,11 +396,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawBatches(LitProgram program, bool rolled)
     {
         program.Use();
-        for (var i = 0; i < _opaque.batchCount; i++)
+        for (var i = 0; i < _opaque.BatchCount; i++)
         {
             var batch = _opaque[i];
-            if (batch.rolled != rolled) continue;
-            batch.mesh.DrawInstanced(_mainBuffer, batch.offset, batch.count, batch.subMesh);
+            if (batch.Rolled != rolled) continue;
+            batch.Mesh.DrawInstanced(_mainBuffer, batch.Offset, batch.Count, batch.SubMesh);
             _drawCalls++;
         }
     }
@@ -414,9 +414,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullBack);
         foreach (var item in _outlines)
         {
-            ShaderProgram.SetColorWithAlpha(_outlineColor, item.color);
-            ShaderProgram.SetFloat(_outlineWidth, item.width);
-            item.mesh.DrawInstanced(_mainBuffer, item.instance, 1, -1);
+            ShaderProgram.SetColorWithAlpha(_outlineColor, item.Color);
+            ShaderProgram.SetFloat(_outlineWidth, item.Width);
+            item.Mesh.DrawInstanced(_mainBuffer, item.Instance, 1, -1);
             _drawCalls++;
         }
         Rlgl.SetCullFace(CullFront);
@@ -432,9 +432,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             var end = i + 1;
             while (end < items.Length && items[end].SharesDrawWith(items[i])) end++;
-            var program = items[i].rolled ? _litRolled! : _lit!;
+            var program = items[i].Rolled ? _litRolled! : _lit!;
             program.Use();
-            items[i].mesh.DrawInstanced(_mainBuffer, items[i].instance, end - i, items[i].subMesh);
+            items[i].Mesh.DrawInstanced(_mainBuffer, items[i].Instance, end - i, items[i].SubMesh);
             _drawCalls++;
             i = end;
         }
@@ -477,8 +477,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var cell in _static.cells) cell.gpu?.Dispose();
-        foreach (var cell in _static.retired) cell.gpu?.Dispose();
+        foreach (var cell in _static.Cells) cell.Gpu?.Dispose();
+        foreach (var cell in _static.Retired) cell.Gpu?.Dispose();
         _meshes.Dispose();
         _mainBuffer.Dispose();
         _shadowBuffer.Dispose();
@@ -491,6 +491,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         _unshadowedRolled?.Dispose();
         _depth?.Dispose();
         _outline?.Dispose();
-        isInitialized = false;
+        IsInitialized = false;
     }
 }

@@ -11,7 +11,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
 
     private ShaderProgram(Shader shader) => _shader = shader;
 
-    public uint id => _shader.Id;
+    public uint Id => _shader.Id;
 
     /// <summary>Compiles the program, or logs why not and returns null (raylib hands back its default shader on failure).</summary>
     public static ShaderProgram? Load(string name, string defines, string vertex, string fragment)

@@ -15,17 +15,17 @@ internal sealed unsafe class ShadowMap : IDisposable
     private ShadowMap(RenderTexture2D target, int size)
     {
         _target = target;
-        this.size = size;
+        this.Size = size;
     }
 
-    public int size { get; }
-    public uint depthTexture => _target.Depth.Id;
-    public bool isSoft { get; private set; }
+    public int Size { get; }
+    public uint DepthTexture => _target.Depth.Id;
+    public bool IsSoft { get; private set; }
 
     /// <summary>A ready shadow map, or null (logged) when this GL cannot render to a depth texture.</summary>
     public static ShadowMap? Create(int size)
     {
-        if (!GlNative.available)
+        if (!GlNative.Available)
         {
             Log.Warn("Renderer: the system GL library cannot be reached for depth-compare sampling; shadows are off");
             return null;
@@ -62,8 +62,8 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>Soft edges blend the four nearest depth tests; hard ones take the nearest (cheaper on software GL).</summary>
     public void SetSoft(bool soft)
     {
-        if (soft == isSoft && _filterSet) return;
-        isSoft = soft;
+        if (soft == IsSoft && _filterSet) return;
+        IsSoft = soft;
         _filterSet = true;
         var filter = soft ? Rlgl.TEXTURE_FILTER_LINEAR : Rlgl.TEXTURE_FILTER_NEAREST;
         Rlgl.TextureParameters(_target.Depth.Id, Rlgl.TEXTURE_MIN_FILTER, filter);

@@ -7,7 +7,7 @@ namespace Renovo.Desktop.Rendering;
 /// The static renderers in one square of the ground, merged into a single vertex buffer. Index
 /// runs, in order: lawn-cut non-casters, lawn-cut casters, plain casters, plain non-casters — so
 /// the shadow casters, the cut geometry and the plain geometry are each one contiguous run.
-/// Materials are numbered within the cell; each frame the cell's slots start at <see cref="slotBase"/>.
+/// Materials are numbered within the cell; each frame the cell's slots start at <see cref="SlotBase"/>.
 /// </summary>
 internal sealed class StaticCell
 {
@@ -16,31 +16,31 @@ internal sealed class StaticCell
     private ushort[] _indices = [];
     private int _vertexCount, _indexCount;
 
-    public readonly List<MeshRenderer> members = [];
-    public readonly List<Material> materials = [];
+    public readonly List<MeshRenderer> Members = [];
+    public readonly List<Material> Materials = [];
 
-    public (int x, int z) key { get; }
-    public Bounds bounds { get; private set; }
-    public int signature { get; set; }
-    public bool isBuilt { get; private set; }
+    public (int x, int z) Key { get; }
+    public Bounds Bounds { get; private set; }
+    public int BuiltSignature { get; set; }
+    public bool IsBuilt { get; private set; }
     /// <summary>The merged vertices changed since they were last put on the GPU.</summary>
-    public bool needsUpload { get; set; }
+    public bool NeedsUpload { get; set; }
     /// <summary>The merged vertices, kept (and reused by the next merge) so a re-merge allocates nothing once the arrays are big enough.</summary>
-    public ReadOnlySpan<GpuVertex> vertices => _vertices.AsSpan(0, _vertexCount);
+    public ReadOnlySpan<GpuVertex> Vertices => _vertices.AsSpan(0, _vertexCount);
     /// <summary>Their indices; empty when there were too many vertices and every corner is written out.</summary>
-    public ReadOnlySpan<ushort> indices => _indices.AsSpan(0, _indexCount);
-    public bool indexed { get; private set; }
-    public GpuMesh? gpu { get; set; }
-    public int slotBase { get; set; }
+    public ReadOnlySpan<ushort> Indices => _indices.AsSpan(0, _indexCount);
+    public bool Indexed { get; private set; }
+    public GpuMesh? Gpu { get; set; }
+    public int SlotBase { get; set; }
     /// <summary>This frame's drawing order key: nearer cells first, the oversized cell last.</summary>
-    public float drawOrder { get; set; }
-    public bool isOversized => key == StaticScene.OversizedKey;
+    public float DrawOrder { get; set; }
+    public bool IsOversized => Key == StaticScene.OversizedKey;
 
-    public (int start, int count) rolled { get; private set; }
-    public (int start, int count) casters { get; private set; }
-    public (int start, int count) plain { get; private set; }
+    public (int start, int count) Rolled { get; private set; }
+    public (int start, int count) Casters { get; private set; }
+    public (int start, int count) Plain { get; private set; }
 
-    public StaticCell((int x, int z) key) => this.key = key;
+    public StaticCell((int x, int z) key) => this.Key = key;
 
     /// <summary>
     /// Changes when anything the merged vertices depend on changes: who is in the cell, where they
@@ -57,36 +57,36 @@ internal sealed class StaticCell
     public void Build(MergedGeometry scratch)
     {
         scratch.Clear();
-        materials.Clear();
+        Materials.Clear();
         _materialIndex.Clear();
-        members.Sort(DrawFirst);
+        Members.Sort(DrawFirst);
         var box = new Bounds();
-        for (var i = 0; i < members.Count; i++)
+        for (var i = 0; i < Members.Count; i++)
         {
-            var b = members[i].bounds;
+            var b = Members[i].bounds;
             if (i == 0) box = b;
             else box.Encapsulate(b);
         }
-        bounds = box;
+        Bounds = box;
         AppendGroup(scratch, rolled: true, caster: false);
-        var rolledCasters = scratch.indexCount;
+        var rolledCasters = scratch.IndexCount;
         AppendGroup(scratch, rolled: true, caster: true);
-        var plainCasters = scratch.indexCount;
+        var plainCasters = scratch.IndexCount;
         AppendGroup(scratch, rolled: false, caster: true);
-        var plainOthers = scratch.indexCount;
+        var plainOthers = scratch.IndexCount;
         AppendGroup(scratch, rolled: false, caster: false);
-        rolled = (0, plainCasters);
-        casters = (rolledCasters, plainOthers - rolledCasters);
-        plain = (plainCasters, scratch.indexCount - plainCasters);
+        Rolled = (0, plainCasters);
+        Casters = (rolledCasters, plainOthers - rolledCasters);
+        Plain = (plainCasters, scratch.IndexCount - plainCasters);
         (_vertexCount, _indexCount, var isIndexed) = scratch.CopyTo(ref _vertices, ref _indices);
-        indexed = isIndexed;
-        needsUpload = true;
-        isBuilt = true;
+        Indexed = isIndexed;
+        NeedsUpload = true;
+        IsBuilt = true;
     }
 
     private void AppendGroup(MergedGeometry scratch, bool rolled, bool caster)
     {
-        foreach (var r in members)
+        foreach (var r in Members)
         {
             if (r.castShadows != caster) continue;
             var mesh = r.mesh!;
@@ -103,8 +103,8 @@ internal sealed class StaticCell
     private int SlotOf(Material material)
     {
         if (_materialIndex.TryGetValue(material, out var slot)) return slot;
-        slot = materials.Count;
-        materials.Add(material);
+        slot = Materials.Count;
+        Materials.Add(material);
         _materialIndex.Add(material, slot);
         return slot;
     }

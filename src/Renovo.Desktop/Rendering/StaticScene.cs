@@ -21,10 +21,10 @@ internal sealed class StaticScene
     private int _version = -1;
     private int _memberCount = -1;
 
-    public List<StaticCell> cells => _cellList;
+    public List<StaticCell> Cells => _cellList;
     /// <summary>Cells left empty by the last update; the owner releases their GPU buffers and clears the list.</summary>
-    public List<StaticCell> retired { get; } = [];
-    public int rebuildsLastUpdate { get; private set; }
+    public List<StaticCell> Retired { get; } = [];
+    public int RebuildsLastUpdate { get; private set; }
 
     public static bool IsMerged(MeshRenderer r) => r.gameObject.isStatic && r.mesh != null;
 
@@ -37,14 +37,14 @@ internal sealed class StaticScene
         _version = staticVersion;
         _memberCount = count;
 
-        rebuildsLastUpdate = 0;
+        RebuildsLastUpdate = 0;
         foreach (var cell in _cellList)
         {
-            var signature = StaticCell.Signature(cell.members);
-            if (cell.isBuilt && signature == cell.signature) continue;
+            var signature = StaticCell.Signature(cell.Members);
+            if (cell.IsBuilt && signature == cell.BuiltSignature) continue;
             cell.Build(_scratch);
-            cell.signature = signature;
-            rebuildsLastUpdate++;
+            cell.BuiltSignature = signature;
+            RebuildsLastUpdate++;
         }
     }
 
@@ -56,7 +56,7 @@ internal sealed class StaticScene
 
     private void Reassign(IReadOnlyList<MeshRenderer> renderers)
     {
-        foreach (var cell in _cellList) cell.members.Clear();
+        foreach (var cell in _cellList) cell.Members.Clear();
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -68,14 +68,14 @@ internal sealed class StaticScene
                 _cells.Add(key, cell);
                 _cellList.Add(cell);
             }
-            cell.members.Add(r);
+            cell.Members.Add(r);
         }
         for (var i = _cellList.Count - 1; i >= 0; i--)
         {
             var cell = _cellList[i];
-            if (cell.members.Count > 0) continue;
-            retired.Add(cell);
-            _cells.Remove(cell.key);
+            if (cell.Members.Count > 0) continue;
+            Retired.Add(cell);
+            _cells.Remove(cell.Key);
             _cellList.RemoveAt(i);
         }
     }

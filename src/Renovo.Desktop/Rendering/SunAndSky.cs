@@ -4,7 +4,7 @@ using Renovo.Platform;
 namespace Renovo.Desktop.Rendering;
 
 /// <summary>The uniform values of <see cref="ShaderSources.SunAndSky"/>, worked out from the scene's <see cref="Lighting"/>.</summary>
-internal readonly record struct SunAndSky(Vector3 sunTowards, Vector3 sunColor, Vector3 skyAmbient, Vector3 groundAmbient, float shadowStrength)
+internal readonly record struct SunAndSky(Vector3 SunTowards, Vector3 SunColor, Vector3 SkyAmbient, Vector3 GroundAmbient, float ShadowStrength)
 {
     // Light bounced off the ground is dimmer and warmer than the sky's.
     private static readonly Color GroundBounce = new(0.75f, 0.7f, 0.62f);

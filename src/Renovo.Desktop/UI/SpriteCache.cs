@@ -27,17 +27,17 @@ internal sealed class SpriteCache : IDisposable
     private int _frame;
 
     /// <summary>Pictures held now.</summary>
-    public int count => _entries.Count;
+    public int Count => _entries.Count;
 
     public void BeginFrame()
     {
         _frame++;
         if (_frame % KeepFrames != 0) return;
         foreach (var (key, entry) in _entries)
-            if (_frame - entry.lastUsed > KeepFrames) _stale.Add(key);
+            if (_frame - entry.LastUsed > KeepFrames) _stale.Add(key);
         foreach (var key in _stale)
         {
-            Raylib.UnloadRenderTexture(_entries[key].texture);
+            Raylib.UnloadRenderTexture(_entries[key].Texture);
             _entries.Remove(key);
         }
         _stale.Clear();
@@ -56,7 +56,7 @@ internal sealed class SpriteCache : IDisposable
             if (!stillSinceLastFrame || _entries.Count >= MaxEntries || Rlgl.GetActiveFramebuffer() != 0) return false;
             entry = Build(item, sprite, pen);
         }
-        entry.lastUsed = _frame;
+        entry.LastUsed = _frame;
         _entries[key] = entry;
         Lay(item, entry);
         return true;
@@ -85,16 +85,16 @@ internal sealed class SpriteCache : IDisposable
         Rlgl.SetLineWidth(1f);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        return new Entry { texture = texture, origin = origin - Floor(item.Center), size = size };
+        return new Entry { Texture = texture, Origin = origin - Floor(item.Center), Size = size };
     }
 
     private static void Lay(in UiDrawItem item, Entry entry)
     {
-        var texture = entry.texture.Texture;
+        var texture = entry.Texture.Texture;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         // Render textures are stored upside down; each window pixel's centre falls between four texels.
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
-            new Rectangle(Floor(item.Center) + entry.origin, new Vector2(entry.size.X, entry.size.Y)), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            new Rectangle(Floor(item.Center) + entry.Origin, new Vector2(entry.Size.X, entry.Size.Y)), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndBlendMode();
     }
 
@@ -112,18 +112,18 @@ internal sealed class SpriteCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var entry in _entries.Values) Raylib.UnloadRenderTexture(entry.texture);
+        foreach (var entry in _entries.Values) Raylib.UnloadRenderTexture(entry.Texture);
         _entries.Clear();
     }
 
-    private readonly record struct SpriteKey(string sprite, Vector2 size, Vector2 offset, float rotation, bool flip, Color tint, float corner, float pixelsPerUnit, bool preserveAspect);
+    private readonly record struct SpriteKey(string Sprite, Vector2 Size, Vector2 Offset, float Rotation, bool Flip, Color Tint, float Corner, float PixelsPerUnit, bool PreserveAspect);
 
     private struct Entry
     {
-        public RenderTexture2D texture;
+        public RenderTexture2D Texture;
         /// <summary>The texture's top left from the item's centre, floored to whole pixels.</summary>
-        public Vector2 origin;
-        public (int X, int Y) size;
-        public int lastUsed;
+        public Vector2 Origin;
+        public (int X, int Y) Size;
+        public int LastUsed;
     }
 }

@@ -27,7 +27,7 @@ public sealed class UiPainter : IDisposable
     }
 
     /// <summary>Icons kept as pictures right now.</summary>
-    internal int cachedPictures => _cache.count;
+    internal int cachedPictures => _cache.Count;
 
     /// <summary>Draws the UI; call between BeginDrawing and EndDrawing, after the scene (outside 3D mode).</summary>
     public void Draw(Engine engine)

@@ -24,6 +24,7 @@ public sealed class AutoplayBot
     private readonly UiPlayer _ui = new();
     private readonly IgnoreList _ignored = new();
     private readonly MapPlayer _map = new();
+    private readonly AdminPlayer _admin = new();
     private readonly ProgressWatch _progress = new();
     private readonly GoalPicker _picker;
     private Engine? _engine;
@@ -40,6 +41,7 @@ public sealed class AutoplayBot
     public Navigator navigator => _navigator;
     public UiPlayer ui => _ui;
     public MapPlayer map => _map;
+    public AdminPlayer admin => _admin;
     public ProgressWatch progress => _progress;
 
     /// <summary>Call once before each frame with the frame's length.</summary>
@@ -49,6 +51,11 @@ public sealed class AutoplayBot
         if (engine == null) return;
         if (engine != _engine || engine.ActiveScene != _scene) Restart(engine);
         var input = engine.InputState;
+        if (_admin.Tick(deltaSeconds, input))
+        {
+            input.LeftStick = Vector2.Zero;
+            return;
+        }
         if (MapPlayer.OnMap)
         {
             _map.Tick(deltaSeconds, engine.ActiveScene, input);
@@ -72,6 +79,7 @@ public sealed class AutoplayBot
         _scene = engine.ActiveScene;
         _ui.Reset();
         _map.Reset();
+        _admin.Reset();
         _navigator.Reset();
         _ignored.Clear();
         _progress.Reset();

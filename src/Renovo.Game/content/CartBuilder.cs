@@ -5,7 +5,8 @@ namespace Renovo.Game;
 
 /// <summary>
 /// A red hand truck parked upright on the plot, leaning back on its wheels: the same cart the
-/// character pushes once it has one. Faces −z before turning.
+/// character pushes once it has one. It is solid and tagged "Cart": bumping into it offers the
+/// timed hand cart. Faces −z before turning.
 /// </summary>
 public static class CartBuilder
 {
@@ -13,6 +14,8 @@ public static class CartBuilder
     public const float Lean = 12f;
 
     private const float RailLength = 1.15f;
+    public static readonly Vector3 BodyCenter = new(0f, 0.65f, 0.05f);
+    public static readonly Vector3 BodySize = new(1.05f, 1.3f, 0.8f);
 
     public static GameObject Build(Transform parent, Vector3 position, float yaw)
     {
@@ -34,6 +37,9 @@ public static class CartBuilder
         cart.Add(PrimitiveType.Cylinder, foot, new Vector3(0.04f, 1.1f, 0.04f), Palette.Steel, new Vector3(0f, 0f, 90f))
             .Rest(PrimitiveType.Cube, new Vector3(0f, 0f, -0.2f), new Vector3(0.84f, 0.04f, 0.36f), Palette.Steel);
         cart.Build("CartBody", root.transform);
+        root.tag = GameTags.Cart;
+        PropKit.Box(root, BodyCenter, BodySize);
+        root.AddComponent<CartContact>();
         return root;
     }
 }

@@ -29,31 +29,50 @@ public static class CharacterFigure
     private static readonly Color CartGrip = Color.FromHex("#2A2B30");
     private static readonly Color Metal = Color.FromHex("#A7AEBB");
 
-    /// <summary>What the controller and the rig hold on to.</summary>
+    /// <summary>What the controller and the rig hold on to; a figure without a hand cart has no cart and no wheels.</summary>
     public sealed record Parts(
         Transform Figure, Transform Torso, Transform Head, Transform LeftLeg, Transform RightLeg,
-        ArmIk LeftArm, ArmIk RightArm, List<MeshRenderer> Meshes, GameObject Cart, Transform[] Wheels);
+        ArmIk LeftArm, ArmIk RightArm, List<MeshRenderer> Meshes, GameObject? Cart, Transform[] Wheels);
 
-    public static Parts Build(Transform player)
+    /// <summary>The colours of one figure: trousers and body, shirt and sleeves, belt, headwear (a cap with a visor, or hair), shoes, skin.</summary>
+    public sealed record Outfit(Color Body, Color Shirt, Color Belt, Color Head, bool Cap, Color Shoes, Color Skin)
     {
-        var figure = new GameObject("Figure", player).transform;
+        public static Outfit Worker { get; } = new(Palette.Overalls, CharacterFigure.Shirt, CharacterFigure.Belt, Palette.Cap, true, Palette.Boots, Palette.Skin);
+    }
+
+    /// <summary>The worker, with the hand cart.</summary>
+    public static Parts Build(Transform player) => Build(player, Outfit.Worker, withCart: true);
+
+    public static Parts Build(Transform owner, Outfit outfit, bool withCart)
+    {
+        var figure = new GameObject("Figure", owner).transform;
         var meshes = new List<MeshRenderer>();
-        var leftLeg = Leg("LegL", figure, -1f, meshes);
-        var rightLeg = Leg("LegR", figure, 1f, meshes);
+        var leftLeg = Leg("LegL", figure, -1f, outfit, meshes);
+        var rightLeg = Leg("LegR", figure, 1f, outfit, meshes);
         var torso = Pivot("Torso", figure, new Vector3(0f, TorsoHeight, 0f));
-        Part("Overalls", torso, PrimitiveType.Capsule, new Vector3(0f, 0.2f, 0f), new Vector3(1.3f, 0.72f, 1.0f), Palette.Overalls, meshes);
-        Part("Shirt", torso, PrimitiveType.Sphere, new Vector3(0f, 0.46f, 0f), new Vector3(0.68f, 0.3f, 0.5f), Shirt, meshes);
-        Part("Belt", torso, PrimitiveType.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(0.62f, 0.07f, 0.48f), Belt, meshes);
-        Part("Bib", torso, PrimitiveType.Cube, new Vector3(0f, 0.3f, 0.2f), new Vector3(0.3f, 0.26f, 0.06f), Palette.Overalls, meshes);
-        var head = Pivot("Head", torso, new Vector3(0f, 0.66f, 0f));
-        Part("Face", head, PrimitiveType.Sphere, new Vector3(0f, 0.17f, 0f), new Vector3(0.42f, 0.44f, 0.42f), Palette.Skin, meshes);
-        Part("Nose", head, PrimitiveType.Sphere, new Vector3(0f, 0.15f, 0.21f), new Vector3(0.08f), Palette.Skin, meshes);
-        Part("Cap", head, PrimitiveType.Sphere, new Vector3(0f, 0.3f, 0f), new Vector3(0.45f, 0.26f, 0.45f), Palette.Cap, meshes);
-        Part("Visor", head, PrimitiveType.Cylinder, new Vector3(0f, 0.29f, 0.16f), new Vector3(0.34f, 0.03f, 0.3f), Palette.Cap, meshes);
-        var leftArm = Arm("ArmL", torso, -1f, meshes);
-        var rightArm = Arm("ArmR", torso, 1f, meshes);
-        var (cart, wheels) = Cart(player, meshes);
+        Part("Overalls", torso, PrimitiveType.Capsule, new Vector3(0f, 0.2f, 0f), new Vector3(1.3f, 0.72f, 1.0f), outfit.Body, meshes);
+        Part("Shirt", torso, PrimitiveType.Sphere, new Vector3(0f, 0.46f, 0f), new Vector3(0.68f, 0.3f, 0.5f), outfit.Shirt, meshes);
+        Part("Belt", torso, PrimitiveType.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(0.62f, 0.07f, 0.48f), outfit.Belt, meshes);
+        Part("Bib", torso, PrimitiveType.Cube, new Vector3(0f, 0.3f, 0.2f), new Vector3(0.3f, 0.26f, 0.06f), outfit.Cap ? outfit.Body : outfit.Shirt, meshes);
+        var head = Head(torso, outfit, meshes);
+        var leftArm = Arm("ArmL", torso, -1f, outfit, meshes);
+        var rightArm = Arm("ArmR", torso, 1f, outfit, meshes);
+        var (cart, wheels) = withCart ? Cart(owner, meshes) : (null, []);
         return new Parts(figure, torso, head, leftLeg, rightLeg, leftArm, rightArm, meshes, cart, wheels);
+    }
+
+    private static Transform Head(Transform torso, Outfit outfit, List<MeshRenderer> meshes)
+    {
+        var head = Pivot("Head", torso, new Vector3(0f, 0.66f, 0f));
+        Part("Face", head, PrimitiveType.Sphere, new Vector3(0f, 0.17f, 0f), new Vector3(0.42f, 0.44f, 0.42f), outfit.Skin, meshes);
+        Part("Nose", head, PrimitiveType.Sphere, new Vector3(0f, 0.15f, 0.21f), new Vector3(0.08f), outfit.Skin, meshes);
+        if (outfit.Cap)
+        {
+            Part("Cap", head, PrimitiveType.Sphere, new Vector3(0f, 0.3f, 0f), new Vector3(0.45f, 0.26f, 0.45f), outfit.Head, meshes);
+            Part("Visor", head, PrimitiveType.Cylinder, new Vector3(0f, 0.29f, 0.16f), new Vector3(0.34f, 0.03f, 0.3f), outfit.Head, meshes);
+        }
+        else Part("Hair", head, PrimitiveType.Sphere, new Vector3(0f, 0.27f, -0.04f), new Vector3(0.46f, 0.32f, 0.46f), outfit.Head, meshes);
+        return head;
     }
 
     /// <summary>A hand target in the character's space, where the solver reaches for.</summary>
@@ -66,22 +85,22 @@ public static class CharacterFigure
 
     public static Vector3 Mirror(Vector3 left) => left with { X = -left.X };
 
-    private static Transform Leg(string name, Transform figure, float side, List<MeshRenderer> meshes)
+    private static Transform Leg(string name, Transform figure, float side, Outfit outfit, List<MeshRenderer> meshes)
     {
         var hip = Pivot(name, figure, new Vector3(0.16f * side, HipHeight, 0f));
-        Part("Thigh", hip, PrimitiveType.Capsule, new Vector3(0f, -0.36f, 0f), new Vector3(0.54f, 0.8f, 0.54f), Palette.Overalls, meshes);
-        Part("Boot", hip, PrimitiveType.Capsule, new Vector3(0f, -0.74f, 0.06f), new Vector3(0.6f, 0.42f, 0.55f), Palette.Boots, meshes, new Vector3(90f, 0f, 0f));
+        Part("Thigh", hip, PrimitiveType.Capsule, new Vector3(0f, -0.36f, 0f), new Vector3(0.54f, 0.8f, 0.54f), outfit.Body, meshes);
+        Part("Boot", hip, PrimitiveType.Capsule, new Vector3(0f, -0.74f, 0.06f), new Vector3(0.6f, 0.42f, 0.55f), outfit.Shoes, meshes, new Vector3(90f, 0f, 0f));
         return hip;
     }
 
-    private static ArmIk Arm(string name, Transform torso, float side, List<MeshRenderer> meshes)
+    private static ArmIk Arm(string name, Transform torso, float side, Outfit outfit, List<MeshRenderer> meshes)
     {
         var shoulder = Pivot(name, torso, side < 0f ? ShoulderLeft : Mirror(ShoulderLeft));
-        Part("Sleeve", shoulder, PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.24f), Shirt, meshes);
-        Part("UpperArm", shoulder, PrimitiveType.Capsule, new Vector3(0f, -UpperArm * 0.5f, 0f), new Vector3(0.6f, UpperArm + 0.14f, 0.6f), Shirt, meshes);
+        Part("Sleeve", shoulder, PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.24f), outfit.Shirt, meshes);
+        Part("UpperArm", shoulder, PrimitiveType.Capsule, new Vector3(0f, -UpperArm * 0.5f, 0f), new Vector3(0.6f, UpperArm + 0.14f, 0.6f), outfit.Shirt, meshes);
         var elbow = Pivot("Elbow", shoulder, new Vector3(0f, -UpperArm, 0f));
-        Part("Forearm", elbow, PrimitiveType.Capsule, new Vector3(0f, -Forearm * 0.5f, 0f), new Vector3(0.52f, Forearm + 0.1f, 0.52f), Palette.Skin, meshes);
-        Part("Hand", elbow, PrimitiveType.Sphere, new Vector3(0f, -Forearm, 0f), new Vector3(0.16f), Palette.Skin, meshes);
+        Part("Forearm", elbow, PrimitiveType.Capsule, new Vector3(0f, -Forearm * 0.5f, 0f), new Vector3(0.52f, Forearm + 0.1f, 0.52f), outfit.Skin, meshes);
+        Part("Hand", elbow, PrimitiveType.Sphere, new Vector3(0f, -Forearm, 0f), new Vector3(0.16f), outfit.Skin, meshes);
         var ik = torso.gameObject.AddComponent<ArmIk>();
         ik.shoulder = shoulder;
         ik.elbow = elbow;

@@ -52,6 +52,8 @@ public static class HudBuilder
         GarbagePercentBuilder.Build(canvas.transform);
         BuildDecorateOffer(ui, canvas.transform);
         ui.newMechanicPopUp = NewMechanicPopUpBuilder.Build(canvas.transform);
+        ui.upgradePanel = UpgradePanelBuilder.Build(canvas.transform).gameObject;
+        BoostUiBuilder.Build(canvas.gameObject, canvas.transform, player.transform);
         BuildFlyLayer(ui, canvas.gameObject, canvas.transform);
         BuildMoneyAnimator(player.transform);
 
@@ -60,10 +62,13 @@ public static class HudBuilder
         ui.safeArea = safe.gameObject;
         BuildTransition(ui, canvas.transform);
         ui.offerPopUp = OfferUiBuilder.Build(canvas.transform);
-        ui.adminMode = Hidden(canvas.transform, "AdminMode").AddComponent<AdminMode>();
-        BuildAdminButton(ui, top);
+        BuildAdminButton(ui, canvas.transform);
+        ui.adminMode = AdminPanelBuilder.Build(canvas.transform);
 
         uiObjects = [top.gameObject, joystick.gameObject];
+        // The panel's interface switch hides the looks only: the joystick still steers and the panel can still be opened.
+        ui.adminMode.uiObjects = [top.gameObject, joystick.transform.Find(Joystick.LookName)!.gameObject, ui.stackCapacityCanvasGroup!.gameObject];
+        ui.adminMode.safeArea = ui.safeArea;
         return ui;
     }
 
@@ -248,9 +253,9 @@ public static class HudBuilder
     }
 
     /// <summary>A small button under the bars that opens the developer panel; only there while admin mode is on.</summary>
-    private static void BuildAdminButton(UIController ui, RectTransform top)
+    private static void BuildAdminButton(UIController ui, Transform canvas)
     {
-        var rect = UiFactory.Rect(top.transform, "AdminButton", UiFactory.TopLeft, new Vector2(BarX, -330f), new Vector2(110f, 110f));
+        var rect = UiFactory.Rect(canvas, "AdminButton", UiFactory.TopLeft, new Vector2(BarX, -330f), new Vector2(110f, 110f));
         UiFactory.IconButton(rect, "gear", Palette.HudInk, Gold).onClick.AddListener(ui.OpenAdminMode);
         rect.gameObject.SetActive(AdminMode.IsOn);
     }

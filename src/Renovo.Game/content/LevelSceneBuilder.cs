@@ -20,13 +20,17 @@ public static class LevelSceneBuilder
     {
         ApplyLighting();
         BuildManagers();
-        PlotBuilder.Build(house);
+        var plot = PlotBuilder.Build(house);
         var level = BuildLevel(house);
+        var scenery = SceneryBuilder.Build(house, level.house!, plot);
         GuidanceBuilder.Build(level.house!, HouseBuilder.Footprint(house));
         ItemFactory.BuildPool();
         var player = PlayerBuilder.Build(PlayerStart);
         var (loadingCam, rig) = BuildCameras();
         var hud = HudBuilder.Build(player, out var uiObjects);
+        ParkOfferCart(level.house!, house);
+        hud.adminMode!.garden = scenery.Garden;
+        hud.adminMode.adminModeStreet = scenery.Street;
         LoadingScreenBuilder.Build(loadingCam, rig, uiObjects);
         var manager = new GameObject(nameof(LevelManager));
         manager.AddComponent<LevelManager>().activeLevel = level;
@@ -85,9 +89,24 @@ public static class LevelSceneBuilder
             house.cart = CartBuilder.Build(t, cart.OnGround(), cart.yaw);
             house.objects.Add(house.cart);
         }
+        if (file.upgradePad is { } pad) house.upgradeArea = UpgradePadBuilder.Build(t, pad.OnGround(), pad.yaw);
         house.buyHouse = BuyHouseBuilder.Build(t, file.buySpot?.OnGround() ?? Vector3.Zero);
         house.buyHouse.house = house;
         ShowHouseBuilder.Build(house);
+    }
+
+    /// <summary>
+    /// From the second house on the character arrives with its own cart, so a second cart stands
+    /// at the cart's spot: the one the hand-cart offer is about.
+    /// </summary>
+    private static void ParkOfferCart(House house, HouseFile file)
+    {
+        var offer = PopUpController.instance?.increaseCapacity?.GetComponent<IncreaseCapacityController>();
+        if (file.cart is not { } spot || offer == null) return;
+        var cart = CartBuilder.Build(house.transform, spot.OnGround(), spot.yaw);
+        cart.name = "HandCartOffer";
+        cart.SetActive(GameManager.Level > 0);
+        offer.cartTrigger = cart;
     }
 
     /// <summary>The loading shot frames the plot from above; the rig holds the cue shots that come later.</summary>

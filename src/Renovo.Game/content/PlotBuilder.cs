@@ -3,11 +3,15 @@ using Renovo.Platform;
 
 namespace Renovo.Game;
 
-/// <summary>The common plot around every house: grass, the road, the pavement, the plot fence and trees.</summary>
+/// <summary>The common plot around every house: grass, the road, the pavement, the plot fence and the garden's trees.</summary>
 public static class PlotBuilder
 {
     /// <summary>The path runs this far into the plot from its front gate.</summary>
     public const float PathLength = 6f;
+    /// <summary>The trees, bushes and garden props: the scenery the developer panel swaps for a street.</summary>
+    public const string GardenName = "Garden";
+    /// <summary>The road runs along the front of the plot, this far beyond its fence.</summary>
+    public const float RoadGap = 7f;
 
     public static GameObject Build(HouseFile house)
     {
@@ -18,10 +22,11 @@ public static class PlotBuilder
 
         Shapes.NoShadow(Shapes.Box("Ground", t, new Vector3(0f, -0.05f, 0f), new Vector3(120f, 0.1f, 120f), Palette.Grass));
         Shapes.NoShadow(Shapes.Box("Lawn", t, new Vector3(0f, 0.005f, 0f), new Vector3(house.plotWidth, 0.02f, house.plotDepth), Palette.Lawn));
-        BuildRoad(t, -halfD - 7f);
+        BuildRoad(t, -halfD - RoadGap);
         Shapes.NoShadow(Shapes.Box("Path", t, new Vector3(0f, 0.02f, -halfD + PathLength * 0.5f), new Vector3(2.4f, 0.02f, PathLength), Palette.Path));
         BuildFence(t, halfW, halfD);
-        BuildTrees(t, halfW, halfD);
+        var garden = new GameObject(GardenName, t) { isStatic = true };
+        BuildTrees(garden.transform, halfW, halfD);
         return root;
     }
 

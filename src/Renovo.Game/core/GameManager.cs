@@ -11,6 +11,8 @@ namespace Renovo.Game;
 public sealed class GameManager : SceneSingleton<GameManager>
 {
     public const string SessionStartedKey = "SessionStarted";
+    /// <summary>One physics step: no production or pick-up interval is shorter.</summary>
+    public const float MinInterval = 0.02f;
 
     // The tuning values live in the engine's GameTuning; these statics are the game's way to them.
     public static float moneyCount { get => GameTuning.Current.moneyCount; set => GameTuning.Current.moneyCount = value; }
@@ -60,16 +62,22 @@ public sealed class GameManager : SceneSingleton<GameManager>
 
     protected override void OnApplicationQuit() => PreferenceStore.SetInt(SessionStartedKey, 0);
 
-    /// <summary>Rebuilds the tuning values from remote values, stored upgrades, the cart and fast mode.</summary>
+    /// <summary>
+    /// Rebuilds the tuning values from remote values, stored upgrades, the cart, a running timed
+    /// hand cart and fast mode. Upgrade steps come from the server, so the intervals never drop
+    /// below one physics step and the capacity never below one item, whatever is stored.
+    /// </summary>
     public static void EditValues()
     {
         if (PlayerController.instance == null) return;
-        stackGenerateCD = PreferenceStore.GetFloat("StackGenerateRate Value", RemoteHandler.GetStackGenerationRate());
-        playerMaxStackCount = (int)PreferenceStore.GetFloat("PlayerMaxStackCount Value", RemoteHandler.GetMaxStackCount());
+        stackGenerateCD = MathF.Max(MinInterval, PreferenceStore.GetFloat("StackGenerateRate Value", RemoteHandler.GetStackGenerationRate()));
+        playerMaxStackCount = Math.Max(1, (int)PreferenceStore.GetFloat("PlayerMaxStackCount Value", RemoteHandler.GetMaxStackCount()));
         canDoubleStackCollect = RemoteHandler.GetDoubleStackCollect();
         playerMovementSpeed = PreferenceStore.GetFloat("PlayerMovementSpeed Value", RemoteHandler.GetCharacterDefaultSpeed());
-        stackCollectCD = PreferenceStore.GetFloat("StackCollectCD Value", 0.15f);
+        stackCollectCD = MathF.Max(MinInterval, PreferenceStore.GetFloat("StackCollectCD Value", 0.15f));
         ApplyHandCart();
+        // An upgrade bought while the timed hand cart runs keeps the boost on top.
+        if (PopUpController.instance?.isSpeedIncrease == true) ApplyHandCart();
         if (RemoteHandler.GetFastModeActive())
         {
             stackCollectCD = 0.01f;

@@ -82,6 +82,7 @@ public sealed class SalePoint : MonoBehaviour
 
         FirePit.instance?.Fire();
         isArrowAnimate = true;
+        CustomerHandler.instance?.MoveCustomers();
         DropBoard();
         yield return BoardWait;
 

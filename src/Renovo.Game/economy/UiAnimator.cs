@@ -22,7 +22,7 @@ public sealed class UiAnimator : SceneSingleton<UiAnimator>
     /// <summary>Flies one coin, except while the developer panel has switched the HUD effects off.</summary>
     public void AnimateCoinsTo()
     {
-        if (AdminMode.IsOn && !AdminMode.UiOnOff) return;
+        if (AdminMode.IsOn && !AdminMode.InterfaceOn) return;
         StartCoroutine(Fly());
     }
 

@@ -156,9 +156,10 @@ public sealed class GarbageSellArea : MonoBehaviour, IPlayerZone
         UIController.instance?.FenceIndicatorOpen();
     }
 
-    /// <summary>The last piece is sold: the area shuts for good and the renovation opens.</summary>
-    private void EndGarbagePhase(House house)
+    /// <summary>The last piece is sold (here or by a quick sell): the area shuts for good and the renovation opens.</summary>
+    public void EndGarbagePhase(House house)
     {
+        if (notWork) return;
         garbageIsCompleted = true;
         notWork = true;
         var guide = IndicatorHandler.instance;

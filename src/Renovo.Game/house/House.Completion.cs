@@ -20,6 +20,8 @@ public sealed partial class House
         if (isFenceLevel && FenceHandler.instance is { isCompleted: false }) return;
         _finished = true;
         CloseTaskDisplays();
+        if (SecondFlat != null) HandCartUiHandler.instance?.SetPosYReset();
+        RefillController.instance?.HouseFinished();
         Hide(garbageSellArea);
         Hide(paintStackGenerator);
         Hide(floorStackGenerator);

@@ -84,6 +84,8 @@ public sealed partial class House
     {
         var ui = UIController.instance;
         if (GameManager.Level != 0) ui?.MoveSettingsElements();
+        foreach (var van in listOfAllVan)
+            if (Present(van)) van.MoveDoorAndRoofBack();
         if (Present(garbageSellArea))
         {
             garbageSellArea.gameObject.SetActive(true);

@@ -33,7 +33,7 @@ public sealed partial class House : MonoBehaviour
     public StackGenerator? boxStackGenerator;
     public StackGenerator? waterStackGenerator;
     public StackGenerator? fenceStackGenerator;
-    public List<GameObject> listOfAllVan = [];
+    public List<Van> listOfAllVan = [];
     public UpgradeArea? upgradeArea;
     public List<Stack> allGarbages = [];
     public DustBin? dustBin;

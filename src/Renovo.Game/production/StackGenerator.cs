@@ -84,7 +84,7 @@ public sealed class StackGenerator : MonoBehaviour, IPlayerZone
     {
         if (GameManager.Level > 0) IsOpened = true;
         price = stackType == StackType.Floor ? RemoteHandler.GetFloorGeneratePrice() : RemoteHandler.GetPaintGeneratePrice();
-        maxCapacity = RemoteHandler.GetFastModeActive() ? FastModeCapacity : (int)StoredCapacity();
+        maxCapacity = RemoteHandler.GetFastModeActive() ? FastModeCapacity : Math.Max(1, (int)StoredCapacity());
         if (doubleCollectCollider != null) doubleCollectCollider.enabled = GameManager.canDoubleStackCollect;
         StateCheck();
     }
@@ -188,7 +188,7 @@ public sealed class StackGenerator : MonoBehaviour, IPlayerZone
     }
 
     /// <summary>Re-reads the capacity after an upgrade: here the nearest integer, halves to even.</summary>
-    public void EditValues() => maxCapacity = (int)Math.Round((double)StoredCapacity(), MidpointRounding.ToEven);
+    public void EditValues() => maxCapacity = Math.Max(1, (int)Math.Round((double)StoredCapacity(), MidpointRounding.ToEven));
 
     /// <summary>Starts paying for the station; the character entering its zone calls it.</summary>
     public void Selling()

@@ -13,6 +13,8 @@ namespace Renovo.Platform;
 public sealed class Joystick : Selectable
 {
     public const float DefaultDeadZone = 0.05f;
+    /// <summary>The child that draws the base and the knob.</summary>
+    public const string LookName = "Look";
 
     private Vector2 _pressPixel;
     private Vector2 _pointerPixel;
@@ -50,11 +52,17 @@ public sealed class Joystick : Selectable
         rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0f);
         rt.anchoredPosition = new Vector2(0f, 380f);
         rt.sizeDelta = new Vector2(320f, 320f);
-        var background = go.AddComponent<Image>();
+        // The look sits on a child, so an interface switch can hide it while the control keeps working.
+        var look = new GameObject(LookName, go.transform);
+        var lookRect = look.AddComponent<RectTransform>();
+        lookRect.anchorMin = Vector2.Zero;
+        lookRect.anchorMax = Vector2.One;
+        lookRect.sizeDelta = Vector2.Zero;
+        var background = look.AddComponent<Image>();
         background.sprite = "circle";
         background.color = new Color(1f, 1f, 1f, 0.35f);
 
-        var knob = new GameObject("Knob", go.transform);
+        var knob = new GameObject("Knob", look.transform);
         var knobRect = knob.AddComponent<RectTransform>();
         knobRect.sizeDelta = new Vector2(140f, 140f);
         var knobImage = knob.AddComponent<Image>();

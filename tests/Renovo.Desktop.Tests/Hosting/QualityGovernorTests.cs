@@ -12,7 +12,7 @@ public sealed class QualityGovernorTests
         for (var s = 0; s < secondsAtMs.Length; s++)
         {
             for (var f = 0; f < QualityGovernor.WindowFrames; f++) governor.Add(secondsAtMs[s]);
-            steps[s] = governor.step;
+            steps[s] = governor.Step;
         }
         return steps;
     }
@@ -44,7 +44,7 @@ public sealed class QualityGovernorTests
         var governor = new QualityGovernor();
         for (var f = 0; f < QualityGovernor.WindowFrames; f++) governor.Add(f % 3 == 0 ? 80 : Tight);
 
-        Assert.Equal(0, governor.step);
+        Assert.Equal(0, governor.Step);
     }
 
     [Fact]
@@ -52,7 +52,7 @@ public sealed class QualityGovernorTests
     {
         var governor = new QualityGovernor();
         Steps(governor, Slow, Roomy, Roomy, Roomy, Roomy, Slow);
-        Assert.Equal(1, governor.step);
+        Assert.Equal(1, governor.Step);
 
         var after = Steps(governor, [.. Enumerable.Repeat(Roomy, QualityGovernor.BarredWindows + QualityGovernor.RoomyWindowsToStepUp)]);
 

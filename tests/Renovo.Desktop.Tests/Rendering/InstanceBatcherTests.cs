@@ -18,12 +18,12 @@ public class InstanceBatcherTests
         batcher.Add(Cube, 1, false, Copy(4));
         batcher.Add(Cube, 0, true, Copy(5));
 
-        Assert.Equal(4, batcher.batchCount);
-        Assert.Equal(5, batcher.instanceCount);
+        Assert.Equal(4, batcher.BatchCount);
+        Assert.Equal(5, batcher.InstanceCount);
         Assert.Equal([1f, 3f], Slots(batcher[0]));
-        Assert.Same(Sphere, batcher[1].mesh);
-        Assert.Equal(1, batcher[2].subMesh);
-        Assert.True(batcher[3].rolled);
+        Assert.Same(Sphere, batcher[1].Mesh);
+        Assert.Equal(1, batcher[2].SubMesh);
+        Assert.True(batcher[3].Rolled);
     }
 
     [Fact]
@@ -38,9 +38,9 @@ public class InstanceBatcherTests
 
         batcher.Flatten(arena, sortNearFirst: true);
 
-        Assert.Equal(1, batcher[0].offset);
-        Assert.Equal(3, batcher[1].offset);
-        Assert.Equal([99f, 3f, 1f, 2f], arena.items.ToArray().Select(i => i.slot.X));
+        Assert.Equal(1, batcher[0].Offset);
+        Assert.Equal(3, batcher[1].Offset);
+        Assert.Equal([99f, 3f, 1f, 2f], arena.Items.ToArray().Select(i => i.Slot.X));
     }
 
     [Fact]
@@ -66,5 +66,5 @@ public class InstanceBatcherTests
 
     private static InstanceData Copy(int slot) => new(Matrix4x4.CreateTranslation(slot, 0f, 0f), slot, true);
 
-    private static float[] Slots(InstanceBatch<object> batch) => [.. batch.items.ToArray().Select(i => i.slot.X)];
+    private static float[] Slots(InstanceBatch<object> batch) => [.. batch.Items.ToArray().Select(i => i.Slot.X)];
 }

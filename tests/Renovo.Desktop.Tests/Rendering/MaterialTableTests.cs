@@ -18,7 +18,7 @@ public class MaterialTableTests
         Assert.Equal(first, table.SlotOf(red));
         Assert.NotEqual(first, table.SlotOf(alsoRed));
         Assert.NotEqual(first, table.Append(red));
-        Assert.Equal(3, table.count);
+        Assert.Equal(3, table.Count);
     }
 
     [Fact]
@@ -44,14 +44,14 @@ public class MaterialTableTests
     {
         var table = new MaterialTable();
         for (var i = 0; i < MaterialTable.Width; i++) table.Append(new Material($"M{i}", Color.white));
-        Assert.Equal(1, table.bandCount);
+        Assert.Equal(1, table.BandCount);
 
         var slot = table.Append(new Material("Next", new Color(0.5f, 0.25f, 0.125f)));
 
-        Assert.Equal(2, table.bandCount);
-        Assert.Equal(2 * MaterialTable.RowsPerBand * MaterialTable.Width, table.texels.Length);
+        Assert.Equal(2, table.BandCount);
+        Assert.Equal(2 * MaterialTable.RowsPerBand * MaterialTable.Width, table.Texels.Length);
         // Band 1 starts after band 0's three rows: the shader reads (slot % 256, (slot / 256) * 3 + row).
-        Assert.Equal(new Vector4(0.5f, 0.25f, 0.125f, 1f), table.texels[MaterialTable.RowsPerBand * MaterialTable.Width + slot % MaterialTable.Width]);
+        Assert.Equal(new Vector4(0.5f, 0.25f, 0.125f, 1f), table.Texels[MaterialTable.RowsPerBand * MaterialTable.Width + slot % MaterialTable.Width]);
     }
 
     [Fact]

@@ -15,9 +15,9 @@ public class MeshVerticesTests
         Assert.Equal(MeshFactory.Get(PrimitiveType.Cube).triangles.Select(i => (ushort)i), indices!);
         Assert.All(vertices, v =>
         {
-            var corner = Vector3.Normalize(new Vector3(MathF.Sign(v.position.X), MathF.Sign(v.position.Y), MathF.Sign(v.position.Z)));
-            Assert.True(Vector3.Dot(corner, v.smoothNormal) > 0.9999f, $"corner {v.position} pushes out along {v.smoothNormal}");
-            Assert.Equal(uint.MaxValue, v.color);
+            var corner = Vector3.Normalize(new Vector3(MathF.Sign(v.Position.X), MathF.Sign(v.Position.Y), MathF.Sign(v.Position.Z)));
+            Assert.True(Vector3.Dot(corner, v.SmoothNormal) > 0.9999f, $"corner {v.Position} pushes out along {v.SmoothNormal}");
+            Assert.Equal(uint.MaxValue, v.Color);
         });
     }
 
@@ -30,7 +30,7 @@ public class MeshVerticesTests
         var (vertices, indices) = MeshVertices.ForMesh(mesh);
 
         Assert.Null(indices);
-        Assert.Equal([mesh.vertices[0], mesh.vertices[1], mesh.vertices[count - 1]], vertices.Select(v => v.position));
+        Assert.Equal([mesh.vertices[0], mesh.vertices[1], mesh.vertices[count - 1]], vertices.Select(v => v.Position));
     }
 
     [Fact]
@@ -45,10 +45,10 @@ public class MeshVerticesTests
         for (var i = 0; i < indices!.Length; i += 3)
         {
             var (a, b, c) = (vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]);
-            var face = Vector3.Normalize(Vector3.Cross(b.position - a.position, c.position - a.position));
-            Assert.True(Vector3.Dot(face, a.normal) > 0.999f, $"triangle {i / 3}: normal {a.normal} is off its face {face}");
+            var face = Vector3.Normalize(Vector3.Cross(b.Position - a.Position, c.Position - a.Position));
+            Assert.True(Vector3.Dot(face, a.Normal) > 0.999f, $"triangle {i / 3}: normal {a.Normal} is off its face {face}");
         }
-        Assert.All(vertices, v => Assert.Equal(new Vector2(7f, 1f), v.slot));
+        Assert.All(vertices, v => Assert.Equal(new Vector2(7f, 1f), v.Slot));
     }
 
     [Fact]
@@ -65,8 +65,8 @@ public class MeshVerticesTests
 
         Assert.Null(indices);
         Assert.Equal(cubes * 36, vertices.Length);
-        Assert.Equal(merged.indexCount, vertices.Length);
-        Assert.Equal(new Vector3(cubes - 1.5f, -0.5f, -0.5f), vertices[^36..].Aggregate(new Vector3(float.MaxValue), (m, v) => Vector3.Min(m, v.position)));
+        Assert.Equal(merged.IndexCount, vertices.Length);
+        Assert.Equal(new Vector3(cubes - 1.5f, -0.5f, -0.5f), vertices[^36..].Aggregate(new Vector3(float.MaxValue), (m, v) => Vector3.Min(m, v.Position)));
     }
 
     [Fact]

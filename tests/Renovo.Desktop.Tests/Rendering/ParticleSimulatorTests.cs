@@ -18,8 +18,8 @@ public class ParticleSimulatorTests
         effect.Play();
         var replay = Simulate(new ParticleSimulator(), host, effect.playStartTime + 0.4f);
 
-        Assert.Equal(first.Select(p => p.position), again.Select(p => p.position));
-        Assert.NotEqual(first.Select(p => p.position), replay.Select(p => p.position));
+        Assert.Equal(first.Select(p => p.Position), again.Select(p => p.Position));
+        Assert.NotEqual(first.Select(p => p.Position), replay.Select(p => p.Position));
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public class ParticleSimulatorTests
         var particles = Simulate(new ParticleSimulator(), host, effect.playStartTime + 0.2f);
 
         var right = effect.transform.up;
-        Assert.All(particles, p => Assert.True(Vector3.Dot(Vector3.Normalize(p.position - effect.transform.position), right) > 0.999f));
+        Assert.All(particles, p => Assert.True(Vector3.Dot(Vector3.Normalize(p.Position - effect.transform.position), right) > 0.999f));
     }
 
     [Theory]
@@ -79,7 +79,7 @@ public class ParticleSimulatorTests
         var particles = Simulate(new ParticleSimulator(), host, effect.playStartTime + 0.3f);
 
         Assert.NotEmpty(particles);
-        Assert.All(particles, p => Assert.Equal(shape, p.shape));
+        Assert.All(particles, p => Assert.Equal(shape, p.Shape));
     }
 
     [Fact]

@@ -37,7 +37,7 @@ public class ShadowFitTests
     {
         var focus = new Vector3(12f, 0f, -7f);
         var shadow = ShadowFit.Fit(focus, Sun, 40f, 2048);
-        var toLight = shadow.viewProjection;
+        var toLight = shadow.ViewProjection;
 
         var centre = Ndc(focus, toLight);
         Assert.True(MathF.Abs(centre.X) < 2f / 2048f && MathF.Abs(centre.Y) < 2f / 2048f, $"focus lands at {centre}");
@@ -54,11 +54,11 @@ public class ShadowFitTests
     {
         const int resolution = 1024;
         var fixedPoint = new Vector3(3f, 0f, 4f);
-        var before = Ndc(fixedPoint, ShadowFit.Fit(Vector3.Zero, Sun, 40f, resolution).viewProjection);
+        var before = Ndc(fixedPoint, ShadowFit.Fit(Vector3.Zero, Sun, 40f, resolution).ViewProjection);
 
         for (var step = 1; step <= 5; step++)
         {
-            var after = Ndc(fixedPoint, ShadowFit.Fit(new Vector3(0.013f * step, 0f, 0.007f * step), Sun, 40f, resolution).viewProjection);
+            var after = Ndc(fixedPoint, ShadowFit.Fit(new Vector3(0.013f * step, 0f, 0.007f * step), Sun, 40f, resolution).ViewProjection);
             var shiftInTexels = (after - before) * (resolution / 2f);
             Assert.Equal(MathF.Round(shiftInTexels.X), shiftInTexels.X, 2);
             Assert.Equal(MathF.Round(shiftInTexels.Y), shiftInTexels.Y, 2);
@@ -70,7 +70,7 @@ public class ShadowFitTests
     {
         var shadow = ShadowFit.Fit(Vector3.Zero, -Vector3.UnitY, 10f, 512);
 
-        var p = Ndc(new Vector3(5f, 0f, 5f), shadow.viewProjection);
+        var p = Ndc(new Vector3(5f, 0f, 5f), shadow.ViewProjection);
 
         Assert.True(float.IsFinite(p.X) && MathF.Abs(p.X) < 1f && MathF.Abs(p.Y) < 1f);
     }

@@ -19,14 +19,14 @@ public class StaticSceneTests
         });
         var scene = Update(host);
 
-        Assert.Equal(3, scene.cells.Count);
-        Assert.Equal(2, Cell(scene, "Near").members.Count);
-        Assert.True(Cell(scene, "Ground").isOversized);
+        Assert.Equal(3, scene.Cells.Count);
+        Assert.Equal(2, Cell(scene, "Near").Members.Count);
+        Assert.True(Cell(scene, "Ground").IsOversized);
         var far = Corners(Cell(scene, "Far"));
         Assert.Equal(36, far.Length);
-        Assert.Equal(24, Cell(scene, "Far").vertices.Length);
-        Assert.All(far, v => Assert.InRange(v.position.X, 20f - 1e-4f, 21f + 1e-4f));
-        Assert.DoesNotContain(scene.cells, c => c.members.Exists(r => r.name == "Moving"));
+        Assert.Equal(24, Cell(scene, "Far").Vertices.Length);
+        Assert.All(far, v => Assert.InRange(v.Position.X, 20f - 1e-4f, 21f + 1e-4f));
+        Assert.DoesNotContain(scene.Cells, c => c.Members.Exists(r => r.name == "Moving"));
     }
 
     [Fact]
@@ -39,21 +39,21 @@ public class StaticSceneTests
             Box("Far", new Vector3(30f, 0.5f, 1f), isStatic: true);
         });
         var scene = Update(host);
-        Assert.Equal(2, scene.rebuildsLastUpdate);
+        Assert.Equal(2, scene.RebuildsLastUpdate);
 
         paint!.color = Color.red;
         paint.SetFloat(Material.Transition, 0.5f);
         Update(host, scene);
-        Assert.Equal(0, scene.rebuildsLastUpdate);
+        Assert.Equal(0, scene.RebuildsLastUpdate);
 
         Renderer(host, "Far").transform.position += new Vector3(0.5f, 0f, 0f);
         Update(host, scene);
-        Assert.Equal(1, scene.rebuildsLastUpdate);
-        Assert.All(Corners(Cell(scene, "Far")), v => Assert.InRange(v.position.X, 30f - 1e-4f, 31f + 1e-4f));
+        Assert.Equal(1, scene.RebuildsLastUpdate);
+        Assert.All(Corners(Cell(scene, "Far")), v => Assert.InRange(v.Position.X, 30f - 1e-4f, 31f + 1e-4f));
 
         paint.color = paint.color.WithAlpha(0.5f);
         Update(host, scene);
-        Assert.Equal(1, scene.rebuildsLastUpdate);
+        Assert.Equal(1, scene.RebuildsLastUpdate);
         Assert.Empty(Corners(Cell(scene, "Near")));
     }
 
@@ -76,13 +76,13 @@ public class StaticSceneTests
         var cell = Cell(scene, "Caster");
         var vertices = Corners(cell);
 
-        Assert.Equal((0, 36), cell.rolled);
-        Assert.Equal((36, 108), cell.plain);
-        Assert.Equal((36, 72), cell.casters);
-        Assert.Equal(3, cell.materials.Count);
-        Assert.All(vertices[36..108], v => Assert.Equal(cell.materials.IndexOf(Renderer(host, "Caster").material), (int)v.slot.X));
-        Assert.All(vertices[108..], v => Assert.Equal(0f, v.slot.Y));
-        Assert.All(vertices[..108], v => Assert.Equal(1f, v.slot.Y));
+        Assert.Equal((0, 36), cell.Rolled);
+        Assert.Equal((36, 108), cell.Plain);
+        Assert.Equal((36, 72), cell.Casters);
+        Assert.Equal(3, cell.Materials.Count);
+        Assert.All(vertices[36..108], v => Assert.Equal(cell.Materials.IndexOf(Renderer(host, "Caster").material), (int)v.Slot.X));
+        Assert.All(vertices[108..], v => Assert.Equal(0f, v.Slot.Y));
+        Assert.All(vertices[..108], v => Assert.Equal(1f, v.Slot.Y));
     }
 
     [Fact]
@@ -94,14 +94,14 @@ public class StaticSceneTests
             Box("Late", new Vector3(30f, 0.5f, 1f), isStatic: false);
         });
         var scene = Update(host);
-        Assert.Single(scene.cells);
+        Assert.Single(scene.Cells);
 
         Renderer(host, "Leaving").gameObject.SetActive(false);
         Renderer(host, "Late").gameObject.isStatic = true;
         Update(host, scene);
 
-        Assert.Single(scene.retired);
-        Assert.Equal("Late", Assert.Single(Assert.Single(scene.cells).members).name);
+        Assert.Single(scene.Retired);
+        Assert.Equal("Late", Assert.Single(Assert.Single(scene.Cells).Members).name);
     }
 
     [Fact]
@@ -112,26 +112,26 @@ public class StaticSceneTests
 
         for (var i = 0; i < vertices.Length; i += 3)
         {
-            var (a, b, c) = (vertices[i].position, vertices[i + 1].position, vertices[i + 2].position);
+            var (a, b, c) = (vertices[i].Position, vertices[i + 1].Position, vertices[i + 2].Position);
             var wound = Vector3.Cross(b - a, c - a);
-            Assert.True(Vector3.Dot(wound, vertices[i].normal) > 0f, $"triangle {i / 3} winds against its normal");
-            Assert.True(Vector3.Dot(vertices[i].normal, (a + b + c) / 3f - new Vector3(1f, 0.5f, 1f)) > 0f, $"triangle {i / 3} faces inwards");
+            Assert.True(Vector3.Dot(wound, vertices[i].Normal) > 0f, $"triangle {i / 3} winds against its normal");
+            Assert.True(Vector3.Dot(vertices[i].Normal, (a + b + c) / 3f - new Vector3(1f, 0.5f, 1f)) > 0f, $"triangle {i / 3} faces inwards");
         }
     }
 
     private static StaticScene Update(HeadlessHost host, StaticScene? scene = null)
     {
         scene ??= new StaticScene();
-        scene.retired.Clear();
+        scene.Retired.Clear();
         scene.Update(host.Engine.Render.renderers, host.Engine.Render.staticVersion);
         return scene;
     }
 
     /// <summary>The merged triangles' corners in index order, which is what the cell's ranges count.</summary>
     private static GpuVertex[] Corners(StaticCell cell) =>
-        cell.indexed ? [.. cell.indices.ToArray().Select(i => cell.vertices[i])] : cell.vertices.ToArray();
+        cell.Indexed ? [.. cell.Indices.ToArray().Select(i => cell.Vertices[i])] : cell.Vertices.ToArray();
 
-    private static StaticCell Cell(StaticScene scene, string member) => scene.cells.Single(c => c.members.Exists(r => r.name == member));
+    private static StaticCell Cell(StaticScene scene, string member) => scene.Cells.Single(c => c.Members.Exists(r => r.name == member));
 
     private static MeshRenderer Renderer(HeadlessHost host, string name) => host.Engine.Render.renderers.Single(r => r.name == name);
 

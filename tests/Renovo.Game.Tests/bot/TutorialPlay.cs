@@ -16,12 +16,14 @@ public sealed class TutorialPlay : IDisposable
     public const int TrashPrice = 7;
 
     private readonly bool _videosWatched;
+    private readonly Action<StaticRemoteConfig>? _remote;
     private GameRun _run;
     private AutoplayBot _bot = new();
 
-    public TutorialPlay(bool videosWatched = true, GameLanguage language = GameLanguage.Default)
+    public TutorialPlay(bool videosWatched = true, GameLanguage language = GameLanguage.Default, Action<StaticRemoteConfig>? remote = null)
     {
         _videosWatched = videosWatched;
+        _remote = remote;
         Store = new MemoryPreferenceStore();
         Store.SetString(GameTexts.LanguageKey, GameTexts.Codes[language]);
         _run = Start();
@@ -79,7 +81,11 @@ public sealed class TutorialPlay : IDisposable
     {
         var services = EngineServices.CreateRecording().With(store: Store);
         ((ScriptedAdService)services.Ads).AutoOutcome = _videosWatched ? RewardedOutcome.Finished : RewardedOutcome.Skipped;
-        return new GameRun(services, run => run.Remote.Set("trash_price", TrashPrice));
+        return new GameRun(services, run =>
+        {
+            run.Remote.Set("trash_price", TrashPrice);
+            _remote?.Invoke(run.Remote);
+        });
     }
 
     private List<(string Name, int Level, IReadOnlyDictionary<string, object>? Parameters)> Recorded =>

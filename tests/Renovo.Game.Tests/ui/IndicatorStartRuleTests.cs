@@ -74,9 +74,9 @@ public sealed class IndicatorStartRuleTests
     [Theory]
     [InlineData(1, 0, false)]
     [InlineData(1, 1, true)]
-    [InlineData(0, 0, true)]
+    [InlineData(0, 0, false)]
     [InlineData(2, 0, true)]
-    public void The_upgrade_spot_is_hidden_from_the_first_frame_only_on_the_second_house_before_its_cue(int level, int flag, bool visible)
+    public void The_upgrade_spot_is_hidden_from_the_first_frame_on_the_first_house_and_on_the_second_before_its_cue(int level, int flag, bool visible)
     {
         using var world = new IndicatorWorld(level, prepare: (store, _) => store.SetInt("upgradeIndicator", flag));
 

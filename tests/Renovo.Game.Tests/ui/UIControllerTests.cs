@@ -177,6 +177,6 @@ public sealed class UIControllerTests
         world.Hud.OpenAdminMode();
 
         Assert.Equal(admin, world.Hud.adminMode!.isOpen);
-        Assert.Equal(admin, world.Hud.transform.Find("TopBar")!.Find("AdminButton")!.gameObject.activeSelf);
+        Assert.Equal(admin, world.Hud.transform.Find("AdminButton")!.gameObject.activeSelf);
     }
 }

@@ -1,0 +1,16 @@
+using Renovo.Platform;
+
+namespace Renovo.Game;
+
+/// <summary>One tab of the upgrade panel: its name and its bars.</summary>
+public sealed class UpgradeCategory : MonoBehaviour
+{
+    public string categoryName = "";
+    public List<UpgradeBar> categoryMembers = [];
+
+    /// <summary>Empties every bar's level fill, so showing the tab fills them from empty.</summary>
+    public void ClearMembers()
+    {
+        foreach (var bar in categoryMembers) bar.ClearUI();
+    }
+}
