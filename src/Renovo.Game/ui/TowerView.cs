@@ -27,6 +27,8 @@ public sealed class TowerView : MonoBehaviour
     public float towerScale = 1f;
 
     private CameraShot? _shot;
+    private Vector3 _own;
+    private Vector3 _applied;
 
     protected override void LateUpdate()
     {
@@ -53,14 +55,15 @@ public sealed class TowerView : MonoBehaviour
             _shot = shot;
             pullBack = 1f;
         }
-        // The shot's own offset is what it holds divided by the pull-back applied last frame, so a
-        // developer's camera sliders keep working underneath.
-        var own = shot.followOffset / pullBack;
+        // An offset set by anyone else (the developer's camera sliders) becomes the shot's own.
+        var own = shot.followOffset == _applied ? _own : shot.followOffset;
         var needed = Needed(own, shot.transform.rotation, shot.fieldOfView, height);
         var ease = 1f - MathF.Exp(-Rate * Time.deltaTime);
         pullBack += (MathF.Min(needed, MaxPullBack) - pullBack) * ease;
         towerScale += (MathF.Min(1f, MaxPullBack / needed) - towerScale) * ease;
-        shot.followOffset = own * pullBack;
+        _own = own;
+        _applied = own * pullBack;
+        shot.followOffset = _applied;
         bag.tower.localScale = new Vector3(towerScale);
     }
 
@@ -75,6 +78,7 @@ public sealed class TowerView : MonoBehaviour
         var back = MathF.Sqrt(offset.X * offset.X + offset.Z * offset.Z);
         // Seen from the camera, the top dips limit below the horizon when offset.y·f − h = back·f·tan(limit).
         var room = offset.Y - back * MathF.Tan(limit);
-        return room <= 0.01f ? float.MaxValue : MathF.Max(1f, height / room);
+        // A camera that looks too flat to frame the top gains nothing by standing back.
+        return room <= 0.01f ? 1f : MathF.Max(1f, height / room);
     }
 }
