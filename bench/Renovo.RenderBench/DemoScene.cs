@@ -67,13 +67,13 @@ internal static class DemoScene
         Part("Lamp", PrimitiveType.Sphere, "#FFF3B0", new Vector3(2.2f, 1.6f, 7.8f), new Vector3(0.4f), isStatic: true).material.emission = new Color(0.5f, 0.45f, 0.2f);
     }
 
-    /// <summary>Three lawn strips rolled out by different amounts (object-space x beyond the cut is hidden).</summary>
+    /// <summary>Three lawn strips rolled out by different amounts (object-space x below the cut is hidden).</summary>
     private static void BuildLawn()
     {
         for (var i = 0; i < 3; i++)
         {
             var strip = Part("Lawn strip", PrimitiveType.Cube, "#4FA83D", new Vector3(-2.6f, 0.03f, -1f + i * 1.05f), new Vector3(2.4f, 0.04f, 1f), isStatic: true);
-            strip.material.SetFloat(Material.RollCenterPosX, -0.5f + 0.45f * i);
+            strip.material.SetFloat(Material.RollCenterPosX, 0.5f - 0.45f * i);
         }
     }
 

@@ -1,7 +1,7 @@
 namespace Renovo.Desktop.Audio;
 
 /// <summary>
-/// The game's sound table, named by use: the game plays clips by these numbers (0–21), so the
+/// The game's sound table, named by use: the game plays clips by these numbers (0–22), so the
 /// values never change.
 /// </summary>
 public enum SoundId
@@ -28,4 +28,6 @@ public enum SoundId
     OpenHouseFinish = 19,
     MapPopUp = 20,
     MapPopUpNew = 21,
+    /// <summary>Water poured into the pool, as long as the water takes to rise.</summary>
+    Pour = 22,
 }

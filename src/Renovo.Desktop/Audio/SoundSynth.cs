@@ -7,7 +7,7 @@ namespace Renovo.Desktop.Audio;
 public static class SoundSynth
 {
     public const int SampleRate = ClipBuilder.SampleRate;
-    public const int ClipCount = 22;
+    public const int ClipCount = 23;
 
     /// <summary>The clip for one entry of the sound table.</summary>
     public static short[] Synthesize(SoundId id)
@@ -52,6 +52,7 @@ public static class SoundSynth
         SoundId.OpenHouseFinish => (0.6, 0.6, DiamondCollect),
         SoundId.MapPopUp => (0.35, 0.6, MapPopUp),
         SoundId.MapPopUpNew => (0.9, 0.65, NewFeature),
+        SoundId.Pour => (0.85, 0.55, Pour),
         _ => throw new ArgumentOutOfRangeException(nameof(id), id, "not in the sound table"),
     };
 
@@ -59,6 +60,15 @@ public static class SoundSynth
     private static uint Seed(SoundId id) => (uint)(id + 1) * 2654435761u;
 
     private static double Note(int midi) => 440.0 * Math.Pow(2, (midi - 69) / 12.0);
+
+    /// <summary>A splash, then the gurgle of a stream whose pitch climbs as the pool fills.</summary>
+    private static void Pour(ClipBuilder b)
+    {
+        b.Noise(0, 0.1, 0.7, NoiseFilter.Lowpass, 1800, cutoffTo: 500, decay: 0.04);
+        b.Noise(0.05, 0.75, 0.5, NoiseFilter.Bandpass, 500, cutoffTo: 1100, q: 2.5, attack: 0.08, release: 0.2);
+        for (var i = 0; i < 6; i++)
+            b.Tone(0.08 + i * 0.12, 0.06, 300 + i * 40, 0.25, glideTo: 520 + i * 40, attack: 0.005, decay: 0.02);
+    }
 
     private static void PickUp(ClipBuilder b)
     {

@@ -155,7 +155,7 @@ internal static class ShaderSources
         void main()
         {
         #ifdef ROLL_CUT
-            if (fragRoll.y > 0.5 && fragObjectX > fragRoll.x) discard;
+            if (fragRoll.y > 0.5 && fragObjectX < fragRoll.x) discard;
         #endif
         #ifdef SHADOWS
             finalColor = vec4(fragSteady + fragShadowable * SunVisibility(fragShadowCoord), fragAlpha);

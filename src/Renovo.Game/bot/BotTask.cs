@@ -12,6 +12,8 @@ public enum BotTask
     LayTiles,
     RollLawn,
     FillPool,
+    MendFence,
+    FillFurniture,
     /// <summary>Throws away carried items no work needs, at the dust bin.</summary>
     EmptyTower,
     GoToSaleBoard,

@@ -11,6 +11,8 @@ public enum ButtonRole
     BestOffer,
     /// <summary>Stops the multiplier bar through a rewarded video.</summary>
     Multiply,
+    /// <summary>Takes the offer to furnish the house (through a rewarded video).</summary>
+    Decorate,
     /// <summary>Closes a pop-up or turns an offer down: "no thanks", "skip", "close".</summary>
     Dismiss,
     /// <summary>Takes a house from the house list, for money or with a video.</summary>

@@ -15,6 +15,7 @@ public static class ButtonRoles
         (ButtonRole.Reject, ["reject", "rejectbtn", "decline"]),
         (ButtonRole.BestOffer, ["best offer", "bestoffer", "rvbutton"]),
         (ButtonRole.Multiply, ["multiply", "rwbtn", "claim x"]),
+        (ButtonRole.Decorate, ["decoratebutton", "decorate"]),
         (ButtonRole.TakeHouse, ["buyhousebutton", "watchhousebutton"]),
         (ButtonRole.Dismiss, ["no thanks", "nothanks", "nothanksbtn", "no", "skip", "close", "closebtn", "later", "not now"]),
         (ButtonRole.Continue, ["continue", "next", "ok", "collect", "done", "tap to continue"]),

@@ -6,7 +6,7 @@ namespace Renovo.Game;
 /// <summary>
 /// Decides what is useful now, from what the bot sees: garbage while the tower has room, else
 /// the sale area; then the sale board when it shows; then the carried materials to the walls,
-/// cells, strips and pool that need them; a station for sale when the money is there; a station
+/// cells, strips, pool, fence and furniture places that need them; a station for sale when the money is there; a station
 /// with the items remaining work needs; the dust bin for items no work needs. A started
 /// collection or sale is kept until it is done, so the bot does not walk off after one item.
 /// </summary>
@@ -19,8 +19,10 @@ public sealed class GoalPicker
     /// zone it entered, so standing across the edge of the next room keeps the old one.
     /// </summary>
     public const float RoomInset = 0.6f;
+    /// <summary>How far in front of a broken fence part the bot stands: its tower then reaches the part.</summary>
+    public const float FenceStandOff = 1.4f;
 
-    private static readonly Stack.StackType[] Materials = [Stack.StackType.Paint, Stack.StackType.Floor, Stack.StackType.Grass, Stack.StackType.Water];
+    private static readonly Stack.StackType[] Materials = [Stack.StackType.Paint, Stack.StackType.Floor, Stack.StackType.Grass, Stack.StackType.Water, Stack.StackType.Fence, Stack.StackType.Box];
     private static readonly Func<CleanWall, bool> IsPaintable = Paintable;
 
     private readonly IgnoreList _ignored;
@@ -128,7 +130,31 @@ public sealed class GoalPicker
             goal = BotGoal.Touch(BotTask.FillPool, pool, ZoneCenter(pool.gameObject, pool.transform.position));
             return true;
         }
+        return FenceOrFurnitureGoal(out goal);
+    }
+
+    private bool FenceOrFurnitureGoal(out BotGoal goal)
+    {
+        goal = default;
+        if (_bag.FenceStackCount > 0 && Nearest(_survey.fenceParts, out var part))
+        {
+            goal = BotGoal.StandOn(BotTask.MendFence, part, FenceStand(part));
+            return true;
+        }
+        if (_bag.BoxStackCount > 0 && Nearest(_survey.places, out var place))
+        {
+            goal = BotGoal.Touch(BotTask.FillFurniture, place, ZoneCenter(place.gameObject, place.transform.position));
+            return true;
+        }
         return false;
+    }
+
+    /// <summary>In front of the part, on the side of the plot's middle, where the tower reaches it.</summary>
+    private static Vector3 FenceStand(CleanFence part)
+    {
+        var at = Ground(part.transform.position);
+        var inward = -at with { X = at.X * 0.3f };
+        return inward.LengthSquared() > 1e-4f ? at + Vector3.Normalize(inward) * FenceStandOff : at;
     }
 
     private static bool Paintable(CleanWall wall) => wall.boxCollider == null || wall.boxCollider.isActiveAndEnabled;
@@ -252,6 +278,8 @@ public sealed class GoalPicker
         Stack.StackType.Floor => _survey.cells.Count,
         Stack.StackType.Grass => _survey.strips.Count,
         Stack.StackType.Water => WaterNeed(),
+        Stack.StackType.Fence => _survey.fenceParts.Count,
+        Stack.StackType.Box => _survey.places.Count,
         _ => 0,
     };
 
@@ -280,6 +308,8 @@ public sealed class GoalPicker
         Stack.StackType.Floor => _bag.FloorStackCount,
         Stack.StackType.Grass => _bag.GrassStackCount,
         Stack.StackType.Water => _bag.WaterStackCount,
+        Stack.StackType.Fence => _bag.FenceStackCount,
+        Stack.StackType.Box => _bag.BoxStackCount,
         _ => 0,
     };
 

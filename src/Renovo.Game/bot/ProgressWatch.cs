@@ -59,8 +59,16 @@ public sealed class ProgressWatch
     /// money is the counter's figure (reading the stored balance builds its keys).
     /// </summary>
     private static int Signature(WorldSurvey survey, PlayerBag bag) => HashCode.Combine(
-        HashCode.Combine(survey.garbage.Count, survey.walls.Count, survey.cells.Count, survey.strips.Count, survey.pools.Count),
+        HashCode.Combine(survey.garbage.Count, survey.walls.Count, survey.cells.Count, survey.strips.Count, Poured(survey), survey.fenceParts.Count, survey.places.Count),
         bag.GarbageStackCount, survey.saleBoards.Count, MoneyHandler.instance?.currentTotalMoney ?? 0);
+
+    /// <summary>Cans poured into the pools still to fill: a pool fills can by can.</summary>
+    private static int Poured(WorldSurvey survey)
+    {
+        var poured = survey.pools.Count * 1000;
+        for (var i = 0; i < survey.pools.Count; i++) poured += survey.pools[i].poolCountUi?.currentCount ?? 0;
+        return poured;
+    }
 
     private static string Describe(WorldSurvey survey, in BotGoal goal)
     {

@@ -7,10 +7,10 @@ namespace Renovo.Game;
 /// <summary>
 /// The bot's hand on the screen. It presses only buttons a player could press: live,
 /// interactable, drawn clearly, on screen and the topmost thing under their middle. Of those it
-/// answers the offers (see <see cref="OfferTracker"/>), takes the multiplier video once, then
-/// closes pop-ups and moves the game on; buttons it cannot read are left alone. A button must
-/// stay pressable for a moment before it is pressed (a pop-up fading in is not yet there), and
-/// a press goes down in one frame and up in the next.
+/// answers the offers (see <see cref="OfferTracker"/>), takes the multiplier video once and the
+/// decoration offer, then closes pop-ups and moves the game on; buttons it cannot read are left
+/// alone. A button must stay pressable for a moment before it is pressed (a pop-up fading in is
+/// not yet there), and a press goes down in one frame and up in the next.
 /// </summary>
 public sealed class UiPlayer
 {
@@ -100,6 +100,7 @@ public sealed class UiPlayer
     {
         if (TryRole(ButtonRole.Accept, out var accept)) return ChooseOffer(accept);
         if (!_multiplyTried && TryRole(ButtonRole.Multiply, out var multiply)) return multiply;
+        if (TryRole(ButtonRole.Decorate, out var decorate)) return decorate;
         if (TryRole(ButtonRole.TakeHouse, out var take)) return ChooseHouse(take);
         if (TryRole(ButtonRole.Dismiss, out var dismiss)) return dismiss;
         return TryRole(ButtonRole.Continue, out var next) ? next : null;

@@ -5,7 +5,7 @@ namespace Renovo.Game;
 /// <summary>
 /// What the bot sees of the active scene, refreshed by one walk over its live objects: the
 /// character, the solid things in the way, the garbage lying about, the stations, the walls,
-/// cells and lawn strips still to do, the sale area, the dust bin, the sale board and the
+/// cells, lawn strips, pools, fence parts and furniture places still to do, the sale area, the dust bin, the sale board and the
 /// buttons. The lists are kept and refilled, so a survey allocates nothing once they have grown.
 /// </summary>
 public sealed class WorldSurvey : ISceneVisitor
@@ -25,6 +25,8 @@ public sealed class WorldSurvey : ISceneVisitor
     public List<CleanFloor> cells { get; } = new(Room);
     public List<GrassRoll> strips { get; } = new(Room);
     public List<PoolHandler> pools { get; } = new(Room);
+    public List<CleanFence> fenceParts { get; } = new(Room);
+    public List<FurnitureHandler> places { get; } = new(Room);
     public List<Collider> saleBoards { get; } = new(Room);
     public List<Collider> dustBins { get; } = new(Room);
     public List<Button> buttons { get; } = new(Room);
@@ -52,6 +54,8 @@ public sealed class WorldSurvey : ISceneVisitor
         cells.Clear();
         strips.Clear();
         pools.Clear();
+        fenceParts.Clear();
+        places.Clear();
         saleBoards.Clear();
         dustBins.Clear();
         buttons.Clear();
@@ -74,6 +78,8 @@ public sealed class WorldSurvey : ISceneVisitor
             case CleanFloor cell when !cell.isOpened: cells.Add(cell); break;
             case GrassRoll strip when !strip.isOpened: strips.Add(strip); break;
             case PoolHandler pool when !pool.isCompleted: pools.Add(pool); break;
+            case CleanFence part when !part.isOpened && part.isActiveAndEnabled: fenceParts.Add(part); break;
+            case FurnitureHandler place when TakesABox(place): places.Add(place); break;
             case GarbageSellArea area: sellArea ??= area; break;
             case BuyHouse spot when !spot.IsItOpened: buySpot ??= spot; break;
             case Button { isActiveAndEnabled: true } button: buttons.Add(button); break;
@@ -90,6 +96,10 @@ public sealed class WorldSurvey : ISceneVisitor
         if (collider.CompareTag(GameTags.SaleBoard)) saleBoards.Add(collider);
         else if (collider.CompareTag(GameTags.DustBin)) dustBins.Add(collider);
     }
+
+    /// <summary>A furniture place shows and its zone is still on: it has not had its box.</summary>
+    private static bool TakesABox(FurnitureHandler place) =>
+        place.isActiveAndEnabled && place.GetComponent<BoxCollider>() is { isActiveAndEnabled: true };
 
     /// <summary>A wall painted in an earlier visit shows clean but keeps its zone: the game will not paint it again.</summary>
     private static bool LooksClean(CleanWall wall)

@@ -5,8 +5,8 @@ namespace Renovo.Game;
 
 /// <summary>
 /// Turns a house file into the house of a level scene, on its <see cref="House"/>: the shell,
-/// the rooms with their cells, walls, zones and displays, the garbage, the outline zones and
-/// lists, the stations, the flags and the reveal order. The props that other builders make
+/// the rooms with their cells, walls, zones and displays, the garbage, the yard tasks, the
+/// furniture, the outline zones and lists, the stations, the flags and the reveal order. The props that other builders make
 /// (sale area, dust bin, sale point, cart, upgrade pad) take their spots from the same file.
 /// </summary>
 public static class HouseBuilder
@@ -37,6 +37,10 @@ public static class HouseBuilder
             foreach (var wall in built.Walls) parts.Reveal[HouseReveal.Walls].Add(wall.gameObject);
         }
         GarbageBuilder.Build(house, file, parts, look);
+        LawnBuilder.Build(house, file, parts);
+        PoolBuilder.Build(house, file, parts);
+        FenceBuilder.Build(house, file);
+        FurnitureBuilder.Build(house, file);
         BuildOutlines(house, file, parts);
         BuildStations(house, file);
         HouseReveal.Fill(house, file, parts);

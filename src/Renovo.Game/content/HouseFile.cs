@@ -25,9 +25,9 @@ public sealed record HouseFile
     public PropPlacement? upgradePad { get; init; }
     public PropPlacement? cart { get; init; }
     public HousePoint? buySpot { get; init; }
-    /// <summary>Read but not built yet: lawn strips, pool, fence parts, furniture rooms.</summary>
+    /// <summary>The yard tasks (the flags switch them on) and the furniture places of the decoration.</summary>
     public List<HouseSpan> lawnStrips { get; init; } = [];
-    public HouseZone? pool { get; init; }
+    public HousePool? pool { get; init; }
     public List<PropPlacement> fenceParts { get; init; } = [];
     public List<HouseFurnitureRoom> furnitureRooms { get; init; } = [];
     public List<HouseSpan> doors { get; init; } = [];

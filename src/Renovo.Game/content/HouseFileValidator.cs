@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Renovo.Game;
 
 /// <summary>
@@ -9,6 +11,10 @@ public sealed class HouseFileValidator(string file)
 {
     /// <summary>How far a wall may stand off its room's edge (the wall's own thickness).</summary>
     public const float WallTolerance = 0.3f;
+    /// <summary>Room a yard task needs from the plot fence, for the character to walk round it.</summary>
+    public const float YardMargin = 0.9f;
+    /// <summary>How far a furniture place stands off its room's walls.</summary>
+    public const float PlaceMargin = 0.9f;
     /// <summary>The longest plot side in metres; every grid and count is bounded by the plot before it is multiplied.</summary>
     public const float MaxPlotSide = 200f;
 
@@ -27,6 +33,8 @@ public sealed class HouseFileValidator(string file)
         Spans(house.outsideWalls, "outsideWalls");
         Spans(house.innerWalls, "innerWalls");
         Spans(house.lawnStrips, "lawnStrips");
+        Yard(house);
+        Furniture(house);
         Colors(house.outsideColors, "outsideColors");
         Reveal(house.reveal);
         Outlines(house);
@@ -84,6 +92,62 @@ public sealed class HouseFileValidator(string file)
         {
             OneOf(spans[i].along, HouseKinds.Axes, $"{entry}[{i}].along");
             if (spans[i].length <= 0) Fail($"{entry}[{i}].length", "must be positive");
+        }
+    }
+
+    /// <summary>Lawn strips, the pool and the fence parts lie on the plot, clear of the house, where the character can walk to them.</summary>
+    private void Yard(HouseFile house)
+    {
+        var (min, max) = HouseGeometry.Footprint(house);
+        for (var i = 0; i < house.lawnStrips.Count; i++)
+        {
+            var strip = house.lawnStrips[i];
+            var half = HouseGeometry.AlongX(strip) ? new Vector2(strip.length, LawnBuilder.StripWidth) * 0.5f : new Vector2(LawnBuilder.StripWidth, strip.length) * 0.5f;
+            Clear(house, new Vector2(strip.x, strip.z), half, min, max, $"lawnStrips[{i}]");
+        }
+        if (house.pool is { } pool)
+        {
+            if (pool.buckets <= 0) Fail("pool.buckets", "must be positive");
+            if (pool.width <= PoolBuilder.RimWidth * 2f || pool.depth <= PoolBuilder.RimWidth * 2f) Fail("pool", "is too small for its rim");
+            Clear(house, new Vector2(pool.x, pool.z), new Vector2(pool.width, pool.depth) * 0.5f, min, max, "pool");
+        }
+        for (var i = 0; i < house.fenceParts.Count; i++)
+            Clear(house, new Vector2(house.fenceParts[i].x, house.fenceParts[i].z), new Vector2(0.1f), min, max, $"fenceParts[{i}]");
+        // A task switched on without its parts could never be finished, and neither could the house.
+        if (house.flags.lawn && house.lawnStrips.Count == 0) Fail("flags.lawn", "is set but there are no lawnStrips");
+        if (house.flags.pool && house.pool == null) Fail("flags.pool", "is set but there is no pool");
+        if (house.flags.fence && house.fenceParts.Count == 0) Fail("flags.fence", "is set but there are no fenceParts");
+    }
+
+    /// <summary>Inside the plot with room to walk past the plot fence, and off the house (its walls and rooms).</summary>
+    private void Clear(HouseFile house, Vector2 at, Vector2 half, Vector2 houseMin, Vector2 houseMax, string entry)
+    {
+        var plot = new Vector2(house.plotWidth, house.plotDepth) * 0.5f - new Vector2(YardMargin);
+        if (at.X - half.X < -plot.X || at.X + half.X > plot.X || at.Y - half.Y < -plot.Y || at.Y + half.Y > plot.Y)
+            Fail(entry, $"({at.X}, {at.Y}) does not fit inside the {house.plotWidth} by {house.plotDepth} plot with {YardMargin} m to its fence");
+        if (at.X + half.X > houseMin.X && at.X - half.X < houseMax.X && at.Y + half.Y > houseMin.Y && at.Y - half.Y < houseMax.Y)
+            Fail(entry, $"({at.X}, {at.Y}) lies on the house ({houseMin.X}, {houseMin.Y}) to ({houseMax.X}, {houseMax.Y})");
+    }
+
+    /// <summary>Each furniture room names a room of the house; its places stand inside that room, off its walls, with a known set.</summary>
+    private void Furniture(HouseFile house)
+    {
+        Unique(house.furnitureRooms.Select(r => r.room), "furnitureRooms", "room");
+        for (var i = 0; i < house.furnitureRooms.Count; i++)
+        {
+            var entry = $"furnitureRooms[{i}]";
+            var furniture = house.furnitureRooms[i];
+            var room = house.rooms.Find(r => r.name == furniture.room);
+            if (room == null) Fail(entry + ".room", $"names no room ('{furniture.room}')");
+            if (furniture.places.Count == 0) Fail(entry + ".places", "needs at least one place");
+            var grid = room!.cells;
+            for (var j = 0; j < furniture.places.Count; j++)
+            {
+                var place = furniture.places[j];
+                OneOf(place.set, FurnitureSet.Names, $"{entry}.places[{j}].set");
+                if (place.x < grid.x + PlaceMargin || place.x > grid.x + grid.columns - PlaceMargin || place.z < grid.z + PlaceMargin || place.z > grid.z + grid.rows - PlaceMargin)
+                    Fail($"{entry}.places[{j}]", $"({place.x}, {place.z}) is not inside room '{room.name}' at least {PlaceMargin} m off its walls");
+            }
         }
     }
 

@@ -111,11 +111,12 @@ public static class ItemFactory
         stack.meshRenderer = Part("Body", t, BoxMesh, CardboardMat, Vector3.Zero, Vector3.One);
         var lids = new GameObject("Lids", t).transform;
         lids.localPosition = new Vector3(0f, BoxHeight * 0.5f, 0f);
-        // Each lid turns on its hinge at the box's edge; the long pair lies over the short pair.
-        Flap(stack, lids, new Vector3(0f, 0f, -0.3f), 0f, 0f);
-        Flap(stack, lids, new Vector3(0f, 0f, 0.3f), 180f, 0f);
-        Flap(stack, lids, new Vector3(-0.3f, 0f, 0f), 90f, -0.012f);
-        Flap(stack, lids, new Vector3(0.3f, 0f, 0f), -90f, -0.012f);
+        // Each lid turns on its hinge at the box's edge and folds outwards; the long pair lies over the short pair.
+        var box = stack.gameObject.AddComponent<FurnitureBox>();
+        box.lidBack = Flap(stack, lids, new Vector3(0f, 0f, -0.3f), new Vector3(0f, 0f, 0.145f), 0f);
+        box.lidFront = Flap(stack, lids, new Vector3(0f, 0f, 0.3f), new Vector3(0f, 0f, -0.145f), 0f);
+        box.lidLeft = Flap(stack, lids, new Vector3(-0.3f, 0f, 0f), new Vector3(0.145f, 0f, 0f), -0.012f);
+        box.lidRigt = Flap(stack, lids, new Vector3(0.3f, 0f, 0f), new Vector3(-0.145f, 0f, 0f), -0.012f);
         stack.childs.Add(Part("Tape", lids, Cube, TapeMat, new Vector3(0f, 0.001f, 0f), new Vector3(0.1f, 0.004f, 0.6f)));
         stack.child = lids;
     });
@@ -212,12 +213,14 @@ public static class ItemFactory
         return new Vector3(0.5f, ChairHeight, 0.5f);
     }
 
-    private static void Flap(Stack stack, Transform lids, Vector3 hinge, float yaw, float drop)
+    /// <summary>A lid hinged at <paramref name="hinge"/>, its flap reaching <paramref name="reach"/> towards the middle; returns the hinge.</summary>
+    private static Transform Flap(Stack stack, Transform lids, Vector3 hinge, Vector3 reach, float drop)
     {
         var pivot = new GameObject("Lid", lids).transform;
         pivot.localPosition = hinge + new Vector3(0f, drop, 0f);
-        pivot.localRotation = Quaternion.Euler(0f, yaw, 0f);
-        stack.childs.Add(Part("Flap", pivot, Cube, FlapMat, new Vector3(0f, -0.006f, 0.145f), new Vector3(0.58f, 0.012f, 0.29f)));
+        var size = reach.X != 0f ? new Vector3(0.29f, 0.012f, 0.58f) : new Vector3(0.58f, 0.012f, 0.29f);
+        stack.childs.Add(Part("Flap", pivot, Cube, FlapMat, reach + new Vector3(0f, -0.006f, 0f), size));
+        return pivot;
     }
 
     private static void Configure(PoolObject record, Func<Transform, Stack> make, Transform templates, int baseCount)

@@ -160,7 +160,8 @@ public sealed class CleanFloor : MonoBehaviour
         if (PopUpController.instance != null) PopUpController.instance.isRefilling = false;
     }
 
-    private static float TileInterval => RemoteHandler.instance?.tileTriggerUpdateTime ?? RemoteHandler.GetTileTriggerWaitTime();
+    /// <summary>The interval between two tiles (or fence parts) the character lays.</summary>
+    public static float TileInterval => RemoteHandler.instance?.tileTriggerUpdateTime ?? RemoteHandler.GetTileTriggerWaitTime();
 
     /// <summary>The developer panel may change the reach during play.</summary>
     private static float Reach => RemoteHandler.instance?.floorTriggerValue ?? RemoteHandler.GetFloorTriggerDistanceValue();

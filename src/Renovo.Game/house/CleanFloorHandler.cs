@@ -91,6 +91,7 @@ public sealed class CleanFloorHandler : MonoBehaviour
             if (strip.IsCompletedGrassRoll != 1) continue;
             if (floorAndWallCountUi != null) floorAndWallCountUi.currentGrassCount++;
             strip.isOpened = true;
+            strip.SetOpenRoll();
         }
     }
 

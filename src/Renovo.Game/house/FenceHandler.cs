@@ -1,15 +1,61 @@
+using System.Collections;
 using Renovo.Platform;
 
 namespace Renovo.Game;
 
-/// <summary>The fence of a fence house: how many parts it needs and its display. Building arrives with the yard work.</summary>
+/// <summary>
+/// The fence of a fence house: its broken parts, numbered from 1 and restored at start, and its
+/// display. While the character is in the fence zone ("FenceControl") the broken parts take new
+/// ones; when the last stands, one diamond flies from each part.
+/// </summary>
 public sealed class FenceHandler : SceneSingleton<FenceHandler>, IPlayerZone
 {
+    private static readonly WaitForSeconds DiamondGap = new(0.05f);
+
     public int totalCount;
     public FenceCountUi? fenceCountUi;
     /// <summary>The character is in the fence zone: the broken parts take new ones.</summary>
     public bool isActive;
     public bool isCompleted;
+    public List<CleanFence> cleanFences = [];
+    /// <summary>The diamond wave has been started.</summary>
+    public bool notAgain;
+    public CameraShot? fenceShot;
+    public CameraShot? fenceShot2;
+
+    protected override void Start()
+    {
+        totalCount = cleanFences.Count;
+        for (var i = 0; i < cleanFences.Count; i++)
+        {
+            var part = cleanFences[i];
+            part.id = i + 1;
+            if (part.IsCompletedFence != 1) continue;
+            if (fenceCountUi != null) fenceCountUi.currentCount++;
+            part.Completed();
+        }
+        fenceCountUi?.SetTxt(0, false);
+    }
+
+    /// <summary>Starts the diamond wave once.</summary>
+    public void StartDiamondWave()
+    {
+        if (notAgain) return;
+        notAgain = true;
+        StartCoroutine(DiamondWave());
+    }
+
+    public void OpenSecondShot() => SceneParts.SetShot(fenceShot2, true);
+
+    private IEnumerator DiamondWave()
+    {
+        foreach (var part in cleanFences)
+        {
+            HapticManager.instance?.Light();
+            UIController.instance?.Collect(part.transform.position, 1);
+            yield return DiamondGap;
+        }
+    }
 
     /// <summary>The fence zone ("FenceControl"): the broken parts take new ones while the character is in it.</summary>
     public void OnPlayerEnter(PlayerController player, Collider zone) => isActive = true;

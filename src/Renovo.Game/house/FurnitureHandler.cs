@@ -1,22 +1,67 @@
+using System.Collections;
+using System.Numerics;
 using Renovo.Platform;
 
 namespace Renovo.Game;
 
-/// <summary>One furniture place: a box handed over here becomes a piece of furniture. The pop-up arrives with the furniture work.</summary>
+/// <summary>One furniture place: a box handed over here jumps on, opens, and its pieces pop up one by one.</summary>
 public sealed class FurnitureHandler : MonoBehaviour, IPlayerZone
 {
     public const float JumpPower = 2f;
     public const float JumpTime = 0.1f;
     public const float CloseFurnitureUiDelay = 0.5f;
     public const float GoSalePointDelay = 1.2f;
+    /// <summary>The grow step must end before the next piece starts, so each piece returns to its own size.</summary>
+    public const float GrowTime = 0.04f;
+    public const float ShrinkTime = 0.02f;
+    public const float Grow = 0.2f;
 
+    private static readonly WaitForSeconds FirstPieceWait = new(0.06f);
+    private static readonly WaitForSeconds PieceGap = new(0.041f);
+
+    /// <summary>The pieces that appear, in order.</summary>
+    public List<Transform> furnitures = [];
     /// <summary>Where the box lands.</summary>
     public Transform? target;
     public FurnitureCountUi? furnitureCountUi;
+    /// <summary>The place belongs to the second flat of a two-flat house, which restores it itself.</summary>
+    public bool isSecondFlat;
     public Stack? box;
+    public Vector3 startScale;
 
-    /// <summary>Takes the box that landed on the place.</summary>
-    public void Open(Stack box) => this.box = box;
+    /// <summary>A decorated house opens fully furnished.</summary>
+    protected override void Start()
+    {
+        if (ControlOfHouses.instance?.activeHouse?.IsDecorateHouse != true || isSecondFlat) return;
+        foreach (var piece in furnitures) piece.gameObject.SetActive(true);
+        furnitureCountUi?.gameObject.SetActive(false);
+    }
+
+    /// <summary>Takes the box that landed on the place and pops its pieces up.</summary>
+    public void Open(Stack box)
+    {
+        this.box = box;
+        StartCoroutine(OpenObjects());
+    }
+
+    /// <summary>Each piece grows a little past its size and settles; a carpet grows only in height.</summary>
+    public IEnumerator OpenObjects()
+    {
+        yield return FirstPieceWait;
+        foreach (var piece in furnitures)
+        {
+            startScale = piece.localScale;
+            piece.localScale = Vector3.Zero;
+            piece.gameObject.SetActive(true);
+            var s = startScale;
+            var big = IsCarpet(piece) ? s with { Y = s.Y + Grow } : s + new Vector3(Grow);
+            piece.TweenScale(big, GrowTime).SetEase(Ease.Linear).OnComplete(() => piece.TweenScale(startScale, ShrinkTime).SetEase(Ease.Linear));
+            yield return PieceGap;
+            HapticManager.instance?.Light();
+        }
+    }
+
+    public static bool IsCarpet(Transform piece) => piece.gameObject.name.Contains("carpet", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>With a box on the tower the place takes it; the last place sends the character to the sale point.</summary>
     public void OnPlayerEnter(PlayerController player, Collider zone)

@@ -1,10 +1,25 @@
+using System.Numerics;
 using Renovo.Platform;
 
 namespace Renovo.Game;
 
-/// <summary>One lawn strip; the rolling animation arrives with the yard work.</summary>
+/// <summary>One lawn strip: handed a grass roll, the roll lands at its end and the turf unrolls along it.</summary>
 public sealed class GrassRoll : MonoBehaviour, IPlayerZone
 {
+    public const float RolledUp = 30f;
+    public const float TurnTime = 0.2f;
+    public const float FlyTime = 0.23f;
+    public const float UnrollTime = 0.5f;
+    /// <summary>Where the roll lands, from <see cref="target"/>.</summary>
+    public static readonly Vector3 LandingOffset = new(-2.3f, -0.06f, -0.5f);
+    private static readonly Vector3 RollTurn = new(0f, 180f, 0f);
+
+    /// <summary>The turf, hidden until the strip is rolled out; its material's "_RollCenterPosX" runs from 30 (rolled up) to 0.</summary>
+    public MeshRenderer? meshRenderer;
+    /// <summary>Near where the roll lands.</summary>
+    public Transform? target;
+    /// <summary>The lawn group's display.</summary>
+    public FloorAndWallCountUi? floorAndWallCountUi;
     public int id;
     /// <summary>Tells the lawn groups of a level apart in the stored key.</summary>
     public int grassId;
@@ -22,7 +37,35 @@ public sealed class GrassRoll : MonoBehaviour, IPlayerZone
     private string CompletedKey => "isCompletedGrassRoll" + GameManager.Level + "r" + id + "r" + grassId;
 
     /// <summary>Rolls the strip out with <paramref name="grassStack"/>, the roll the character hands over.</summary>
-    public void OpenRoll(Stack grassStack) => throw new NotImplementedException("Rolling out a lawn strip is not built yet.");
+    public void OpenRoll(Stack grassStack)
+    {
+        floorAndWallCountUi?.SetGrassCountTxt();
+        var roll = grassStack.transform;
+        var at = (target ?? transform).position + LandingOffset;
+        roll.TweenRotate(RollTurn, TurnTime).SetEase(Ease.Linear);
+        roll.TweenMove(at, FlyTime).SetEase(Ease.Linear).OnComplete(() => Unroll(grassStack));
+    }
+
+    /// <summary>The roll gives way to the turf, which spreads from the landing end along the strip.</summary>
+    private void Unroll(Stack roll)
+    {
+        var material = meshRenderer?.material;
+        if (material == null) return;
+        material.SetFloat(Material.RollCenterPosX, RolledUp);
+        material.TweenFloat(Material.RollCenterPosX, 0f, UnrollTime, this).SetEase(Ease.Linear).OnStart(() =>
+        {
+            meshRenderer!.enabled = true;
+            roll.gameObject.SetActive(false);
+        });
+    }
+
+    /// <summary>Shown rolled out at once (a strip done in an earlier visit).</summary>
+    public void SetOpenRoll()
+    {
+        if (meshRenderer == null) return;
+        meshRenderer.enabled = true;
+        meshRenderer.material.SetFloat(Material.RollCenterPosX, 0f);
+    }
 
     /// <summary>Flies one diamond from the strip's marker to the counter.</summary>
     public void DiamondShow() => UIController.instance?.Collect((diamond ?? transform).position, 1);

@@ -104,7 +104,11 @@ public sealed partial class House
             room.SetWallAndFloorDistanceControl();
             room.SaveLoadControl();
         }
-        if (isPoolLevel) ScaleTaskDisplay(poolHandler?.poolCountUi, 1f);
+        if (isPoolLevel)
+        {
+            ScaleTaskDisplay(poolHandler?.poolCountUi, 1f);
+            poolHandler?.OpenBasin();
+        }
         if (isFenceLevel && fenceHandler != null)
         {
             fenceHandler.gameObject.SetActive(true);

@@ -43,6 +43,7 @@ public sealed class AudioHandler : SceneSingleton<AudioHandler>
     public void PlayOpenHouseFinish() => Play(19);
     public void PlayMapPopUp() => Play(20);
     public void PlayMapPopUpNew() => Play(21);
+    public void PlayPour() => Play(22);
 
     public void PlayStackCollect()
     {

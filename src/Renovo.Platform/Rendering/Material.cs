@@ -3,7 +3,7 @@ namespace Renovo.Platform;
 /// <summary>
 /// Surface settings of a renderer: a colour, a second colour blended in by the float
 /// "_Transition" (0 shows <see cref="color"/>, 1 shows <see cref="transitionColor"/>), the float
-/// "_RollCenterPosX" that reveals a lawn strip up to a local x, alpha and a render queue.
+/// "_RollCenterPosX" that hides a lawn strip below a local x (30 rolled up, 0 rolled out), alpha and a render queue.
 /// </summary>
 public sealed class Material
 {

@@ -3,7 +3,7 @@ namespace Renovo.Platform;
 /// <summary>Records what would have been played; also the silent fallback when no audio device exists.</summary>
 public sealed class RecordingAudio : IAudioService
 {
-    public const int SoundTableSize = 22;
+    public const int SoundTableSize = 23;
 
     public int ClipCount => SoundTableSize;
     public bool Muted { get; set; }

@@ -45,7 +45,12 @@ public sealed class HouseFileAllHousesTests
         Assert.True(house.garbage.Select(g => g.kind).Distinct().Count() >= 3, "several kinds of garbage");
         var indoors = house.garbage.Count(g => house.rooms.Exists(r => HouseGeometry.Contains(r.cells, g.x, g.z)));
         Assert.InRange(indoors, 20, house.garbage.Count - 20);
-        Assert.Equal(["Floor", "Paint"], house.stations.Select(s => s.kind).Order());
+        var map = MapBlockLoader.Load().regions.SelectMany(r => r.houses).Single(h => h.houseId == id);
+        Assert.Equal((map.isGrass, map.isPool, map.isFence), (house.flags.lawn, house.flags.pool, house.flags.fence));
+        string[] stations = ["Floor", "Paint", .. map.isGrass ? ["Grass"] : Array.Empty<string>(), .. map.isPool ? ["Water"] : Array.Empty<string>(),
+            .. map.isFence ? ["Fence"] : Array.Empty<string>(), .. house.furnitureRooms.Count > 0 ? ["Box"] : Array.Empty<string>()];
+        Assert.Equal(stations.Order(), house.stations.Select(s => s.kind).Order());
+        if (house.furnitureRooms.Count > 0) Assert.InRange(house.furnitureRooms.Sum(r => r.places.Count), 3, 8);
         Assert.All(new object?[] { house.saleArea, house.dustBin, house.salePoint, house.cart, house.upgradePad, house.buySpot }, Assert.NotNull);
         Assert.NotEmpty(house.outlines.open);
         Assert.Equal(house.outlines.open.Count, house.outlines.close.Count);
@@ -104,6 +109,19 @@ public sealed class HouseFileAllHousesTests
         Assert.True(house.gameObject.activeInHierarchy);
         Assert.All(house.cleanFloorHandlers, room => Assert.Equal(garbageSold, room.gameObject.activeSelf));
         Assert.All(house.garbageParents, parent => Assert.Equal(!garbageSold, parent.gameObject.activeSelf));
+    }
+
+    [Theory]
+    [MemberData(nameof(Houses))]
+    public void Once_the_garbage_is_gone_the_character_can_walk_to_every_yard_task_and_furniture_place(int id)
+    {
+        using var run = new GameRun(beforeStart: r =>
+        {
+            r.Store.SetInt("level", id);
+            r.Store.SetInt("garbageCollectionCompleted" + id, 1);
+        }, startScene: GameScenes.SceneOfHouse(id));
+        run.Host.Steps(2);
+        HouseSceneChecks.AssertYardReachable(HouseFileLoader.Load(id), LevelManager.instance!.activeLevel!.house!);
     }
 
     [Theory]

@@ -13,11 +13,14 @@ public static class HouseSceneChecks
         Assert.NotNull(house.outlineControl);
         Assert.NotNull(house.paintStackGenerator);
         Assert.NotNull(house.floorStackGenerator);
-        Assert.Equal(file.rooms.Count, house.cleanFloorHandlers.Count);
+        // A lawn is one more room, after the house's own, so the rooms keep their stored numbers.
+        var rooms = file.rooms.Count + (file.lawnStrips.Count > 0 ? 1 : 0);
+        Assert.Equal(rooms, house.cleanFloorHandlers.Count);
         Assert.Equal(house.cleanFloorHandlers.Select(r => r.floorAndWallCountUi), house.floorAndWallCountUis);
-        Assert.Equal(Enumerable.Range(0, file.rooms.Count), house.cleanFloorHandlers.Select(r => r.id));
-        Assert.Equal(Enumerable.Range(0, file.rooms.Count), house.floorAndWallCountUis.Select(d => d.id));
+        Assert.Equal(Enumerable.Range(0, rooms), house.cleanFloorHandlers.Select(r => r.id));
+        Assert.Equal(Enumerable.Range(0, rooms), house.floorAndWallCountUis.Select(d => d.id));
         for (var i = 0; i < file.rooms.Count; i++) AssertRoom(file.rooms[i], house.cleanFloorHandlers[i]);
+        AssertYard(file, house);
 
         Assert.Equal(file.garbage.Count, house.allGarbages.Count);
         Assert.Equal(file.garbage.Select(g => g.kind), house.allGarbages.Select(g => g.gameObject.name));
@@ -37,6 +40,38 @@ public static class HouseSceneChecks
         Assert.All(house.cleanFloorHandlers.SelectMany(r => r.listOfAllCleanFloors), c => Assert.True(Inside(footprint, c.transform.position)));
         Assert.All(house.objects, Assert.NotNull);
         Assert.Equal(house.objects.Count, house.objects.Distinct().Count());
+    }
+
+    /// <summary>The yard tasks the flags switch on, with their stations, and the furniture places, all wired.</summary>
+    private static void AssertYard(HouseFile file, House house)
+    {
+        Assert.Equal(file.flags.lawn, house.isGrassLevel);
+        Assert.Equal(file.flags.pool, house.isPoolLevel);
+        Assert.Equal(file.flags.fence, house.isFenceLevel);
+        Assert.Equal(file.flags.lawn, house.grassStackGenerator != null);
+        Assert.Equal(file.flags.pool, house.waterStackGenerator != null);
+        Assert.Equal(file.flags.fence, house.fenceStackGenerator != null);
+        var lawn = house.cleanFloorHandlers.SingleOrDefault(r => r.isOnlyGrass);
+        Assert.Equal(file.lawnStrips.Count, lawn?.listOfGrassRolls.Count ?? 0);
+        Assert.All(lawn?.listOfGrassRolls ?? [], strip =>
+        {
+            Assert.Same(lawn!.floorAndWallCountUi, strip.floorAndWallCountUi);
+            Assert.False(strip.meshRenderer!.enabled);
+            Assert.Equal(GrassRoll.RolledUp, strip.meshRenderer.material.GetFloat(Material.RollCenterPosX));
+        });
+        Assert.Equal(file.pool?.buckets, house.poolHandler?.totalCount);
+        Assert.Equal(file.fenceParts.Count, house.fenceHandler?.cleanFences.Count ?? 0);
+        Assert.Equal(file.fenceParts.Count, house.fenceHandler?.fenceCountUi?.totalCount ?? 0);
+        var places = file.furnitureRooms.Sum(r => r.places.Count);
+        Assert.Equal(places, house.furnitureTotalBoxCount);
+        Assert.Equal(places > 0, house.boxStackGenerator != null);
+        var manager = house.furnitures?.GetComponent<HouseFurnitureManager>();
+        Assert.Equal(file.furnitureRooms.Count, manager?.furnitureRoomHandlers.Count ?? 0);
+        Assert.All(manager?.furnitureRoomHandlers ?? [], room => Assert.All(room.furnitureHandlers, place =>
+        {
+            Assert.NotEmpty(place.furnitures);
+            Assert.All(place.furnitures, piece => Assert.False(piece.gameObject.activeSelf));
+        }));
     }
 
     /// <summary>Before the first frame every room is closed and every wall still dirty.</summary>
@@ -66,6 +101,34 @@ public static class HouseSceneChecks
             Assert.True(reached.Near(piece.transform.position, Walkable.Radius + 0.3f), $"{piece.name} at {piece.transform.position} of house {file.id} can be picked up");
         foreach (var wall in house.cleanFloorHandlers.SelectMany(r => r.listOfCleanWalls))
             Assert.True(reached.Touches(wall.boxCollider!.bounds), $"{wall.name} of house {file.id} can be touched");
+    }
+
+    /// <summary>
+    /// Once the garbage is gone the yard stations stand and the pool is solid: the character still
+    /// walks to every lawn strip, round the pool, along the fence and to every furniture place.
+    /// </summary>
+    public static void AssertYardReachable(HouseFile file, House house)
+    {
+        foreach (var piece in house.objects) piece!.SetActive(true);
+        Component?[] props = [house.garbageSellArea, house.dustBin, house.salePoint, house.paintStackGenerator, house.floorStackGenerator,
+            house.grassStackGenerator, house.waterStackGenerator, house.fenceStackGenerator, house.boxStackGenerator];
+        foreach (var prop in props) prop?.gameObject.SetActive(true);
+        house.furnitures?.SetActive(true);
+        var reached = Walkable.From(LevelSceneBuilder.PlayerStart, file.plotWidth, file.plotDepth);
+
+        foreach (var strip in house.cleanFloorHandlers.SelectMany(r => r.listOfGrassRolls))
+            Assert.True(reached.Touches(strip.GetComponent<BoxCollider>()!.bounds), $"{strip.name} of house {file.id} can be walked onto");
+        if (house.poolHandler is { } pool)
+        {
+            Assert.True(pool.basinCollider!.enabled, "the pool is solid once the garbage is gone");
+            Assert.True(reached.Touches(pool.boxCollider!.bounds), $"the pool of house {file.id} can be walked to");
+        }
+        foreach (var part in house.fenceHandler?.cleanFences ?? [])
+            Assert.True(reached.Near(part.transform.position, 3f), $"{part.name} of house {file.id} can be reached with the tower");
+        foreach (var place in house.furnitures?.GetComponentsInChildren<FurnitureHandler>() ?? [])
+            Assert.True(reached.Touches(place.GetComponent<BoxCollider>()!.bounds), $"{place.name} ({place.transform.parent!.name}) of house {file.id} can be walked to");
+        foreach (var station in props.OfType<StackGenerator>())
+            Assert.True(reached.Near(station.transform.position + new Vector3(0f, 0f, StationBuilder.PadZ), 0.6f), $"{station.name} of house {file.id} can be stood at");
     }
 
     /// <summary>

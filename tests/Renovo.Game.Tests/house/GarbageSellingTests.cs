@@ -94,8 +94,11 @@ public sealed class GarbageSellingTests
         using var w = new GarbageWorld();
         var pieces = w.Start(total: 7);
         w.House.isFenceLevel = true;
-        w.House.fenceHandler = new GameObject("Fence").AddComponent<FenceHandler>();
-        w.House.fenceHandler.totalCount = 4;
+        var fence = new GameObject("Fence");
+        fence.SetActive(false);
+        w.House.fenceHandler = fence.AddComponent<FenceHandler>();
+        for (var i = 0; i < 4; i++) w.House.fenceHandler.cleanFences.Add(new GameObject("Part", fence.transform).AddComponent<CleanFence>());
+        fence.SetActive(true);
         if (flagAlreadySet) PlayerController.FenceIndicatorState = 1;
         w.Carry(pieces.Take(6));
         w.EnterArea();

@@ -10,7 +10,7 @@ public sealed class CarriedStackTests
 
     [Theory]
     [InlineData(Paint, Lands.InWorld)]
-    [InlineData(Water, Lands.InWorld)]
+    [InlineData(Stack.StackType.Water, Lands.InWorld)]
     [InlineData(Floor, Lands.OnNewParent)]
     [InlineData(Fence, Lands.OnNewParent)]
     [InlineData(Box, Lands.OnNewParent)]
@@ -64,7 +64,7 @@ public sealed class CarriedStackTests
         var top = c.Add(Floor);
         c.Land();
         c.Bag.GetLastPaintStack(null, false);
-        var next = c.Add(Water);
+        var next = c.Add(Stack.StackType.Water);
         c.Land();
         Assert.Equal([1f, 2.02f], new[] { top, next }.Select(c.HeightOf));
     }
@@ -167,7 +167,7 @@ public sealed class CarriedStackTests
     [InlineData(Fence, false, 90f, 0f)]
     [InlineData(Garbage, true, 90f, 0f)]
     [InlineData(Paint, false, 0f, 0f)]
-    [InlineData(Water, false, 0f, 0f)]
+    [InlineData(Stack.StackType.Water, false, 0f, 0f)]
     [InlineData(Grass, false, 0f, 90f)]
     public void Each_kind_lands_in_its_own_orientation(Stack.StackType kind, bool isFence, float pitch, float yaw)
     {
@@ -234,7 +234,7 @@ public sealed class CarriedStackTests
         Assert.True(sway.lean.Length() > 2f, $"lean {sway.lean}");
         Assert.True(items[2].transform.position.Z < items[0].transform.position.Z, "the top should trail the run");
 
-        var added = c.Add(Water, 0.3f);
+        var added = c.Add(Stack.StackType.Water, 0.3f);
         c.Land();
         Assert.Equal([0f, 0.32f, 0.84f, 1.26f], items.Append(added).Select(c.HeightOf));
 
@@ -279,7 +279,7 @@ public sealed class CarriedStackTests
     private static Stack Take(PlayerBag bag, Stack.StackType kind, Transform cell) => kind switch
     {
         Paint => bag.GetLastPaintStack(cell, true),
-        Water => bag.GetLastWaterStack(true),
+        Stack.StackType.Water => bag.GetLastWaterStack(true),
         Floor => bag.GetLastFloorStack(cell),
         Fence => bag.GetLastFenceStack(cell),
         Box => bag.GetLastBoxStack(cell),

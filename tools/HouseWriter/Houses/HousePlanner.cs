@@ -49,7 +49,7 @@ public static class HousePlanner
         var outdoors = Shares.Split(garbage - indoors.Sum(), yard.Select(a => Place(a.width * a.depth, RoomPerPieceOutdoors)).ToList());
         var plan = new HousePlan
         {
-            Base = Base(design, halfWidth * 2f, halfDepth * 2f, outline, outerDoors),
+            Base = FurniturePlan.AddTo(YardTasks.AddTo(Base(design, halfWidth * 2f, halfDepth * 2f, outline, outerDoors), outline, halfWidth, halfDepth), design.Rooms),
             Rooms = [.. design.Rooms.Select((r, i) => RoomStyle.Plan(r, design.Id, i, indoors[i]))],
             Partitions = outline.Partitions(),
             Doorways = [.. outerDoors, .. design.Doorways],
