@@ -29,6 +29,8 @@ public sealed class MoneyHandler : SceneSingleton<MoneyHandler>
     {
         if (GameManager.Level == 0 && Money == 0)
             Money = RemoteHandler.GetMapIsActive() ? FirstLevelMoneyWithMap : RemoteHandler.StartingPrice();
+        // After the first-run balance: a sale cut short on the first visit must not stand in for it.
+        CreditCutShortSale();
         currentTotalMoney = Money;
         SetMoney(0);
     }
@@ -36,7 +38,7 @@ public sealed class MoneyHandler : SceneSingleton<MoneyHandler>
     /// <summary>Adds <paramref name="delta"/> (negative to spend) and shows the stored balance. No floor: callers spend what they have.</summary>
     public void SetMoney(long delta)
     {
-        Money += delta;
+        Money = MoneyMath.Add(Money, delta);
         Show(Money);
     }
 
@@ -52,7 +54,7 @@ public sealed class MoneyHandler : SceneSingleton<MoneyHandler>
     /// <summary>Counts a sold garbage piece on the counter only; the sum is stored later with one <see cref="SetMoney"/>.</summary>
     public void SetMoneyForGarbageSellArea(int delta)
     {
-        currentTotalMoney += delta;
+        currentTotalMoney = MoneyMath.Add(currentTotalMoney, delta);
         Show(currentTotalMoney);
     }
 
@@ -62,6 +64,16 @@ public sealed class MoneyHandler : SceneSingleton<MoneyHandler>
     private void Show(long value)
     {
         if (txtMoney != null) txtMoney.text = MoneyText.Format(value, MoneyTextForm.A);
+    }
+
+    /// <summary>A garbage sale visit that a killed game never finished: its stored sum is paid now.</summary>
+    private static void CreditCutShortSale()
+    {
+        var uncredited = PreferenceStore.GetInt(GarbageSellArea.UncreditedKey, 0);
+        if (uncredited <= 0) return;
+        Money = MoneyMath.Add(Money, uncredited);
+        PreferenceStore.SetInt(GarbageSellArea.UncreditedKey, 0);
+        Log.Info($"Money: {uncredited} from a garbage sale cut short paid in");
     }
 
     /// <summary>Runs once per installation: the old "money" balance, if any, becomes the stored balance.</summary>

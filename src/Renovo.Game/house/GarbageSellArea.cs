@@ -5,7 +5,9 @@ namespace Renovo.Game;
 
 /// <summary>
 /// The garbage sale area: standing in it sells the carried garbage piece by piece. The counter
-/// counts up with each sale; the money itself is stored once, when the character walks out.
+/// counts up with each sale; the money itself is stored once, when the character walks out. Until
+/// then the visit's sum is stored beside the sold pieces (same frame, same commit), so a killed
+/// game pays it at its next start (<see cref="MoneyHandler"/>) and the money always matches the pieces.
 /// </summary>
 public sealed class GarbageSellArea : MonoBehaviour, IPlayerZone
 {
@@ -14,6 +16,8 @@ public sealed class GarbageSellArea : MonoBehaviour, IPlayerZone
     public const float OpenTime = 0.2f;
     /// <summary>Frame times that meet the interval only by float rounding have not passed it yet.</summary>
     public const float TimeRounding = 1e-5f;
+    /// <summary>The stored sum of this visit's sales not yet in the balance.</summary>
+    public const string UncreditedKey = "garbageSaleUncredited";
 
     /// <summary>Time gathered toward the next sale.</summary>
     public float sellTime;
@@ -127,7 +131,8 @@ public sealed class GarbageSellArea : MonoBehaviour, IPlayerZone
     private void Sell(Stack piece)
     {
         var price = RemoteHandler.GetGarbagePrice();
-        allGarbagePrice += price;
+        allGarbagePrice = MoneyMath.Add(allGarbagePrice, price);
+        PreferenceStore.SetInt(UncreditedKey, allGarbagePrice);
         MoneyHandler.instance?.SetMoneyForGarbageSellArea(price);
         uiAnimatorNumber++;
         if (uiAnimatorNumber % 2 == 0) UiAnimator.instance?.AnimateCoinsTo();
@@ -182,7 +187,8 @@ public sealed class GarbageSellArea : MonoBehaviour, IPlayerZone
     {
         if (allGarbagePrice == 0) return;
         if (MoneyHandler.instance is { } money) money.SetMoney(allGarbagePrice);
-        else MoneyHandler.Money += allGarbagePrice;
+        else MoneyHandler.Money = MoneyMath.Add(MoneyHandler.Money, allGarbagePrice);
         allGarbagePrice = 0;
+        PreferenceStore.SetInt(UncreditedKey, 0);
     }
 }

@@ -55,6 +55,7 @@ public sealed class FileRemoteConfigService : IRemoteConfigService, IDisposable
         if (!File.Exists(path)) return RemoteConfigValues.Empty;
         try
         {
+            RemoteConfigSource.ThrowIfTooLarge(path);
             if (RemoteConfigValues.Parse(File.ReadAllText(path), out var problem) is { } cached) return cached;
             Log.Warn($"Cached remote config {path} ignored: {problem}");
         }

@@ -49,12 +49,45 @@ public sealed class GarbageSellingTests
         Assert.Equal(0, w.Money);
         Assert.Equal("$20", MoneyHandler.instance!.txtMoney!.text);
         Assert.All(pieces.Take(10), p => Assert.Equal(1, p.IsCompletedGarbage));
+        Assert.Equal(20, w.Store.GetInt(GarbageSellArea.UncreditedKey, 0));
 
         if (quitInside) w.Host.Engine.Quit();
         else w.LeaveArea();
         Assert.Equal(20, w.Money);
         Assert.Equal(0, w.Area.allGarbagePrice);
+        Assert.Equal(0, w.Store.GetInt(GarbageSellArea.UncreditedKey, 0));
         Assert.Equal(2, w.House.garbageCount);
+    }
+
+    [Fact]
+    public void The_sum_of_a_visit_cut_short_is_paid_once_at_the_next_start()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("moneyLong" + PreferenceStore.LowBitsSuffix, 100);
+        store.SetInt("changeMoneyValue" + PreferenceStore.LowBitsSuffix, 1);
+        store.SetInt(GarbageSellArea.UncreditedKey, 14);
+        using (var w = new GarbageWorld(prepare: (s, _) => Copy(store, s)))
+        {
+            w.Start(total: 3);
+            w.Step();
+            Assert.Equal(114, w.Money);
+            Assert.Equal(0, w.Store.GetInt(GarbageSellArea.UncreditedKey, 0));
+            Copy(w.Store, store);
+        }
+        using var again = new GarbageWorld(prepare: (s, _) => Copy(store, s));
+        again.Start(total: 3);
+        again.Step();
+        Assert.Equal(114, again.Money);
+    }
+
+    private static void Copy(MemoryPreferenceStore from, MemoryPreferenceStore to)
+    {
+        foreach (var e in from.Entries())
+        {
+            if (e.Value is int i) to.SetInt(e.Key, i);
+            else if (e.Value is float f) to.SetFloat(e.Key, f);
+            else if (e.Value is string t) to.SetString(e.Key, t);
+        }
     }
 
     [Fact]

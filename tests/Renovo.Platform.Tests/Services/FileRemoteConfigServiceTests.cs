@@ -141,13 +141,14 @@ public sealed class FileRemoteConfigServiceTests : IDisposable
         Assert.True(_log.Sink.Contains(LogLevel.Warn, CachePath));
     }
 
-    public enum Failure { NeverAnswers, ServerError, NothingListening, MissingFile }
+    public enum Failure { NeverAnswers, ServerError, NothingListening, MissingFile, OversizedFile }
 
     [Theory]
     [InlineData(Failure.NeverAnswers)]
     [InlineData(Failure.ServerError)]
     [InlineData(Failure.NothingListening)]
     [InlineData(Failure.MissingFile)]
+    [InlineData(Failure.OversizedFile)]
     public void A_source_that_fails_is_logged_and_the_cached_values_stay(Failure failure)
     {
         File.WriteAllText(CachePath, """{"coins": 1}""");
@@ -160,6 +161,7 @@ public sealed class FileRemoteConfigServiceTests : IDisposable
         var source = server?.Url ?? failure switch
         {
             Failure.NothingListening => $"http://127.0.0.1:{LoopbackServer.FreePort()}/config.json",
+            Failure.OversizedFile => Oversized("server.json"),
             _ => _dir.File("missing.json"),
         };
 
@@ -171,5 +173,25 @@ public sealed class FileRemoteConfigServiceTests : IDisposable
         Assert.Equal(1, config.GetInt("coins", 0));
         Assert.True(_log.Sink.Contains(LogLevel.Warn, source));
         Assert.Equal("""{"coins": 1}""", File.ReadAllText(CachePath));
+    }
+
+    [Fact]
+    public void An_oversized_cache_is_ignored_with_a_warning_before_it_is_read()
+    {
+        File.Move(Oversized("big.json"), CachePath);
+
+        using var config = new FileRemoteConfigService(_dir.Path, null);
+
+        Assert.False(config.HasKey("coins"));
+        Assert.True(_log.Sink.Contains(LogLevel.Warn, "byte limit"));
+    }
+
+    /// <summary>A valid document one byte over the cap.</summary>
+    private string Oversized(string name)
+    {
+        var path = _dir.File(name);
+        var head = "{\"coins\": 9, \"pad\": \"";
+        File.WriteAllText(path, head + new string('x', RemoteConfigSource.MaxBytes - head.Length - 1) + "\"}");
+        return path;
     }
 }
