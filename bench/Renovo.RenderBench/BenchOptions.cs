@@ -20,9 +20,13 @@ internal sealed record BenchOptions
     public int width { get; init; } = 540;
     public int height { get; init; } = 960;
     public string? screenshot { get; init; }
+    /// <summary>scenery: the plot's people, van and fire shown ("on") or taken away ("off").</summary>
+    public bool scenery { get; init; } = true;
+    /// <summary>scenery: "yard" (the whole front of the plot and the road) or "sale" (the sale point close up).</summary>
+    public string shot { get; init; } = "yard";
 
     public const string Usage = """
-        Renovo.RenderBench [--mode ours|raw|orientation|demo] [--boxes dynamic|static] [--raw-draw batch|mesh]
+        Renovo.RenderBench [--mode ours|raw|orientation|demo|scenery] [--scenery on|off] [--shot yard|sale] [--boxes dynamic|static] [--raw-draw batch|mesh]
                            [--shadows on|off] [--shadow-size N] [--count N] [--unique-materials] [--animate]
                            [--seconds S] [--warmup S] [--width W] [--height H] [--screenshot FILE.png]
         """;
@@ -48,6 +52,8 @@ internal sealed record BenchOptions
                 "--width" => options with { width = int.Parse(Next(), CultureInfo.InvariantCulture) },
                 "--height" => options with { height = int.Parse(Next(), CultureInfo.InvariantCulture) },
                 "--screenshot" => options with { screenshot = Next() },
+                "--scenery" => options with { scenery = Next() != "off" },
+                "--shot" => options with { shot = Next() },
                 _ => throw new ArgumentException($"Unknown option {args[i]}"),
             };
         }

@@ -25,6 +25,7 @@ public static class Program
             "raw" => RawMode.Run(options),
             "orientation" => OrientationCheck.Run(options),
             "demo" => DemoScene.Run(options),
+            "scenery" => SceneryMode.Run(options),
             _ => Usage(),
         };
     }

@@ -12,7 +12,7 @@ public static class AdminPanelBuilder
 {
     public const float RowHeight = 96f;
     public const float CardWidth = 980f;
-    public const float CardHeight = 1700f;
+    public const float CardHeight = 1800f;
     public static readonly Vector2 SliderSize = new(520f, 64f);
 
     private static readonly Color Dim = new(0.05f, 0.08f, 0.16f, 0.6f);
@@ -131,7 +131,7 @@ public static class AdminPanelBuilder
     private static RectTransform Row(RectTransform card, string name, ref float y)
     {
         var row = UiFactory.Rect(card.transform, "Row " + name, UiFactory.TopCenter, new Vector2(0f, y), new Vector2(CardWidth, RowHeight), UiFactory.TopCenter);
-        y -= RowHeight + 14f;
+        y -= RowHeight + 12f;
         return row;
     }
 

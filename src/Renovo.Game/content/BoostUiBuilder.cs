@@ -22,9 +22,9 @@ public static class BoostUiBuilder
         var hub = managers.AddComponent<PopUpController>();
         var anchor = PropKit.Point(player, "PopUpAnchor", AnchorOffset);
         var layer = UiFactory.Stretch(canvas, "PopUpLayer");
-        var quickSell = PopUp<QuickSell>(layer, "QuickSell", "Sell the garbage here?", "trash", "SELL", anchor);
+        var quickSell = PopUp<QuickSell>(layer, "QuickSell", TextKey.QuickSellQuestion, "trash", TextKey.QuickSellButton, anchor);
         quickSell.rvButton!.onClick.AddListener(quickSell.QuickSellRw);
-        var refill = PopUp<RefillController>(layer, "Refill", "Refill the tower?", "paint", "REFILL", anchor);
+        var refill = PopUp<RefillController>(layer, "Refill", TextKey.RefillQuestion, "paint", TextKey.RefillButton, anchor);
         refill.rvButton!.onClick.AddListener(refill.Refill);
         hub.fastSelling = quickSell.gameObject;
         hub.refillPopUp = refill.gameObject;
@@ -34,7 +34,7 @@ public static class BoostUiBuilder
     }
 
     /// <summary>A small card: title, countdown bar with its seconds, and a pulsing video button. Built hidden.</summary>
-    private static T PopUp<T>(RectTransform layer, string name, string title, string icon, string caption, Transform anchor) where T : BoostPopUp, new()
+    private static T PopUp<T>(RectTransform layer, string name, TextKey title, string icon, TextKey caption, Transform anchor) where T : BoostPopUp, new()
     {
         var rect = UiFactory.Rect(layer.transform, name, UiFactory.Center, Vector2.Zero, PopUpSize);
         rect.transform.localScale = Vector3.Zero;
@@ -76,14 +76,13 @@ public static class BoostUiBuilder
         offer.canvasGroup = group;
         UiFactory.Image(rect, "panel", Palette.HudPanel, 56f, raycast: true);
         var title = UiFactory.Rect(rect.transform, "Title", UiFactory.TopCenter, new Vector2(0f, -60f), new Vector2(760f, 90f), UiFactory.Center);
-        UiFactory.Label(title, "Hand cart", 64f, Palette.HudInk, outline: 0f);
+        UiFactory.Label(title, TextKey.HandCartTitle, 64f, Palette.HudInk, outline: 0f);
         var picture = UiFactory.Rect(rect.transform, "Picture", UiFactory.TopCenter, new Vector2(0f, -190f), new Vector2(170f, 170f), UiFactory.Center);
         UiFactory.Image(picture, "truck", Color.white);
         var hint = UiFactory.Rect(rect.transform, "Hint", UiFactory.TopCenter, new Vector2(0f, -315f), new Vector2(760f, 70f), UiFactory.Center);
-        var seconds = (int)RemoteHandler.GetRVUpgradeTime();
-        UiFactory.Label(hint, $"Carry more and run faster for {seconds}s", 40f, Palette.HudInk, outline: 0f);
+        UiFactory.Label(hint, TextKey.HandCartHint, 40f, Palette.HudInk, outline: 0f);
         var button = UiFactory.Rect(rect.transform, "HandCartButton", UiFactory.BottomCenter, new Vector2(0f, 40f), new Vector2(440f, 140f), UiFactory.BottomCenter);
-        offer.rvButton = VideoButton(button, "TAKE IT");
+        offer.rvButton = VideoButton(button, TextKey.HandCartButton);
         offer.rvButton.onClick.AddListener(offer.IncreaseCapacityAndSpeed);
         rect.gameObject.SetActive(false);
         return offer;
@@ -106,7 +105,7 @@ public static class BoostUiBuilder
     }
 
     /// <summary>A green video button: the video icon and a bold caption.</summary>
-    public static Button VideoButton(RectTransform rect, string caption)
+    public static Button VideoButton(RectTransform rect, TextKey caption)
     {
         var image = UiFactory.Image(rect, "panel", VideoGreen, rect.sizeDelta.Y * 0.4f, raycast: true);
         var button = rect.gameObject.AddComponent<Button>();

@@ -9,9 +9,13 @@ namespace Renovo.Game;
 /// </summary>
 public static class CrowdBuilder
 {
-    /// <summary>Places across the approach (local x) and where each customer stops (local z), in front of the board's pad.</summary>
-    public static readonly float[] CustomerX = [-2.1f, -0.7f, 0.7f, 2.1f];
-    public static readonly float[] CustomerStopZ = [-3.0f, -3.7f, -3.4f, -2.9f];
+    /// <summary>
+    /// Places across the approach (local x, with +x away from the plot's middle) and where each
+    /// customer stops (local z): a loose row in front of the board's pad, leaving the pad clear,
+    /// one place further towards the path than away from it (the station stands on the far side).
+    /// </summary>
+    public static readonly float[] CustomerX = [-2.2f, -0.75f, 0.75f, 1.7f];
+    public static readonly float[] CustomerStopZ = [-3.5f, -3.9f, -3.6f, -4.0f];
     public const float RideSeconds = 12f;
     public const float RideHalfLength = 45f;
 
@@ -31,16 +35,18 @@ public static class CrowdBuilder
     {
         var root = PropKit.Root("Customers", parent, salePoint.OnGround(), salePoint.yaw);
         var handler = root.AddComponent<CustomerHandler>();
+        var outward = salePoint.x < 0f ? -1f : 1f;
         for (var i = 0; i < CustomerX.Length; i++)
         {
-            var person = Person("Customer", root.transform, new Vector3(CustomerX[i], 0f, startZ), Outfits[i]);
+            var x = CustomerX[i] * outward;
+            var person = Person("Customer", root.transform, new Vector3(x, 0f, startZ), Outfits[i]);
             var customer = person.AddComponent<Customer>();
             customer.animator = person.GetComponent<Animator>();
             customer.targetZ = CustomerStopZ[i];
             person.SetActive(false);
             handler.customers.Add(customer);
             handler.animIds.Add(i);
-            handler.xValues.Add(CustomerX[i]);
+            handler.xValues.Add(x);
         }
         return handler;
     }

@@ -42,4 +42,6 @@ public sealed record HouseFile
     public HouseOutlines outlines { get; init; } = new();
     /// <summary>Read but not built yet: the second flat of a two-flat house.</summary>
     public HouseSecondFlat? secondFlat { get; init; }
+    /// <summary>Paid unlock spots: a bench, a shed or a greenhouse bought for money.</summary>
+    public List<HousePaidSpot> paidSpots { get; init; } = [];
 }

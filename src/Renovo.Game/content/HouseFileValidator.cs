@@ -38,6 +38,19 @@ public sealed class HouseFileValidator(string file)
         Colors(house.outsideColors, "outsideColors");
         Reveal(house.reveal);
         Outlines(house);
+        PaidSpots(house);
+    }
+
+    private void PaidSpots(HouseFile house)
+    {
+        Unique(house.paidSpots.Select(s => s.id.ToString(System.Globalization.CultureInfo.InvariantCulture)), "paidSpots", "id");
+        for (var i = 0; i < house.paidSpots.Count; i++)
+        {
+            var spot = house.paidSpots[i];
+            OneOf(spot.unlocks, HouseKinds.PaidUnlocks, $"paidSpots[{i}].unlocks");
+            OnPlot(house, spot, $"paidSpots[{i}]");
+            if (spot.price < 0) Fail($"paidSpots[{i}].price", "must not be negative");
+        }
     }
 
     private void Room(HouseFile house, HouseRoom room, string entry)

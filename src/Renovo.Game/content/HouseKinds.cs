@@ -15,6 +15,7 @@ public static class HouseKinds
     public static readonly string[] RoomKinds = Enum.GetNames<FloorAndWallCountUi.Type>();
     public static readonly string[] GarbageKinds = Enum.GetNames<GarbageKind>();
     public static readonly string[] StationKinds = Enum.GetNames<StackGenerator.StackType>();
+    public static readonly string[] PaidUnlocks = ["bench", "shed", "greenhouse"];
 
     public static GarbageKind Garbage(string kind) => Enum.Parse<GarbageKind>(kind);
 

@@ -60,10 +60,11 @@ public static class HudBuilder
         var safe = UiFactory.Rect(canvas.transform, "SafeArea", UiFactory.BottomCenter, Vector2.Zero, new Vector2(1080f, 150f));
         UiFactory.Image(safe, "panel", new Color(0f, 0f, 0f, 0.25f));
         ui.safeArea = safe.gameObject;
-        BuildTransition(ui, canvas.transform);
-        ui.offerPopUp = OfferUiBuilder.Build(canvas.transform);
+        // Under the wipe: a scene change covers the developer panel and its button too.
         BuildAdminButton(ui, canvas.transform);
         ui.adminMode = AdminPanelBuilder.Build(canvas.transform);
+        BuildTransition(ui, canvas.transform);
+        ui.offerPopUp = OfferUiBuilder.Build(canvas.transform);
 
         uiObjects = [top.gameObject, joystick.gameObject];
         // The panel's interface switch hides the looks only: the joystick still steers and the panel can still be opened.

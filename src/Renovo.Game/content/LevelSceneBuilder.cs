@@ -90,6 +90,7 @@ public static class LevelSceneBuilder
             house.objects.Add(house.cart);
         }
         if (file.upgradePad is { } pad) house.upgradeArea = UpgradePadBuilder.Build(t, pad.OnGround(), pad.yaw);
+        foreach (var spot in file.paidSpots) PaidSpotBuilder.Build(t, spot);
         house.buyHouse = BuyHouseBuilder.Build(t, file.buySpot?.OnGround() ?? Vector3.Zero);
         house.buyHouse.house = house;
         ShowHouseBuilder.Build(house);

@@ -23,19 +23,19 @@ public static class UpgradePanelBuilder
     private static readonly Color DiamondPink = Color.FromHex("#E0529C");
     private static readonly Color VideoGreen = Color.FromHex("#3CB95A");
 
-    private sealed record Row(UpgradeType Type, string Name, string Icon, int MaxLevel);
+    private sealed record Row(UpgradeType Type, TextKey Name, string Icon, int MaxLevel);
 
     private static readonly Row[] CharacterRows =
     [
-        new(UpgradeType.MovementSpeed, "Running speed", "speed", MaxLevel),
-        new(UpgradeType.PlayerCapacity, "Carrying capacity", "capacity", MaxLevel),
-        new(UpgradeType.PlayerCollectSpeed, "Pick-up speed", "hand", MaxLevel),
+        new(UpgradeType.MovementSpeed, TextKey.RunningSpeed, "speed", MaxLevel),
+        new(UpgradeType.PlayerCapacity, TextKey.CarryingCapacity, "capacity", MaxLevel),
+        new(UpgradeType.PlayerCollectSpeed, TextKey.PickUpSpeed, "hand", MaxLevel),
     ];
 
     private static readonly Row[] StationRows =
     [
-        new(UpgradeType.GeneratorCapacity, "Station capacity", "box", MaxLevel),
-        new(UpgradeType.GeneratorSpeed, "Station speed", "truck", StationSpeedMaxLevel),
+        new(UpgradeType.GeneratorCapacity, TextKey.StationCapacity, "box", MaxLevel),
+        new(UpgradeType.GeneratorSpeed, TextKey.StationSpeed, "truck", StationSpeedMaxLevel),
     ];
 
     public static UpgradePanelController Build(Transform canvas)
@@ -46,14 +46,14 @@ public static class UpgradePanelBuilder
         var card = UiFactory.Rect(root.transform, "Card", UiFactory.BottomCenter, new Vector2(0f, 40f), CardSize);
         UiFactory.Image(card, "panel", Palette.HudPanel, 56f, raycast: true);
         var title = UiFactory.Rect(card.transform, "CategoryName", UiFactory.TopCenter, new Vector2(0f, -62f), new Vector2(900f, 90f), UiFactory.Center);
-        panel.categoryNameText = UiFactory.Label(title, "Character", 62f, Palette.HudInk, outline: 0f);
+        panel.categoryNameText = UiFactory.Label(title, GameTexts.Get(TextKey.CharacterTab), 62f, Palette.HudInk, outline: 0f);
 
-        var character = Category(card, panel, "Character", CharacterRows);
-        var stations = Category(card, panel, "Stations", StationRows);
+        var character = Category(card, panel, TextKey.CharacterTab, CharacterRows);
+        var stations = Category(card, panel, TextKey.StationsTab, StationRows);
         // The pick-up bar is the last of all, so the remote switch can take it away.
         panel.allUpgrades = [character.categoryMembers[0], character.categoryMembers[1], stations.categoryMembers[0], stations.categoryMembers[1], character.categoryMembers[2]];
-        Tab(card, panel, 0, "Character", "figure", -250f);
-        Tab(card, panel, 1, "Stations", "truck", 250f);
+        Tab(card, panel, 0, TextKey.CharacterTab, "figure", -250f);
+        Tab(card, panel, 1, TextKey.StationsTab, "truck", 250f);
         stations.gameObject.SetActive(false);
         panel.selectedCategory = character;
         panel.selectedCategoryNum = 0;
@@ -64,9 +64,9 @@ public static class UpgradePanelBuilder
         return panel;
     }
 
-    private static void Tab(RectTransform card, UpgradePanelController panel, int index, string caption, string icon, float x)
+    private static void Tab(RectTransform card, UpgradePanelController panel, int index, TextKey caption, string icon, float x)
     {
-        var rect = UiFactory.Rect(card.transform, "CategoryButton" + caption, UiFactory.TopCenter, new Vector2(x, -175f), new Vector2(440f, 110f), UiFactory.Center);
+        var rect = UiFactory.Rect(card.transform, "CategoryButton" + index, UiFactory.TopCenter, new Vector2(x, -175f), new Vector2(440f, 110f), UiFactory.Center);
         var image = UiFactory.Image(rect, "panel", TabOff, 40f, raycast: true);
         var button = rect.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
@@ -82,11 +82,11 @@ public static class UpgradePanelBuilder
         panel.CategoryButtonsList.Add(tab);
     }
 
-    private static UpgradeCategory Category(RectTransform card, UpgradePanelController panel, string name, Row[] rows)
+    private static UpgradeCategory Category(RectTransform card, UpgradePanelController panel, TextKey name, Row[] rows)
     {
         var rect = UiFactory.Rect(card.transform, name + "Category", UiFactory.TopCenter, new Vector2(0f, -250f), new Vector2(940f, RowHeight * rows.Length), UiFactory.TopCenter);
         var category = rect.gameObject.AddComponent<UpgradeCategory>();
-        category.categoryName = name;
+        category.nameKey = name;
         panel.categorysList.Add(category);
         for (var i = 0; i < rows.Length; i++) category.categoryMembers.Add(Bar(rect, panel, rows[i], i));
         return category;
@@ -100,13 +100,14 @@ public static class UpgradePanelBuilder
         bar.upgradeType = row.Type;
         bar.upgradePanelController = panel;
         var key = UpgradeRow.Of(row.Type)!;
-        bar.values = new UpgradeValues { upgradeName = row.Name, upgradeKey = key.Key, maxLevel = row.MaxLevel };
+        bar.values = new UpgradeValues { upgradeName = GameTexts.Get(row.Name), upgradeKey = key.Key, maxLevel = row.MaxLevel };
+        bar.nameKey = row.Name;
         var o = bar.objects;
 
         var icon = UiFactory.Rect(rect.transform, "Icon", new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(110f, 110f), new Vector2(0f, 0.5f));
         o.image = UiFactory.Image(icon, row.Icon, Color.white);
         var name = UiFactory.Rect(rect.transform, "Name", new Vector2(0f, 0.5f), new Vector2(150f, 28f), new Vector2(420f, 60f), new Vector2(0f, 0.5f));
-        o.upgradeNameText = UiFactory.Label(name, row.Name, 44f, Palette.HudInk, outline: 0f, alignment: TextAnchor.MiddleLeft);
+        o.upgradeNameText = UiFactory.Label(name, GameTexts.Get(row.Name), 44f, Palette.HudInk, outline: 0f, alignment: TextAnchor.MiddleLeft);
         o.upgradeStageSlider = LevelFill(rect);
 
         var price = UiFactory.Rect(rect.transform, "Price", new Vector2(1f, 0.5f), new Vector2(-300f, 0f), new Vector2(150f, 70f), new Vector2(1f, 0.5f));
@@ -114,13 +115,13 @@ public static class UpgradePanelBuilder
         var gem = UiFactory.Rect(rect.transform, "PriceDiamond", new Vector2(1f, 0.5f), new Vector2(-245f, 0f), new Vector2(56f, 56f), new Vector2(1f, 0.5f));
         UiFactory.Image(gem, "diamond", Color.white);
 
-        o.upgradeButton = BuyButton(rect, "UpgradeButton", "diamond", "BUY", DiamondPink);
+        o.upgradeButton = BuyButton(rect, "UpgradeButton", "diamond", TextKey.UpgradeBuy, DiamondPink);
         o.upgradeButton.onClick.AddListener(bar.Upgrade);
-        o.RVUpgradeButton = BuyButton(rect, "RVUpgradeButton", "video", "FREE", VideoGreen);
+        o.RVUpgradeButton = BuyButton(rect, "RVUpgradeButton", "video", TextKey.UpgradeFree, VideoGreen);
         o.RVUpgradeButton.onClick.AddListener(() => bar.UpgradeRv(bar.decreaseDiamond));
         bar.rvButton = o.RVUpgradeButton;
         var max = UiFactory.Rect(rect.transform, "Max", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(200f, 100f), new Vector2(1f, 0.5f));
-        UiFactory.Label(max, "MAX", 60f, TabOn, outline: 6f);
+        UiFactory.Label(max, TextKey.UpgradeMax, 60f, TabOn, outline: 6f);
         o.maxText = max.gameObject;
         max.gameObject.SetActive(false);
         return bar;
@@ -142,7 +143,7 @@ public static class UpgradePanelBuilder
     }
 
     /// <summary>Each button sits in its own holder, which its pulse scales.</summary>
-    private static Button BuyButton(RectTransform bar, string name, string icon, string caption, Color color)
+    private static Button BuyButton(RectTransform bar, string name, string icon, TextKey caption, Color color)
     {
         var holder = UiFactory.Rect(bar.transform, name + "Holder", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(210f, 110f), new Vector2(1f, 0.5f));
         var rect = UiFactory.Rect(holder.transform, name, UiFactory.Center, Vector2.Zero, new Vector2(210f, 110f));

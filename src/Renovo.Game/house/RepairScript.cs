@@ -2,7 +2,10 @@ using Renovo.Platform;
 
 namespace Workspace.Scripts;
 
-/// <summary>A repair object of a stack-taking construction, which picks it by the number of stacks taken.</summary>
+/// <summary>
+/// One repair step of a construction spot, picked by the number of buckets taken: it opens or
+/// closes its objects, or gives them their repaired materials.
+/// </summary>
 public sealed class RepairScript : MonoBehaviour
 {
     public RepairType repairType;
@@ -10,8 +13,14 @@ public sealed class RepairScript : MonoBehaviour
     public List<GameObject> subObjects = [];
     public List<Material> repairMaterials = [];
 
-    /// <summary>Kept for the constructions that call it; the repair shows through the construction itself.</summary>
     public void Repair()
     {
+        foreach (var sub in subObjects)
+        {
+            if (repairType == RepairType.OpenClose) sub.SetActive(!sub.activeSelf);
+            else if (repairMaterials.Count > 0 && sub.GetComponent<MeshRenderer>() is { } renderer)
+                renderer.material = repairMaterials[Math.Clamp(state, 0, repairMaterials.Count - 1)];
+        }
+        state++;
     }
 }

@@ -21,6 +21,8 @@ public sealed class UpgradeBar : MonoBehaviour
     public string eventStr = "";
     /// <summary>The video button also spends what diamonds are left.</summary>
     public bool decreaseDiamond;
+    /// <summary>The name's entry in the text table; without one the bar shows <see cref="UpgradeValues.upgradeName"/>.</summary>
+    public TextKey? nameKey;
 
     private bool _loaded;
     private Tween? _fill;
@@ -77,6 +79,7 @@ public sealed class UpgradeBar : MonoBehaviour
     {
         EnsureLoaded();
         var o = objects;
+        if (nameKey is { } key) values.upgradeName = GameTexts.Get(key);
         if (o.upgradeNameText != null) o.upgradeNameText.text = values.upgradeName;
         if (o.upgradeStageSlider != null)
         {

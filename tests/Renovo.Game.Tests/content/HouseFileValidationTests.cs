@@ -45,7 +45,14 @@ public sealed class HouseFileValidationTests
         { "a plot of absurd size", h => h["plotWidth"] = 1e9, "plotWidth/plotDepth", $"at most {HouseFileValidator.MaxPlotSide}" },
         { "a wall of absurd length", h => Walls(h, 0)[0]!["length"] = 1e9, "rooms[0].walls[0]", "outside its room" },
         { "a field the schema does not know", h => Garbage(h)["colour"] = "red", "garbage[0].colour", "could not be mapped" },
+        { "a paid spot unlocking something unknown", h => h["paidSpots"] = PaidSpots(Spot(1, "pool")), "paidSpots[0].unlocks", "unknown kind 'pool'" },
+        { "two paid spots with one id", h => h["paidSpots"] = PaidSpots(Spot(1, "bench"), Spot(1, "shed")), "paidSpots[1].id", "duplicate id '1'" },
+        { "a paid spot off the plot", h => { var spots = PaidSpots(Spot(1, "bench")); spots[0]!["x"] = 30; h["paidSpots"] = spots; }, "paidSpots[0]", "outside the 20 by 20 plot" },
     };
+
+    private static JsonObject Spot(int id, string unlocks) => new() { ["id"] = id, ["price"] = 100, ["unlocks"] = unlocks, ["x"] = 2, ["z"] = -8 };
+
+    private static JsonArray PaidSpots(params JsonObject[] spots) => new(spots);
 
     [Theory]
     [MemberData(nameof(BadFiles))]

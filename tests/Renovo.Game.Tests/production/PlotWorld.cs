@@ -21,9 +21,9 @@ public sealed class PlotWorld : IDisposable
     public PlayerController Player { get; private set; } = null!;
     public UpgradeArea Pad => House.upgradeArea!;
 
-    public PlotWorld(int level = 2, Action<MemoryPreferenceStore, StaticRemoteConfig>? prepare = null)
+    public PlotWorld(int level = 2, Action<MemoryPreferenceStore, StaticRemoteConfig>? prepare = null, Action<House>? props = null)
     {
-        _world = new GameWorld(_ => Build(), services =>
+        _world = new GameWorld(_ => Build(props), services =>
         {
             var store = (MemoryPreferenceStore)services.Store;
             store.SetInt("level", level);
@@ -76,7 +76,7 @@ public sealed class PlotWorld : IDisposable
         return pieces;
     }
 
-    private void Build()
+    private void Build(Action<House>? props)
     {
         var houses = LevelSceneBuilder.BuildManagers();
         House = houses.activeHouse = new GameObject("House").AddComponent<House>();
@@ -89,6 +89,7 @@ public sealed class PlotWorld : IDisposable
         ItemFactory.BuildPool();
         Player = PlayerBuilder.Build(Away);
         HudBuilder.Build(Player, out _);
+        props?.Invoke(House);
     }
 
     public void Dispose() => _world.Dispose();

@@ -87,6 +87,7 @@ public static class HousePlanner
             upgradePad = new PropPlacement { x = -3.6f * mirror, z = -12.2f },
             cart = new PropPlacement { x = 2.4f * mirror, z = -9.6f, yaw = -20f * mirror },
             buySpot = new HousePoint { x = 0f, z = -5.2f },
+            paidSpots = PaidSpots.Of(design.Id, plotWidth, plotDepth),
             outsideColors = OutsideColorsOf(design.Id),
             reveal = [.. Reveals[design.Id % Reveals.Length]],
             outlines = new HouseOutlines

@@ -71,4 +71,23 @@ public enum TextKey
     ContentErrorTitle,
     BackToMap,
     Quit,
+    // Upgrade panel
+    CharacterTab,
+    StationsTab,
+    RunningSpeed,
+    CarryingCapacity,
+    PickUpSpeed,
+    StationCapacity,
+    StationSpeed,
+    UpgradeBuy,
+    UpgradeFree,
+    UpgradeMax,
+    // Boosts
+    QuickSellQuestion,
+    QuickSellButton,
+    RefillQuestion,
+    RefillButton,
+    HandCartTitle,
+    HandCartHint,
+    HandCartButton,
 }
