@@ -34,7 +34,7 @@ public sealed class AutoplayBot
     private float _standing;
     private Component? _stoodBy;
 
-    public AutoplayBot() => _picker = new GoalPicker(_ignored);
+    public AutoplayBot() => _picker = new GoalPicker(_ignored, _ui);
 
     public BotGoal goal { get; private set; } = BotGoal.Idle;
     public WorldSurvey survey => _survey;

@@ -19,4 +19,16 @@ public enum ButtonRole
     TakeHouse,
     /// <summary>Moves the game on: "continue", "next", "collect".</summary>
     Continue,
+    /// <summary>Buys an upgrade level with diamonds.</summary>
+    Upgrade,
+    /// <summary>Buys an upgrade level with a video.</summary>
+    UpgradeVideo,
+    /// <summary>A tab of the upgrade panel.</summary>
+    Tab,
+    /// <summary>The refill pop-up's video button.</summary>
+    Refill,
+    /// <summary>The quick-sell pop-up's video button.</summary>
+    QuickSell,
+    /// <summary>The hand-cart offer's video button.</summary>
+    HandCart,
 }

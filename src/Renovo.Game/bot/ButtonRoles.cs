@@ -11,6 +11,12 @@ public static class ButtonRoles
     /// <summary>Checked in this order; the first role with a matching word wins.</summary>
     private static readonly (ButtonRole Role, string[] Words)[] Table =
     [
+        (ButtonRole.UpgradeVideo, ["rvupgradebutton"]),
+        (ButtonRole.Upgrade, ["upgradebutton"]),
+        (ButtonRole.Tab, ["categorybutton0", "categorybutton1"]),
+        (ButtonRole.Refill, ["refillbutton"]),
+        (ButtonRole.QuickSell, ["quicksellbutton"]),
+        (ButtonRole.HandCart, ["handcartbutton"]),
         (ButtonRole.Accept, ["accept", "acceptbtn", "sell now"]),
         (ButtonRole.Reject, ["reject", "rejectbtn", "decline"]),
         (ButtonRole.BestOffer, ["best offer", "bestoffer", "rvbutton"]),

@@ -25,12 +25,27 @@ public sealed class GoalPicker
     private static readonly Stack.StackType[] Materials = [Stack.StackType.Paint, Stack.StackType.Floor, Stack.StackType.Grass, Stack.StackType.Water, Stack.StackType.Fence, Stack.StackType.Box];
     private static readonly Func<CleanWall, bool> IsPaintable = Paintable;
 
+    /// <summary>How long the bot stays on the pad, in a paid spot or at the cart before it lets the place be.</summary>
+    public const float StayLimitSeconds = 25f;
+    /// <summary>How long a place it has been done with is left alone.</summary>
+    public const float DoneWithSeconds = 60f;
+    public const float CartStandOff = 1.3f;
+
     private readonly IgnoreList _ignored;
+    private readonly UiPlayer _ui;
+    /// <summary>The cheapest upgrade price the bot saw on the panel: it comes back when it has that many diamonds.</summary>
+    private double _cheapestUpgrade = 1d;
+    private Component? _stayTarget;
+    private float _staySince;
     private WorldSurvey _survey = null!;
     private PlayerBag _bag = null!;
     private Vector3 _at;
 
-    public GoalPicker(IgnoreList ignored) => _ignored = ignored;
+    public GoalPicker(IgnoreList ignored, UiPlayer ui)
+    {
+        _ignored = ignored;
+        _ui = ui;
+    }
 
     public BotGoal Pick(WorldSurvey survey, PlayerBag bag, Vector3 at, in BotGoal current)
     {
@@ -38,8 +53,8 @@ public sealed class GoalPicker
         _bag = bag;
         _at = at;
         if (KeepsGoing(current)) return current;
-        if (BuyHouseGoal(out var goal) || GarbageGoal(out goal) || SaleBoardGoal(out goal) || UseGoal(out goal) || BuyGoal(out goal)
-            || CollectGoal(out goal) || EmptyGoal(out goal)) return goal;
+        if (BuyHouseGoal(out var goal) || GarbageGoal(out goal) || SaleBoardGoal(out goal) || UpgradeGoal(out goal) || UseGoal(out goal) || BuyGoal(out goal)
+            || PaidSpotGoal(out goal) || HandCartGoal(out goal) || CollectGoal(out goal) || EmptyGoal(out goal)) return goal;
         return BotGoal.Idle;
     }
 
@@ -55,8 +70,96 @@ public sealed class GoalPicker
         BotTask.SellGarbage => _bag.GarbageStackCount > 0 && _survey.sellArea != null,
         BotTask.CollectItems => current.target is StackGenerator station && StillCollecting(station),
         BotTask.BuyStation => current.target is StackGenerator station && ForSale(station) && Affordable(station),
+        BotTask.Upgrade => current.target is UpgradeArea pad && StillUpgrading(pad),
+        BotTask.PayPaidSpot => current.target is Purchasable spot && Stays(spot) && StillThere(spot, _survey.paidSpots),
+        BotTask.TakeHandCart => current.target is CartContact cart && Stays(cart) && _survey.handCart == cart,
         _ => false,
     };
+
+    // ---- Upgrades, paid spots and the hand cart ----
+
+    /// <summary>Back to the pad once the diamonds reach the cheapest price seen there.</summary>
+    private bool UpgradeGoal(out BotGoal goal)
+    {
+        goal = default;
+        var pad = _survey.upgradePad;
+        if (pad == null || _ignored.Contains(pad) || ShownDiamonds() < _cheapestUpgrade) return false;
+        goal = BotGoal.StandOn(BotTask.Upgrade, pad, ZoneCenter(pad.gameObject, pad.transform.position));
+        return true;
+    }
+
+    /// <summary>On the pad until the panel has nothing left the bot would press; then it notes the cheapest price.</summary>
+    private bool StillUpgrading(UpgradeArea pad)
+    {
+        if (!Stays(pad)) return false;
+        if (!PanelShown() || !_ui.PanelDone) return true;
+        _cheapestUpgrade = CheapestShownPrice();
+        _ignored.Add(pad, DoneWithSeconds);
+        return false;
+    }
+
+    /// <summary>Pays a spot in one go when the money shown covers what is left of its price.</summary>
+    private bool PaidSpotGoal(out BotGoal goal)
+    {
+        goal = default;
+        for (var i = 0; i < _survey.paidSpots.Count; i++)
+        {
+            var spot = _survey.paidSpots[i];
+            if (_ignored.Contains(spot) || spot.priceText == null || !MoneyLabel.TryParsePair(spot.priceText.text, out var paid, out var price)) continue;
+            if (ShownMoney() < price - paid) continue;
+            goal = BotGoal.StandOn(BotTask.PayPaidSpot, spot, ZoneCenter(spot.gameObject, spot.transform.position));
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Once the garbage is done, the bot bumps into a cart standing on the plot for its offer.</summary>
+    private bool HandCartGoal(out BotGoal goal)
+    {
+        goal = default;
+        var cart = _survey.handCart;
+        if (cart == null || _ignored.Contains(cart) || _survey.garbage.Count > 0 || _bag.GarbageStackCount > 0) return false;
+        // The cart is solid: stand in front of it, then press into it.
+        var middle = Ground(cart.transform.position);
+        var toBot = _at - middle;
+        var front = toBot.LengthSquared() > 1e-4f ? middle + Vector3.Normalize(Ground(toBot)) * CartStandOff : middle;
+        goal = new BotGoal(BotTask.TakeHandCart, cart, front, middle, false);
+        return true;
+    }
+
+    /// <summary>A place is stayed at for <see cref="StayLimitSeconds"/> at most, then left alone for a while.</summary>
+    private bool Stays(Component target)
+    {
+        if (target != _stayTarget)
+        {
+            _stayTarget = target;
+            _staySince = _ignored.now;
+        }
+        if (_ignored.now - _staySince < StayLimitSeconds) return true;
+        _ignored.Add(target, DoneWithSeconds);
+        _stayTarget = null;
+        return false;
+    }
+
+    private static bool PanelShown() =>
+        UIController.instance?.upgradePanel is { activeInHierarchy: true } panel && panel.GetComponent<CanvasGroup>() is { alpha: >= Sight.MinAlpha };
+
+    /// <summary>The lowest price on a bar that still shows a button to buy with.</summary>
+    private static double CheapestShownPrice()
+    {
+        var cheapest = double.MaxValue;
+        var panel = UIController.instance?.upgradePanel?.GetComponent<UpgradePanelController>();
+        if (panel == null) return 1d;
+        foreach (var bar in panel.allUpgrades)
+        {
+            var o = bar.objects;
+            var buyable = o.upgradeButton is { gameObject.activeInHierarchy: true } || o.RVUpgradeButton is { gameObject.activeInHierarchy: true };
+            if (buyable && o.priceText != null && MoneyLabel.TryParsePlain(o.priceText.text, out var price)) cheapest = Math.Min(cheapest, price);
+        }
+        return cheapest == double.MaxValue ? double.MaxValue : Math.Max(1d, cheapest);
+    }
+
+    private static double ShownDiamonds() => DiamondHandler.instance?.diamond ?? 0;
 
     private bool StillCollecting(StackGenerator station)
     {

@@ -8,8 +8,26 @@ public static class MoneyLabel
     {
         value = 0d;
         var i = text.IndexOf('$');
-        if (i < 0) return false;
-        i++;
+        return i >= 0 && TryParseAt(text, i + 1, out value);
+    }
+
+    /// <summary>A number without the dollar ("180", "1.50K"), as the upgrade prices read.</summary>
+    public static bool TryParsePlain(string text, out double value) => TryParseAt(text, 0, out value);
+
+    /// <summary>The two numbers of a "paid/price" label (spaces allowed around the slash).</summary>
+    public static bool TryParsePair(string text, out double first, out double second)
+    {
+        second = 0d;
+        var slash = text.IndexOf('/');
+        if (!TryParseAt(text, 0, out first) || slash < 0) return false;
+        var at = slash + 1;
+        while (at < text.Length && text[at] == ' ') at++;
+        return TryParseAt(text, at, out second);
+    }
+
+    private static bool TryParseAt(string text, int i, out double value)
+    {
+        value = 0d;
         var digits = 0;
         var fraction = 0d;
         var scale = 1d;

@@ -27,8 +27,14 @@ public sealed class UiPlayer
     private Button? _held;
     private Vector2 _heldAt;
     private bool _multiplyTried;
+    private const int MaxTabPresses = 4;
+    private bool _quickSellShown;
     /// <summary>Houses taken from the list this run: every third is taken with a video.</summary>
     private int _housesTaken;
+    /// <summary>Per scene: one upgrade bought with a video, a few tab changes, every other quick sell.</summary>
+    private bool _videoUpgradeTaken;
+    private int _tabPresses;
+    private int _quickSellsOffered;
 
     public OfferTracker offers { get; } = new();
     /// <summary>The pointer is down on a button: the character should stand still meanwhile.</summary>
@@ -43,6 +49,10 @@ public sealed class UiPlayer
         _candidate = _held = null;
         _candidateFor = _cooldown = 0f;
         _multiplyTried = false;
+        _videoUpgradeTaken = false;
+        _tabPresses = 0;
+        _quickSellsOffered = 0;
+        _quickSellShown = false;
         offers.Reset();
     }
 
@@ -57,6 +67,9 @@ public sealed class UiPlayer
             var role = ButtonRoles.Of(button);
             if (role != ButtonRole.Unknown) _pressable.Add((button, role, pixel));
         }
+        var quickSell = TryRole(ButtonRole.QuickSell, out _);
+        if (quickSell && !_quickSellShown) _quickSellsOffered++;
+        _quickSellShown = quickSell;
         var choice = Choose();
         if (choice != _candidate) _candidateFor = 0f;
         _candidate = choice;
@@ -94,7 +107,16 @@ public sealed class UiPlayer
         if (role == ButtonRole.Multiply) _multiplyTried = true;
         if (role == ButtonRole.BestOffer) offers.BestOfferPressed();
         if (role == ButtonRole.TakeHouse) _housesTaken++;
+        if (role == ButtonRole.UpgradeVideo) _videoUpgradeTaken = true;
+        if (role == ButtonRole.Tab) _tabPresses++;
+        if (role is ButtonRole.Upgrade or ButtonRole.UpgradeVideo) upgradesPressed++;
     }
+
+    /// <summary>Upgrade buttons pressed since the bot started.</summary>
+    public int upgradesPressed { get; private set; }
+
+    /// <summary>The bot is done with the upgrade panel: nothing it would still press there shows.</summary>
+    public bool PanelDone => !TryRole(ButtonRole.Upgrade, out _) && !(!_videoUpgradeTaken && TryRole(ButtonRole.UpgradeVideo, out _)) && !OtherTab(out _);
 
     private Button? Choose()
     {
@@ -102,8 +124,37 @@ public sealed class UiPlayer
         if (!_multiplyTried && TryRole(ButtonRole.Multiply, out var multiply)) return multiply;
         if (TryRole(ButtonRole.Decorate, out var decorate)) return decorate;
         if (TryRole(ButtonRole.TakeHouse, out var take)) return ChooseHouse(take);
+        if (BoostOrUpgrade() is { } boost) return boost;
         if (TryRole(ButtonRole.Dismiss, out var dismiss)) return dismiss;
         return TryRole(ButtonRole.Continue, out var next) ? next : null;
+    }
+
+    /// <summary>
+    /// Diamonds first, then one video level a scene, then the other tab; refills and the hand cart
+    /// whenever offered, a quick sell every other time it is offered.
+    /// </summary>
+    private Button? BoostOrUpgrade()
+    {
+        if (TryRole(ButtonRole.Upgrade, out var upgrade)) return upgrade;
+        if (!_videoUpgradeTaken && TryRole(ButtonRole.UpgradeVideo, out var video)) return video;
+        if (OtherTab(out var tab)) return tab;
+        if (TryRole(ButtonRole.Refill, out var refill)) return refill;
+        if (TryRole(ButtonRole.HandCart, out var cart)) return cart;
+        return _quickSellsOffered % 2 == 1 && TryRole(ButtonRole.QuickSell, out var sell) ? sell : null;
+    }
+
+    /// <summary>A tab not showing, while the bot has looked at few tabs this scene.</summary>
+    private bool OtherTab([NotNullWhen(true)] out Button? tab)
+    {
+        tab = null;
+        if (_tabPresses >= MaxTabPresses) return false;
+        for (var i = 0; i < _pressable.Count; i++)
+        {
+            if (_pressable[i].Role != ButtonRole.Tab || _pressable[i].Button.GetComponent<CategoryButtons>() is not { IsSelected: false }) continue;
+            tab = _pressable[i].Button;
+            return true;
+        }
+        return false;
     }
 
     /// <summary>A money house as a rule, the video one every third time when it is offered.</summary>

@@ -30,6 +30,12 @@ public sealed class WorldSurvey : ISceneVisitor
     public List<Collider> saleBoards { get; } = new(Room);
     public List<Collider> dustBins { get; } = new(Room);
     public List<Button> buttons { get; } = new(Room);
+    /// <summary>Paid unlock spots still for sale.</summary>
+    public List<Purchasable> paidSpots { get; } = new(Room);
+    /// <summary>The upgrade pad, while it shows.</summary>
+    public UpgradeArea? upgradePad { get; private set; }
+    /// <summary>A hand cart standing on the plot to bump into.</summary>
+    public CartContact? handCart { get; private set; }
     public GarbageSellArea? sellArea { get; private set; }
     /// <summary>The house's buy spot while it asks to be paid for.</summary>
     public BuyHouse? buySpot { get; private set; }
@@ -59,6 +65,9 @@ public sealed class WorldSurvey : ISceneVisitor
         saleBoards.Clear();
         dustBins.Clear();
         buttons.Clear();
+        paidSpots.Clear();
+        upgradePad = null;
+        handCart = null;
         sellArea = null;
         buySpot = null;
     }
@@ -83,6 +92,9 @@ public sealed class WorldSurvey : ISceneVisitor
             case GarbageSellArea area: sellArea ??= area; break;
             case BuyHouse spot when !spot.IsItOpened: buySpot ??= spot; break;
             case Button { isActiveAndEnabled: true } button: buttons.Add(button); break;
+            case Purchasable { isPurchased: false, isActiveAndEnabled: true } spot: paidSpots.Add(spot); break;
+            case UpgradeArea { isActiveAndEnabled: true } pad when pad.transform.localScale.X > 0.5f: upgradePad ??= pad; break;
+            case CartContact { isActiveAndEnabled: true } cart: handCart ??= cart; break;
         }
     }
 

@@ -14,6 +14,7 @@ public static class FurnitureBuilder
     public const float PlaceZoneSize = 1.3f;
     public const float ZoneHeight = 2f;
     public const float DisplayHeight = 2.6f;
+    public const float EmojiHeight = 1.8f;
 
     public static void Build(House house, HouseFile file)
     {
@@ -21,13 +22,31 @@ public static class FurnitureBuilder
         var group = new GameObject("Furnitures", house.transform);
         group.SetActive(false);
         var manager = group.AddComponent<HouseFurnitureManager>();
+        var emojis = new GameObject("EmojiGroup", group.transform).AddComponent<EmojiGroup>();
         foreach (var entry in file.furnitureRooms)
         {
             var room = Room(group.transform, entry, file);
             manager.furnitureRoomHandlers.Add(room);
             house.furnitureTotalBoxCount += room.furnitureHandlers.Count;
+            emojis.listOfEmoji.Add(Emoji(emojis.transform, room.furnitureCountUi!.transform.parent!.localPosition, emojis.listOfEmoji.Count));
         }
         house.furnitures = group;
+    }
+
+    /// <summary>Hearts or smiles rising over a furnished room now and then.</summary>
+    private static ParticleEffect Emoji(Transform parent, Vector3 at, int index)
+    {
+        var go = new GameObject("Emoji", parent);
+        go.transform.localPosition = at with { Y = EmojiHeight };
+        var burst = go.AddComponent<ParticleEffect>();
+        burst.kind = ParticleKind.Emoji;
+        burst.emoji = index % 2 == 0 ? "heart" : "smile";
+        burst.count = 6;
+        burst.lifetime = 1.5f;
+        burst.speed = 6f;
+        burst.spread = 50f;
+        burst.size = 0.45f;
+        return burst;
     }
 
     private static FurnitureRoomHandler Room(Transform group, HouseFurnitureRoom entry, HouseFile file)

@@ -37,6 +37,7 @@ public static class HouseBuilder
             foreach (var wall in built.Walls) parts.Reveal[HouseReveal.Walls].Add(wall.gameObject);
         }
         GarbageBuilder.Build(house, file, parts, look);
+        house.usingOutlineStacks.AddRange(house.allGarbages);
         LawnBuilder.Build(house, file, parts);
         PoolBuilder.Build(house, file, parts);
         FenceBuilder.Build(house, file);

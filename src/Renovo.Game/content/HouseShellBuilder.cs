@@ -14,8 +14,8 @@ public static class HouseShellBuilder
     public const float CapHeight = 0.05f;
     public const float ColumnSize = 0.36f;
     public const float DoorHeight = 1.4f;
-    /// <summary>Swung nearly back against the wall, so the doorway stays clear.</summary>
-    public const float DoorOpenAngle = 160f;
+    /// <summary>How hard a door's motor swings it back (degrees per second squared).</summary>
+    public const float DoorMotorForce = 400f;
     private const float Proud = 0.012f;
 
     public static void Build(House house, HouseFile file, HouseParts parts, HouseLook look)
@@ -112,19 +112,22 @@ public static class HouseShellBuilder
         return column;
     }
 
-    /// <summary>An old door hanging open into the house from its hinge at one end of the gap.</summary>
+    /// <summary>A self-closing door hinged at one end of the gap, shut across it; the character pushes it open either way.</summary>
     private static GameObject Door(Transform shell, HouseSpan span, int index, Vector2 roomSide, HouseLook look)
     {
         var alongX = HouseGeometry.AlongX(span);
         var (hingeEnd, _) = HouseGeometry.Ends(span);
         var inward = HouseGeometry.Across(span, roomSide);
-        var door = new GameObject($"Door {index}", shell) { isStatic = true };
+        var door = new GameObject($"Door {index}", shell) { isStatic = false };
         door.transform.localPosition = new Vector3(hingeEnd.X, HouseGeometry.FloorTop, hingeEnd.Y) + inward * 0.02f;
-        var swing = (alongX ? -1f : 1f) * DoorOpenAngle * (inward.Z + inward.X > 0f ? 1f : -1f);
-        door.transform.localRotation = Quaternion.Euler(0f, (alongX ? 0f : -90f) + swing, 0f);
+        door.transform.localRotation = Quaternion.Euler(0f, alongX ? 0f : -90f, 0f);
         var width = span.length - 0.1f;
-        look.Piece("Leaf", door.transform, new Vector3(width * 0.5f, DoorHeight * 0.5f, 0f), new Vector3(width, DoorHeight, 0.06f), look.Of(HouseLook.Door), true);
-        look.Piece("Knob", door.transform, new Vector3(width - 0.12f, 0.75f, 0f), new Vector3(0.07f, 0.07f, 0.14f), look.Of(HouseLook.WindowFrame), true);
+        look.Piece("Leaf", door.transform, new Vector3(width * 0.5f, DoorHeight * 0.5f, 0f), new Vector3(width, DoorHeight, 0.06f), look.Of(HouseLook.Door), false);
+        look.Piece("Knob", door.transform, new Vector3(width - 0.12f, 0.75f, 0f), new Vector3(0.07f, 0.07f, 0.14f), look.Of(HouseLook.WindowFrame), false);
+        var hinge = door.AddComponent<HingeJoint>();
+        hinge.leafLength = width;
+        hinge.motor = new JointMotor { force = DoorMotorForce };
+        door.AddComponent<Door>().hinge = hinge;
         return door;
     }
 

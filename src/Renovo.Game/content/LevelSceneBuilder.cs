@@ -28,7 +28,7 @@ public static class LevelSceneBuilder
         var player = PlayerBuilder.Build(PlayerStart);
         var (loadingCam, rig) = BuildCameras();
         var hud = HudBuilder.Build(player, out var uiObjects);
-        ParkOfferCart(level.house!, house);
+        ParkOfferCart(level.house!, house, hud);
         hud.adminMode!.garden = scenery.Garden;
         hud.adminMode.adminModeStreet = scenery.Street;
         LoadingScreenBuilder.Build(loadingCam, rig, uiObjects);
@@ -100,9 +100,9 @@ public static class LevelSceneBuilder
     /// From the second house on the character arrives with its own cart, so a second cart stands
     /// at the cart's spot: the one the hand-cart offer is about.
     /// </summary>
-    private static void ParkOfferCart(House house, HouseFile file)
+    private static void ParkOfferCart(House house, HouseFile file, UIController hud)
     {
-        var offer = PopUpController.instance?.increaseCapacity?.GetComponent<IncreaseCapacityController>();
+        var offer = hud.GetComponent<PopUpController>()?.increaseCapacity?.GetComponent<IncreaseCapacityController>();
         if (file.cart is not { } spot || offer == null) return;
         var cart = CartBuilder.Build(house.transform, spot.OnGround(), spot.yaw);
         cart.name = "HandCartOffer";

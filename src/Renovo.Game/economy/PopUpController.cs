@@ -35,7 +35,11 @@ public sealed class PopUpController : SceneSingleton<PopUpController>
     public void OpenRefill() => refillPopUp?.SetActive(true);
 
     /// <summary>The character bumped into the hand cart.</summary>
-    public void OpenIncreaseCapacity() => increaseCapacity?.SetActive(true);
+    public void OpenIncreaseCapacity()
+    {
+        if (increaseCapacity?.GetComponent<IncreaseCapacityController>() is { } offer) offer.Open();
+        else increaseCapacity?.SetActive(true);
+    }
 
     /// <summary>The character stepped away from the hand cart.</summary>
     public void CloseIncreaseCapacity()

@@ -36,6 +36,7 @@ public sealed class QuickSell : BoostPopUp
 
     private void Sell()
     {
+        BoostTally.QuickSold();
         if (canvasGroup != null)
         {
             canvasGroup.alpha = 0f;

@@ -39,6 +39,7 @@ public sealed class RefillController : BoostPopUp
 
     private void Deliver()
     {
+        BoostTally.Refilled();
         if (PopUpController.instance != null) PopUpController.instance.isRefilling = true;
         var house = ControlOfHouses.instance?.activeHouse;
         var bag = PlayerBag.instance;

@@ -32,7 +32,9 @@ public sealed class FurnitureHandler : MonoBehaviour, IPlayerZone
     /// <summary>A decorated house opens fully furnished.</summary>
     protected override void Start()
     {
-        if (ControlOfHouses.instance?.activeHouse?.IsDecorateHouse != true || isSecondFlat) return;
+        // The house the place stands in: the scene's active house may not be set yet when the furniture wakes.
+        var house = GetComponentInParent<House>() ?? ControlOfHouses.instance?.activeHouse;
+        if (house?.IsDecorateHouse != true || isSecondFlat) return;
         foreach (var piece in furnitures) piece.gameObject.SetActive(true);
         furnitureCountUi?.gameObject.SetActive(false);
     }

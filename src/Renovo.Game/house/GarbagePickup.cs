@@ -14,13 +14,28 @@ public sealed class GarbagePickup : MonoBehaviour, IPlayerZone
     {
         if (player.isQuickSelling) return;
         var bag = PlayerBag.instance;
-        var piece = GetComponent<Stack>();
-        if (bag == null || piece == null) return;
+        if (bag == null || GetComponent<Stack>() == null) return;
         if (!bag.BagAvailable)
         {
             TowerFull(bag);
             return;
         }
+        PickUp(bag, zone);
+    }
+
+    /// <summary>
+    /// A piece the character was already standing in while a quick sell ran (or the tower was
+    /// full) is taken as soon as it can be: no new contact would come while it stays there.
+    /// </summary>
+    public void OnPlayerStay(PlayerController player, Collider zone)
+    {
+        if (player.isQuickSelling || PlayerBag.instance is not { BagAvailable: true } bag || GetComponent<Stack>() is not { } piece) return;
+        if ((piece.boxCollider ?? zone).enabled) PickUp(bag, zone);
+    }
+
+    private void PickUp(PlayerBag bag, Collider zone)
+    {
+        var piece = GetComponent<Stack>()!;
         CountGarbage();
         bag.isFull = false;
         piece.transform.SetParent(null, true);

@@ -11,6 +11,8 @@ public sealed class IncreaseCapacityController : SceneSingleton<IncreaseCapacity
     public const string Source = "handcart";
     public const string CompletedEvent = "rw_handcart_completed";
     public const float FadeTime = 0.15f;
+    /// <summary>Leaving the cart closes the offer only after this long: a character jostling the cart does not make it flicker.</summary>
+    public const float CloseDelay = 0.3f;
 
     public Button? rvButton;
     public CanvasGroup? canvasGroup;
@@ -29,22 +31,20 @@ public sealed class IncreaseCapacityController : SceneSingleton<IncreaseCapacity
             gameObject.SetActive(false);
             return;
         }
-        if (canvasGroup == null) return;
-        AnimationService.Kill(canvasGroup);
-        canvasGroup.alpha = 0f;
-        canvasGroup.TweenFade(1f, FadeTime).SetEase(Ease.Linear);
+        if (canvasGroup != null) canvasGroup.alpha = 0f;
+        FadeIn();
+    }
+
+    /// <summary>Shows the offer, or keeps it when it was about to close.</summary>
+    public void Open()
+    {
+        if (!gameObject.activeSelf) gameObject.SetActive(true);
+        else FadeIn();
     }
 
     public void Close()
     {
-        if (!gameObject.activeSelf) return;
-        if (canvasGroup == null)
-        {
-            gameObject.SetActive(false);
-            return;
-        }
-        AnimationService.Kill(canvasGroup);
-        canvasGroup.TweenFade(0f, FadeTime).SetEase(Ease.Linear).OnComplete(() => gameObject.SetActive(false));
+        if (gameObject.activeSelf && !IsInvoking(nameof(FadeOut))) Invoke(nameof(FadeOut), CloseDelay);
     }
 
     /// <summary>The offer's video button.</summary>
@@ -57,9 +57,30 @@ public sealed class IncreaseCapacityController : SceneSingleton<IncreaseCapacity
 
     private void TakeCart()
     {
+        BoostTally.TookHandCart();
         cartTrigger?.SetActive(false);
         PlayerController.instance?.CartTime(true);
         PopUpController.instance?.IncreaseSpeedAndCapacity();
-        Close();
+        FadeOut();
+    }
+
+    private void FadeIn()
+    {
+        CancelInvoke(nameof(FadeOut));
+        if (canvasGroup == null) return;
+        AnimationService.Kill(canvasGroup);
+        canvasGroup.TweenFade(1f, FadeTime).SetEase(Ease.Linear);
+    }
+
+    public void FadeOut()
+    {
+        CancelInvoke(nameof(FadeOut));
+        if (canvasGroup == null)
+        {
+            gameObject.SetActive(false);
+            return;
+        }
+        AnimationService.Kill(canvasGroup);
+        canvasGroup.TweenFade(0f, FadeTime).SetEase(Ease.Linear).OnComplete(() => gameObject.SetActive(false));
     }
 }

@@ -146,6 +146,7 @@ public sealed class Purchasable : MonoBehaviour, IPlayerZone
 
     public void Purchase()
     {
+        BoostTally.BoughtSpot();
         isPurchased = true;
         SaveGameData();
         AudioHandler.instance?.PlayBuySound();

@@ -111,6 +111,7 @@ public sealed class UpgradeBar : MonoBehaviour
         HapticManager.instance?.Selection();
         if (objects.upgradeButton != null) ButtonScaleSeq(objects.upgradeButton.transform.parent ?? objects.upgradeButton.transform);
         DiamondHandler.instance?.SetDiamondCount(-Price);
+        BoostTally.Upgraded(withVideo: false);
         LevelUp();
     }
 
@@ -137,6 +138,7 @@ public sealed class UpgradeBar : MonoBehaviour
         AnalyticsExtension.LogNormalEvent(eventStr);
         if (objects.RVUpgradeButton != null) ButtonScaleSeq(objects.RVUpgradeButton.transform.parent ?? objects.RVUpgradeButton.transform);
         if (spendDiamonds && Diamonds > 0) DiamondHandler.instance?.SetDiamondCount(-Diamonds);
+        BoostTally.Upgraded(withVideo: true);
         LevelUp();
     }
 

@@ -6,7 +6,7 @@ namespace Renovo.Platform;
 /// The character's kinematic capsule (upright, <see cref="height"/> end to end around local
 /// <see cref="center"/>). <see cref="Move"/> slides it along solid colliders instead of through
 /// them. The plot is flat and nothing falls: the body keeps its height, the vertical part of a
-/// move is dropped, and only a solid it overlaps can push it up or down. Its object and children
+/// move is dropped and no solid pushes it up or down (it is pushed out sideways only). Its object and children
 /// form one moving body, like a <see cref="Rigidbody"/>'s.
 /// </summary>
 public sealed class CharacterBody : Collider

@@ -131,7 +131,9 @@ internal sealed class PhysicsWorld
         var pieces = Math.Clamp((int)MathF.Ceiling(motion.Length() / MathF.Max(start.Radius * 0.5f, 1e-3f)), 1, MaxMovePieces);
         var offset = Vector3.Zero;
         for (var i = 0; i < pieces; i++) offset = PushOut(body, start, offset + motion / pieces);
-        body.transform.position += offset;
+        // The plot is flat: a push off the top of a low solid (a wall growing or sliding under the
+        // body) would leave the character floating above every zone for good.
+        body.transform.position += offset with { Y = 0f };
     }
 
     /// <summary>Slides the capsule out of the solids that overlap it at <paramref name="offset"/>.</summary>

@@ -139,7 +139,7 @@ public sealed class CommandLineTests
     {
         var output = new StringWriter();
         var error = new StringWriter();
-        var command = new RenovoCommand(Table, play, _ => new MemoryPreferenceStore());
+        var command = new RenovoCommand(Table, play, (_, _) => new MemoryPreferenceStore());
         var args = System.CommandLine.Parsing.CommandLineParser.SplitCommandLine(line).ToArray();
         var code = command.Invoke(args, output, error);
         return (code, output.ToString(), error.ToString());

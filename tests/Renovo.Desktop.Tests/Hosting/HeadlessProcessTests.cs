@@ -10,7 +10,8 @@ public sealed class HeadlessProcessTests : IDisposable
 {
     private static readonly string[] ReportKeys =
     [
-        "scene", "level", "money", "diamonds", "garbageSold", "cellsLaid", "wallsPainted", "housesSold", "frames",
+        "scene", "level", "money", "diamonds", "garbageSoldInSave", "cellsLaidInSave", "wallsPaintedInSave", "housesSoldInSave",
+        "garbageSoldThisRun", "cellsLaidThisRun", "wallsPaintedThisRun", "housesSoldThisRun", "frames",
         "simulatedSeconds", "wallSeconds", "meanFrameMs", "medianFrameMs", "worstFrameMs", "worstSteadyFrameMs", "p99FrameMs", "overBudgetShare", "allocatedBytesPerFrame", "peakMemoryMb", "startupMs", "tuning",
     ];
 

@@ -16,16 +16,21 @@ public sealed class TutorialPlay : IDisposable
     public const int TrashPrice = 7;
 
     private readonly bool _videosWatched;
+    private readonly int _startScene;
     private readonly Action<StaticRemoteConfig>? _remote;
     private GameRun _run;
     private AutoplayBot _bot = new();
 
-    public TutorialPlay(bool videosWatched = true, GameLanguage language = GameLanguage.Default, Action<StaticRemoteConfig>? remote = null)
+    /// <summary>From Boot, or straight into <paramref name="startScene"/> on a store that <paramref name="prepare"/> set up (a map house opened).</summary>
+    public TutorialPlay(bool videosWatched = true, GameLanguage language = GameLanguage.Default, Action<StaticRemoteConfig>? remote = null,
+        int startScene = 0, Action<MemoryPreferenceStore>? prepare = null)
     {
         _videosWatched = videosWatched;
         _remote = remote;
+        _startScene = startScene;
         Store = new MemoryPreferenceStore();
         Store.SetString(GameTexts.LanguageKey, GameTexts.Codes[language]);
+        prepare?.Invoke(Store);
         _run = Start();
     }
 
@@ -62,7 +67,7 @@ public sealed class TutorialPlay : IDisposable
         RunUntil(() => frames-- <= 0, $"{seconds} s more", seconds + 1f);
     }
 
-    /// <summary>Closes the game (quit callbacks, the store's last commit) and opens it again from Boot with a new bot.</summary>
+    /// <summary>Closes the game (quit callbacks, the store's last commit) and opens it again where it started, with a new bot.</summary>
     public void Restart()
     {
         KeepEvents();
@@ -85,7 +90,7 @@ public sealed class TutorialPlay : IDisposable
         {
             run.Remote.Set("trash_price", TrashPrice);
             _remote?.Invoke(run.Remote);
-        });
+        }, _startScene);
     }
 
     private List<(string Name, int Level, IReadOnlyDictionary<string, object>? Parameters)> Recorded =>

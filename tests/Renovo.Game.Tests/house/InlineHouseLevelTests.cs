@@ -33,8 +33,10 @@ public sealed class InlineHouseLevelTests : GameTest
     private static House House => ControlOfHouses.instance!.activeHouse!;
     private static CleanFloorHandler Hall => House.cleanFloorHandlers[0];
 
-    private void StartOneRoom()
+    private void StartOneRoom(int cellsDone = 0, int wallsDone = 0)
     {
+        for (var i = 0; i < cellsDone; i++) Store.SetInt("isCompletedCleanFloor1f" + i + "f0", 1);
+        for (var i = 0; i < wallsDone; i++) Store.SetInt("isCompletedCleanWall1w" + i + "w0", 1);
         Store.SetInt("level", 1);
         Store.SetInt("garbageCollectionCompleted1", 1);
         Remote.Set("map_is_active", false);
@@ -81,6 +83,36 @@ public sealed class InlineHouseLevelTests : GameTest
             Assert.Equal(1, Store.GetInt("isCompletedCleanWall1w1w0", 0));
             Assert.Equal(0, Store.GetInt("isCompletedCleanWall1w0w0", 0));
             Assert.Equal(1, PlayerBag.instance!.PaintStackCount);
+        });
+    }
+
+    [Theory]
+    [InlineData(8, 2, true, "8/8", "2/2")]
+    [InlineData(3, 1, false, "3/8", "1/2")]
+    [InlineData(0, 0, false, "0/8", "0/2")]
+    public void The_built_room_restores_what_earlier_visits_did_and_a_fully_restored_room_is_complete_without_a_wave(
+        int cellsDone, int wallsDone, bool complete, string floors, string walls)
+    {
+        StartOneRoom(cellsDone, wallsDone);
+        Wait(3f);
+        Expect("the display counts the earlier work and pays nothing for it", () =>
+        {
+            var display = Hall.floorAndWallCountUi!;
+            Assert.Equal(complete, display.isCompleted);
+            Assert.Equal(floors, display.floorCountTxt!.text);
+            Assert.Equal(walls, display.wallCountTxt!.text);
+            Assert.Equal(0, DiamondHandler.instance!.diamond);
+        });
+        Expect("done cells hold a stand-in tile and done walls are clean", () =>
+        {
+            for (var i = 0; i < Hall.listOfAllCleanFloors.Count; i++)
+            {
+                var cell = Hall.listOfAllCleanFloors[i];
+                Assert.Equal(i < cellsDone, cell.isOpened);
+                if (i < cellsDone) Assert.Equal(Stack.StackType.fakeTile, cell.activeStack!.stackType);
+            }
+            for (var i = 0; i < Hall.listOfCleanWalls.Count; i++)
+                Assert.Equal(i < wallsDone ? 1f : 0f, Hall.listOfCleanWalls[i].meshRenderer!.material.GetFloat(Material.Transition));
         });
     }
 }

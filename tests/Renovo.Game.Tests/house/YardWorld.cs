@@ -58,6 +58,8 @@ public sealed class YardWorld : IDisposable
                 Stack.StackType.Fence => (pool.GetFenceStack(), Bag.fenceStackList),
                 _ => (pool.GetBoxStack(), Bag.boxStackList),
             };
+            // A station hands its items out shown.
+            item.gameObject.SetActive(true);
             Bag.AddStack(item, list, false);
             items.Add(item);
         }

@@ -3,44 +3,46 @@ using Renovo.Platform;
 
 namespace Renovo.Game.Tests.ui;
 
-public sealed class TransitionTests
+public sealed class TransitionTests : GameTest
 {
     public static TheoryData<bool, bool> Paths => new()
     {
         { true, true }, { true, false }, { false, true }, { false, false },
     };
 
+    private static UIController Hud => UIController.instance!;
+    private static float CoverX => Hud.transition!.GetComponent<RectTransform>()!.anchoredPosition.X;
+
     /// <summary>Both ways out of a sold house: the delayed cover (after the multiplier) and the immediate one.</summary>
     [Theory]
     [MemberData(nameof(Paths))]
     public void Leaving_a_sold_house_loads_the_map_or_opens_the_house_list_behind_the_cover(bool mapActive, bool delayed)
     {
-        using var run = new GameRun(beforeStart: r => r.Remote.Set("map_is_active", mapActive), startScene: GameScenes.SceneOfHouse(0));
-        run.Host.Steps(2);
-        var hud = UIController.instance!;
-        var list = hud.housesPanelHandler!;
+        Remote.Set("map_is_active", mapActive);
+        StartGame(GameScenes.SceneOfHouse(0));
+        Frames(2);
+        var list = Hud.housesPanelHandler!;
 
-        if (delayed) hud.MoveTransitionCenter(0.5f);
-        else hud.MoveTransitionCenterAndOpenHousePanel();
-        run.Host.RunFor(1.7f);
-
+        Step(delayed ? "the cover comes after the multiplier" : "the cover comes at once", () =>
+        {
+            if (delayed) Hud.MoveTransitionCenter(0.5f);
+            else Hud.MoveTransitionCenterAndOpenHousePanel();
+        });
         if (mapActive)
         {
-            Assert.Equal(GameScenes.MapFinal, run.Scene.name);
+            Until("the map loads", () => SceneManager.GetActiveScene().name == GameScenes.MapFinal, 1.7f);
             return;
         }
-        Assert.Equal(GameScenes.SceneOfHouse(0), run.Scene.buildIndex);
-        Assert.True(list.isOpen);
-        Assert.True(list.gameObject.activeSelf);
-        Assert.Equal(0f, hud.transition!.GetComponent<RectTransform>()!.anchoredPosition.X);
+        Until("the house list is open behind the cover", () => list.isOpen && list.gameObject.activeSelf && CoverX == 0f, 1.7f);
+        Expect("the level stays", () => Assert.Equal(GameScenes.SceneOfHouse(0), SceneManager.GetActiveScene().buildIndex));
     }
 
     [Fact]
     public void The_level_opens_uncovered_with_the_panel_parked_on_the_left()
     {
-        using var run = new GameRun(startScene: GameScenes.SceneOfHouse(0));
-        run.Host.RunFor(1.2f);
-        Assert.Equal(UIController.TransitionRest, UIController.instance!.transition!.GetComponent<RectTransform>()!.anchoredPosition.X);
+        StartGame(GameScenes.SceneOfHouse(0));
+        Wait(1.2f);
+        Expect("the cover rests on the left", () => Assert.Equal(UIController.TransitionRest, CoverX));
     }
 
     [Fact]

@@ -107,4 +107,19 @@ public sealed class CharacterBodyTests
         Assert.Equal(5f, body.velocity.X, 3);
         Assert.Equal(0f, body.velocity.Y);
     }
+
+    [Fact]
+    public void A_low_solid_under_the_body_never_lifts_it_and_a_tall_one_still_stops_it()
+    {
+        using var host = HeadlessHost.WithScene(_ => { });
+        Box("Kerb", new Vector3(0f, 0.1f, 0f), new Vector3(3f, 0.2f, 3f));
+        Box("Wall", new Vector3(3f, 1f, 0f), new Vector3(0.4f, 2f, 10f));
+        var body = Character("Player", Vector3.Zero);
+        body.Add<Walker>().velocity = new Vector3(5f, 0f, 0f);
+
+        host.Steps(50, StepSeconds);
+
+        Assert.Equal(0f, body.transform.position.Y);
+        Assert.Equal(3f - RestingDistance, body.transform.position.X, 2);
+    }
 }
