@@ -143,7 +143,6 @@ public sealed class AnimatedMultiplier : MonoBehaviour
         CancelInvoke(nameof(ShowNoThanks));
         noThanksBtn?.transform.TweenScale(0f, 0.1f);
         OfferPopUp.instance?.PlayParticle();
-        OfferPopUp.instance?.ReviewFirstSale();
         if (rwBtn != null) rwBtn.interactable = false;
         StartCoroutine(PayMultiplied());
     }
@@ -173,7 +172,6 @@ public sealed class AnimatedMultiplier : MonoBehaviour
         coinAnimator?.AnimateCoins(false);
         Stop();
         OfferPopUp.instance?.PlayParticle();
-        OfferPopUp.instance?.ReviewFirstSale();
         FadePanel(0.2f, null);
         OpenHouseList(HouseListDelay(0.5f, 0.2f));
     }
@@ -185,12 +183,15 @@ public sealed class AnimatedMultiplier : MonoBehaviour
         if (group == null)
         {
             panel?.SetActive(false);
+            OfferPopUp.instance?.ReviewFirstSale();
             then?.Invoke();
             return;
         }
         group.TweenFade(0f, duration).SetEase(Ease.Linear).OnComplete(() =>
         {
             panel!.SetActive(false);
+            // The review waits for the panel to go, so its card never covers the multiplier's result.
+            OfferPopUp.instance?.ReviewFirstSale();
             then?.Invoke();
         });
     }

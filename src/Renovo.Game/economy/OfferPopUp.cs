@@ -349,8 +349,8 @@ public sealed class OfferPopUp : SceneSingleton<OfferPopUp>
     }
 
     /// <summary>
-    /// The first house asks for a review once the multiplier's outcome is known (the bar calls
-    /// this), so the card never covers the swing the player is watching.
+    /// The first house asks for a review once the multiplier has its outcome and its panel has
+    /// gone (the bar calls this), so the card never covers the swing or its result.
     /// </summary>
     public void ReviewFirstSale()
     {

@@ -150,7 +150,7 @@ public sealed class OfferSaleTests
 
         if (multiply) world.Bar.MultiplyOffer();
         else world.Bar.NoThanksMultiOffer();
-        world.RunFor(0.3f);
+        world.Host.RunUntil(() => !world.Bar.panel!.activeSelf, 5f, "the sold panel closed");
         Assert.Equal(reviews, world.Review.Requests);
     }
 }
