@@ -30,7 +30,8 @@ internal sealed class PrefsCommand
 
         var set = new Command("set", "Store a value") { _key, _type, _value };
         set.Validators.Add(ValidateSet);
-        set.SetAction(result => WithStore(result, true, (store, _) => Set(store, result.GetValue(_key)!, result.GetValue(_type)!, result.GetValue(_value)!)));
+        set.SetAction(result => WithStore(result, true, (store, _) =>
+            Set(store, result.GetValue(_key)!, result.GetValue(_type)!, result.GetValue(_value)!, result.InvocationConfiguration.Error)));
 
         var delete = new Command("delete", "Remove a key") { _key };
         delete.SetAction(result => WithStore(result, true, (store, _) => Delete(store, result.GetValue(_key)!, result.InvocationConfiguration.Error)));
@@ -43,7 +44,9 @@ internal sealed class PrefsCommand
         using var store = _openStore(result.GetValue(_dataDir), writes);
         var code = action(store, result.InvocationConfiguration.Output);
         store.Commit();
-        return code;
+        if (!writes || !store.SavesFailing) return code;
+        result.InvocationConfiguration.Error.WriteLine("renovo: the change could not be saved; nothing was written");
+        return ExitCodes.Failure;
     }
 
     private static int List(IPreferenceStore store, TextWriter output)
@@ -65,8 +68,9 @@ internal sealed class PrefsCommand
         return ExitCodes.Failure;
     }
 
-    private static int Set(IPreferenceStore store, string key, string typeText, string valueText)
+    private static int Set(IPreferenceStore store, string key, string typeText, string valueText, TextWriter error)
     {
+        if (Renovo.Game.StoredKeys.TypeOf(key) == null) error.WriteLine($"renovo: note: '{key}' is not one of the game's own keys; stored anyway");
         PreferenceText.TryParseType(typeText, out var type);
         PreferenceText.TryParseValue(type, valueText, out var value);
         var stored = value switch
@@ -100,5 +104,7 @@ internal sealed class PrefsCommand
             command.AddError($"TYPE '{typeText}' is not {PreferenceText.TypeNames}");
         else if (!PreferenceText.TryParseValue(type, valueText, out _))
             command.AddError($"VALUE '{valueText}' is not a valid {PreferenceText.Name(type)}");
+        else if (Renovo.Game.StoredKeys.TypeOf(key) is { } own && own != type)
+            command.AddError($"'{key}' is the game's {PreferenceText.Name(own)} key; a {PreferenceText.Name(type)} would read back as its default");
     }
 }

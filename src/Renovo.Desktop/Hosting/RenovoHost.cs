@@ -59,6 +59,8 @@ public static class RenovoHost
 
     private static string ResolveDataDirectory(string? option)
     {
+        // Given but empty is a mistake (an unset shell variable), not a wish for the default save.
+        if (option != null && string.IsNullOrWhiteSpace(option)) throw new HostStartException("--data-dir must not be empty");
         try
         {
             return DataDirectory.Resolve(option);

@@ -52,6 +52,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     /// <summary>False when the file could not be opened at all: the session runs on the memory copy.</summary>
     public bool IsPersistent => _database != null;
     public bool HasUncommittedChanges => _deleteAllPending || _changedKeys.Count > 0;
+    public bool SavesFailing => _database == null || _commitFailing;
 
     public int GetInt(string key, int defaultValue = 0) =>
         TryGet(key, PreferenceType.Int, out var v) ? v.Bits : defaultValue;
