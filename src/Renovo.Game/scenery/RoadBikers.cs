@@ -46,6 +46,8 @@ public sealed class RoadBikers : MonoBehaviour
     {
         foreach (var rider in animators) rider.speed = GameRandom.Range(1.2f, 1.3f);
         Services.Audio.Play(AudioHandler.Source, audioClip);
+        // A ride called while one is under way starts over rather than racing the old one.
+        transform.TweenKill();
         transform.localPosition = _start;
         group?.SetActive(true);
         riding = true;

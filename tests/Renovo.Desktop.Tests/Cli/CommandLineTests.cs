@@ -73,6 +73,7 @@ public sealed class CommandLineTests
         { "--quality low --no-vsync", new RunOptions { Quality = GraphicsQuality.Low, NoVsync = true } },
         { "--quality Auto", new RunOptions { Quality = GraphicsQuality.Auto } },
         { "--scene demo --screenshot s.png", new RunOptions { Scene = new SceneChoice(3, "demo"), Screenshot = "s.png" } },
+        { "--admin --autoplay", new RunOptions { Admin = true, Autoplay = true } },
         { "--data-dir /tmp/save --remote-config https://example.org/rc.json --autoplay",
             new RunOptions { DataDir = "/tmp/save", RemoteConfig = "https://example.org/rc.json", Autoplay = true } },
     };
