@@ -12,6 +12,8 @@ public static class FenceBuilder
 {
     public const float ZoneDepth = 4.5f;
     public const float PicketHeight = 1f;
+    /// <summary>The spacing of the sound pickets between the broken parts.</summary>
+    public const float PicketGap = 0.4f;
 
     private static readonly Material Picket = new("GardenFence", Palette.Fence);
     private static readonly Material Broken = new("BrokenFence", Color.FromHex("#A89C86"));
@@ -22,7 +24,7 @@ public static class FenceBuilder
         var root = new GameObject("GardenFence", house.transform);
         var fence = root.AddComponent<FenceHandler>();
         var (min, max) = Extent(file.fenceParts);
-        Rails(root.transform, min, max);
+        Rails(root.transform, min, max, file.fenceParts);
         for (var i = 0; i < file.fenceParts.Count; i++) fence.cleanFences.Add(Part(root.transform, file.fenceParts[i], i));
         var middle = (min + max) * 0.5f;
         var zone = new GameObject("FenceControl", root.transform) { tag = GameTags.FenceControl };
@@ -49,7 +51,7 @@ public static class FenceBuilder
     }
 
     /// <summary>Two rails from the first part to the last, with a sound picket every 0.4 m between the gaps.</summary>
-    private static void Rails(Transform root, Vector2 min, Vector2 max)
+    private static void Rails(Transform root, Vector2 min, Vector2 max, List<PropPlacement> parts)
     {
         var length = Vector2.Distance(min, max) + 0.6f;
         var alongX = max.X - min.X >= max.Y - min.Y;
@@ -59,6 +61,15 @@ public static class FenceBuilder
         foreach (var y in new[] { 0.3f, 0.75f })
             Shapes.Box("Rail", rails, new Vector3(middle.X, y, middle.Y), railSize, Palette.Fence).GetComponent<MeshRenderer>()!.material = Picket;
         PropKit.Box(rails.gameObject, new Vector3(middle.X, 0.5f, middle.Y), railSize with { Y = 1f });
+        var along = alongX ? Vector2.UnitX : Vector2.UnitY;
+        var start = middle - along * length * 0.5f;
+        for (var d = PicketGap * 0.5f; d < length; d += PicketGap)
+        {
+            var at = start + along * d;
+            if (parts.Exists(p => Vector2.Distance(at, new Vector2(p.x, p.z)) < PicketGap * 0.75f)) continue;
+            var picket = Shapes.Box("Picket", rails, new Vector3(at.X, PicketHeight * 0.5f, at.Y), alongX ? new Vector3(0.16f, PicketHeight, 0.04f) : new Vector3(0.04f, PicketHeight, 0.16f), Palette.Fence);
+            picket.GetComponent<MeshRenderer>()!.material = Picket;
+        }
     }
 
     private static CleanFence Part(Transform root, PropPlacement entry, int index)

@@ -21,6 +21,8 @@ public sealed class GameRunProbeTests
         store.SetInt("isCompletedCleanWall2w1w0", 1);
         store.SetInt("isCompletedCleanWall2w2w1", 1);
         store.SetInt("isItSold1i4", 1);
+        store.SetInt("PlayerMaxStackCount Level", 3);
+        store.SetInt("StackGenerateRate Level", 1);
         using var host = HeadlessHost.WithScene(_ =>
         {
             var houses = new GameObject("Managers").AddComponent<ControlOfHouses>();
@@ -40,5 +42,6 @@ public sealed class GameRunProbeTests
         var figures = probe.Read();
         Assert.Equal(new RunCounts(4, 1, 3, 2), figures.InSave);
         Assert.Equal(new RunCounts(1, 0, 1, 1), figures.ThisRun);
+        Assert.Equal(new RunUpgrades(0, 3, 0, 0, 1), figures.Upgrades);
     }
 }
