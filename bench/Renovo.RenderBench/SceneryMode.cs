@@ -16,6 +16,8 @@ internal static class SceneryMode
     private const float SettleSeconds = 3f;
     /// <summary>The sale sequence's waits and the customers' walk are over by then.</summary>
     private const float ArriveSeconds = 11f;
+    /// <summary>The bikers set off this long before the measured frames, so they ride through the shot while it is measured.</summary>
+    private const float RideLead = 4.5f;
 
     public static int Run(BenchOptions options)
     {
@@ -39,8 +41,9 @@ internal static class SceneryMode
         var house = ControlOfHouses.instance!.activeHouse!;
         house.salePoint!.GoSalePoint(false, 0f);
         foreach (var van in house.listOfAllVan) van.MoveDoorAndRoofBack();
-        Advance(engine, ArriveSeconds);
+        Advance(engine, ArriveSeconds - RideLead);
         foreach (var bikers in house.GetComponentsInChildren<RoadBikers>()) bikers.Move();
+        Advance(engine, RideLead);
     }
 
     private static void Advance(Engine engine, float seconds)

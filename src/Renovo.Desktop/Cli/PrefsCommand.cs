@@ -8,13 +8,13 @@ namespace Renovo.Desktop.Cli;
 internal sealed class PrefsCommand
 {
     private readonly Option<string?> _dataDir;
-    private readonly Func<string?, IPreferenceStore> _openStore;
+    private readonly Func<string?, bool, IPreferenceStore> _openStore;
     private readonly Argument<string> _key = new("KEY") { Description = "Preference key" };
     private readonly Argument<string> _type = new("TYPE") { Description = "Value type: " + PreferenceText.TypeNames };
     private readonly Argument<string> _value = new("VALUE") { Description = "The value to store" };
 
-    /// <param name="openStore">Opens the store of a data directory (the --data-dir value, or null for the default).</param>
-    public PrefsCommand(Option<string?> dataDir, Func<string?, IPreferenceStore> openStore)
+    /// <param name="openStore">Opens the store of a data directory (the --data-dir value, or null for the default), for writing or for a read.</param>
+    public PrefsCommand(Option<string?> dataDir, Func<string?, bool, IPreferenceStore> openStore)
     {
         _dataDir = dataDir;
         _openStore = openStore;
@@ -23,27 +23,30 @@ internal sealed class PrefsCommand
     public Command Create()
     {
         var list = new Command("list", "List every key with its type and value");
-        list.SetAction(result => WithStore(result, (store, output) => List(store, output)));
+        list.SetAction(result => WithStore(result, false, (store, output) => List(store, output)));
 
         var get = new Command("get", "Print the value of a key") { _key };
-        get.SetAction(result => WithStore(result, (store, output) => Get(store, result.GetValue(_key)!, output, result.InvocationConfiguration.Error)));
+        get.SetAction(result => WithStore(result, false, (store, output) => Get(store, result.GetValue(_key)!, output, result.InvocationConfiguration.Error)));
 
         var set = new Command("set", "Store a value") { _key, _type, _value };
         set.Validators.Add(ValidateSet);
-        set.SetAction(result => WithStore(result, (store, _) => Set(store, result.GetValue(_key)!, result.GetValue(_type)!, result.GetValue(_value)!)));
+        set.SetAction(result => WithStore(result, true, (store, _) =>
+            Set(store, result.GetValue(_key)!, result.GetValue(_type)!, result.GetValue(_value)!, result.InvocationConfiguration.Error)));
 
         var delete = new Command("delete", "Remove a key") { _key };
-        delete.SetAction(result => WithStore(result, (store, _) => Delete(store, result.GetValue(_key)!, result.InvocationConfiguration.Error)));
+        delete.SetAction(result => WithStore(result, true, (store, _) => Delete(store, result.GetValue(_key)!, result.InvocationConfiguration.Error)));
 
         return new Command("prefs", "Inspect or edit the saved preferences in the data directory") { list, get, set, delete };
     }
 
-    private int WithStore(ParseResult result, Func<IPreferenceStore, TextWriter, int> action)
+    private int WithStore(ParseResult result, bool writes, Func<IPreferenceStore, TextWriter, int> action)
     {
-        using var store = _openStore(result.GetValue(_dataDir));
+        using var store = _openStore(result.GetValue(_dataDir), writes);
         var code = action(store, result.InvocationConfiguration.Output);
         store.Commit();
-        return code;
+        if (!writes || !store.SavesFailing) return code;
+        result.InvocationConfiguration.Error.WriteLine("renovo: the change could not be saved; nothing was written");
+        return ExitCodes.Failure;
     }
 
     private static int List(IPreferenceStore store, TextWriter output)
@@ -65,8 +68,9 @@ internal sealed class PrefsCommand
         return ExitCodes.Failure;
     }
 
-    private static int Set(IPreferenceStore store, string key, string typeText, string valueText)
+    private static int Set(IPreferenceStore store, string key, string typeText, string valueText, TextWriter error)
     {
+        if (Renovo.Game.StoredKeys.TypeOf(key) == null) error.WriteLine($"renovo: note: '{key}' is not one of the game's own keys; stored anyway");
         PreferenceText.TryParseType(typeText, out var type);
         PreferenceText.TryParseValue(type, valueText, out var value);
         var stored = value switch
@@ -100,5 +104,7 @@ internal sealed class PrefsCommand
             command.AddError($"TYPE '{typeText}' is not {PreferenceText.TypeNames}");
         else if (!PreferenceText.TryParseValue(type, valueText, out _))
             command.AddError($"VALUE '{valueText}' is not a valid {PreferenceText.Name(type)}");
+        else if (Renovo.Game.StoredKeys.TypeOf(key) is { } own && own != type)
+            command.AddError($"'{key}' is the game's {PreferenceText.Name(own)} key; a {PreferenceText.Name(type)} would read back as its default");
     }
 }

@@ -15,7 +15,7 @@ public sealed class RenovoCommand
     /// <param name="buildTable">Scenes that --scene may name.</param>
     /// <param name="play">Runs the game with the parsed options and returns the exit code.</param>
     /// <param name="openStore">Opens the preference store of a data directory for `prefs`.</param>
-    public RenovoCommand(IReadOnlyList<SceneEntry> buildTable, Func<RunOptions, int> play, Func<string?, IPreferenceStore> openStore)
+    public RenovoCommand(IReadOnlyList<SceneEntry> buildTable, Func<RunOptions, int> play, Func<string?, bool, IPreferenceStore> openStore)
     {
         var dataDir = new Option<string?>("--data-dir")
         {

@@ -29,6 +29,7 @@ public sealed class DesktopHost
     private readonly AdOverlayPainter _adOverlay;
     private readonly ReviewCardPainter _reviewCard;
     private readonly DebugOverlay _debug = new();
+    private readonly SaveWarningPainter _saveWarning = new();
     private readonly SceneRenderer _renderer = new();
     private QualityGovernor _governor = new();
     private GraphicsQuality? _quality;
@@ -94,6 +95,7 @@ public sealed class DesktopHost
         _renderer.Render(engine, host.WindowWidth, host.WindowHeight);
         ui.Draw(engine);
         if (!_adOverlay.Update(host, fonts)) _reviewCard.Update(host, fonts);
+        _saveWarning.Draw(fonts, engine, host.WindowWidth);
         _debug.Draw(fonts, engine, stats, _services.Haptics.Count, _renderer.LastFrame.DrawCalls, Raylib.GetTime());
         if (_session.ShouldStop && _screenshotPath != null) Screenshot.Capture(_screenshotPath);
         if (quality == GraphicsQuality.Auto) Govern(start);

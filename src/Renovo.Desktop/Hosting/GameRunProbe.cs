@@ -18,6 +18,7 @@ public sealed class GameRunProbe : IRunProbe
     public const string HouseSoldPrefix = "isItSold";
 
     private readonly int _soldAtStart;
+    private readonly RunCounts _atStart;
     private int _soldAtSceneStart;
     private bool _soldBeforeScene;
     private Scene? _scene;
@@ -25,7 +26,8 @@ public sealed class GameRunProbe : IRunProbe
 
     public GameRunProbe()
     {
-        _soldAtStart = CountSet(HouseSoldPrefix);
+        _atStart = CountInSave();
+        _soldAtStart = _atStart.HousesSold;
         var engine = Engine.Current;
         if (engine != null) engine.SceneLoaded += OnSceneLoaded;
         _soldAtSceneStart = _soldAtStart;
@@ -35,19 +37,20 @@ public sealed class GameRunProbe : IRunProbe
     public bool MapShown => SceneManager.GetActiveScene().name == GameScenes.MapFinal;
     public int HousesSoldThisRun => _soldAtSceneStart - _soldAtStart + (HouseSold && !_soldBeforeScene ? 1 : 0);
 
-    public RunFigures Read() => new(
-        GameManager.Level,
-        MoneyHandler.Money,
-        Diamonds: PreferenceStore.GetInt(DiamondHandler.DiamondCountKey, 0),
-        GarbageSold: CountSet(GarbageSoldPrefix),
-        CellsLaid: CountSet(CellLaidPrefix),
-        WallsPainted: CountSet(WallPaintedPrefix),
-        HousesSold: CountSet(HouseSoldPrefix) - _soldAtStart,
-        new RunTuning(GameManager.playerMaxStackCount, GameManager.playerMovementSpeed, GameManager.stackCollectCD,
-            GameManager.stackGenerateCD, GameManager.canDoubleStackCollect, GameManager.ads_enabled),
-        new RunUpgrades(Level(UpgradeType.MovementSpeed), Level(UpgradeType.PlayerCapacity), Level(UpgradeType.PlayerCollectSpeed),
-            Level(UpgradeType.GeneratorCapacity), Level(UpgradeType.GeneratorSpeed)),
-        new RunBoosts(BoostTally.DiamondUpgrades, BoostTally.VideoUpgrades, BoostTally.QuickSells, BoostTally.Refills, BoostTally.HandCarts, BoostTally.PaidSpots));
+    public RunFigures Read()
+    {
+        var inSave = CountInSave();
+        return new RunFigures(GameManager.Level, MoneyHandler.Money, Diamonds: PreferenceStore.GetInt(DiamondHandler.DiamondCountKey, 0),
+            inSave, inSave - _atStart,
+            new RunTuning(GameManager.playerMaxStackCount, GameManager.playerMovementSpeed, GameManager.stackCollectCD,
+                GameManager.stackGenerateCD, GameManager.canDoubleStackCollect, GameManager.ads_enabled),
+            new RunUpgrades(Level(UpgradeType.MovementSpeed), Level(UpgradeType.PlayerCapacity), Level(UpgradeType.PlayerCollectSpeed),
+                Level(UpgradeType.GeneratorCapacity), Level(UpgradeType.GeneratorSpeed)),
+            new RunBoosts(BoostTally.DiamondUpgrades, BoostTally.VideoUpgrades, BoostTally.QuickSells, BoostTally.Refills, BoostTally.HandCarts, BoostTally.PaidSpots));
+    }
+
+    private static RunCounts CountInSave() =>
+        new(CountSet(GarbageSoldPrefix), CountSet(CellLaidPrefix), CountSet(WallPaintedPrefix), CountSet(HouseSoldPrefix));
 
     private static int Level(UpgradeType type) => PreferenceStore.GetInt(UpgradeRow.Of(type)!.Key + " Level", 0);
 

@@ -15,6 +15,8 @@ public static class RenovoHost
         var bot = options.Autoplay ? game.CreateBot() : null;
         foreach (var (name, value) in options.Settings) Settings.Set(name, value);
         var dataDirectory = ResolveDataDirectory(options.DataDir);
+        using var dataLock = DataDirectoryLock.TryAcquire(dataDirectory)
+            ?? throw new HostStartException($"another renovo is already running on {dataDirectory}");
         using var signal = ShutdownSignal.Listen();
         using var services = DesktopServices.Create(dataDirectory, options.RemoteConfig, windowed: !options.Headless, admin: options.Admin);
         var table = GameBuildTable.Scenes();
@@ -29,11 +31,36 @@ public static class RenovoHost
             : new DesktopHost(session, services, options.Screenshot, options.NoVsync).Run(options.Report);
     }
 
-    /// <summary>Opens the preference store of a data directory for `renovo prefs`.</summary>
-    public static IPreferenceStore OpenStore(string? dataDirOption) => new SqlitePreferenceStore(ResolveDataDirectory(dataDirOption));
+    /// <summary>
+    /// The preference store of a data directory for `renovo prefs`: a read is a copy taken without
+    /// changing the file (also while the game runs); a write holds the directory's lock, so it is
+    /// refused while a game has the save open.
+    /// </summary>
+    public static IPreferenceStore OpenStore(string? dataDirOption, bool forWriting)
+    {
+        var directory = ResolveDataDirectory(dataDirOption);
+        if (!forWriting) return ReadSnapshot(directory);
+        var held = DataDirectoryLock.TryAcquire(directory)
+            ?? throw new HostStartException($"a running renovo has {directory} open; close it to change the save (prefs list and get still read it)");
+        return new SqlitePreferenceStore(directory, held);
+    }
+
+    private static MemoryPreferenceStore ReadSnapshot(string directory)
+    {
+        try
+        {
+            return SqlitePreferenceStore.ReadSnapshot(directory);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new HostStartException($"{e.Message}; nothing was changed (the game moves it aside at its next start)", e);
+        }
+    }
 
     private static string ResolveDataDirectory(string? option)
     {
+        // Given but empty is a mistake (an unset shell variable), not a wish for the default save.
+        if (option != null && string.IsNullOrWhiteSpace(option)) throw new HostStartException("--data-dir must not be empty");
         try
         {
             return DataDirectory.Resolve(option);

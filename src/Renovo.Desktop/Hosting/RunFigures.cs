@@ -1,14 +1,12 @@
 namespace Renovo.Desktop.Hosting;
 
-/// <summary>The game's progress figures in a run report.</summary>
+/// <summary>The game's progress figures in a run report: the counters of the whole save and of this run.</summary>
 public readonly record struct RunFigures(
     int Level,
     long Money,
     long Diamonds,
-    int GarbageSold,
-    int CellsLaid,
-    int WallsPainted,
-    int HousesSold,
+    RunCounts InSave,
+    RunCounts ThisRun,
     RunTuning Tuning,
     RunUpgrades Upgrades = default,
     RunBoosts Boosts = default);

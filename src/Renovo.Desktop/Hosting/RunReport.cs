@@ -3,17 +3,21 @@ using System.Text.Json.Serialization;
 
 namespace Renovo.Desktop.Hosting;
 
-/// <summary>The JSON summary `--report` writes at exit (camelCase keys).</summary>
+/// <summary>The JSON summary `--report` writes at exit (camelCase keys; each counter names its scope, the save or this run; the README lists them).</summary>
 public sealed record RunReport(
     int Scene,
     string SceneName,
     int Level,
     long Money,
     long Diamonds,
-    int GarbageSold,
-    int CellsLaid,
-    int WallsPainted,
-    int HousesSold,
+    int GarbageSoldInSave,
+    int CellsLaidInSave,
+    int WallsPaintedInSave,
+    int HousesSoldInSave,
+    int GarbageSoldThisRun,
+    int CellsLaidThisRun,
+    int WallsPaintedThisRun,
+    int HousesSoldThisRun,
     int Frames,
     double SimulatedSeconds,
     double WallSeconds,
@@ -44,8 +48,9 @@ public sealed record RunReport(
     };
 
     public static RunReport Create(Platform.Scene scene, RunFigures figures, RunStats stats, string? until, bool goalReached, int exitCode) => new(
-        scene.buildIndex, scene.name, figures.Level, figures.Money, figures.Diamonds, figures.GarbageSold, figures.CellsLaid,
-        figures.WallsPainted, figures.HousesSold, stats.Frames, Math.Round(stats.SimulatedSeconds, 4), Math.Round(stats.WallSeconds, 3),
+        scene.buildIndex, scene.name, figures.Level, figures.Money, figures.Diamonds,
+        figures.InSave.GarbageSold, figures.InSave.CellsLaid, figures.InSave.WallsPainted, figures.InSave.HousesSold,
+        figures.ThisRun.GarbageSold, figures.ThisRun.CellsLaid, figures.ThisRun.WallsPainted, figures.ThisRun.HousesSold, stats.Frames, Math.Round(stats.SimulatedSeconds, 4), Math.Round(stats.WallSeconds, 3),
         Math.Round(stats.MeanFrameMs, 3), Math.Round(stats.WorstFrameMs, 3), Math.Round(stats.WorstSteadyFrameMs, 3),
         Math.Round(stats.MedianFrameMs, 3), Math.Round(stats.P99FrameMs, 3), Math.Round(stats.OverBudgetShare, 4), Math.Round(stats.AllocatedBytesPerFrame, 1), RunStats.PeakMemoryMb, Math.Round(stats.StartupMs, 1),
         until, goalReached, exitCode, figures.Tuning) { Upgrades = figures.Upgrades, Boosts = figures.Boosts };

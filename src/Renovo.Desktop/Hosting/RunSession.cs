@@ -61,6 +61,12 @@ public sealed class RunSession
         Log.Info($"Run ended after {Stats.Frames} frames ({Stats.SimulatedSeconds:0.##} s of game time){GoalText()}");
         Engine.Quit();
         _flush();
+        if (Engine.Services.Store.SavesFailing)
+        {
+            // The run may have looked fine, but nothing it did is kept: that is no success.
+            Console.Error.WriteLine("renovo: progress could not be saved to the data directory (see renovo.log)");
+            exitCode = ExitCodes.Failure;
+        }
         if (reportPath == null) return exitCode;
         try
         {

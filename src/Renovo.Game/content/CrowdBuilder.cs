@@ -60,15 +60,19 @@ public static class CrowdBuilder
         bikers.time_ = RideSeconds;
         var riders = new GameObject("Riders", root.transform);
         bikers.group = riders;
+        // The bicycles ride together, so they are one mesh: one draw for the three.
+        var bicycles = new PropMesh();
         for (var i = 0; i < 3; i++)
         {
-            var bike = Bicycle(riders.transform, new Vector3(i % 2 == 0 ? 0f : 0.8f, 0f, -i * 2.4f));
-            var rider = Person("Rider", bike, new Vector3(0f, 0.12f, 0f), Outfits[(i + 1) % Outfits.Length]);
+            var at = new Vector3(i % 2 == 0 ? 0f : 0.8f, 0f, -i * 2.4f);
+            Bicycle(bicycles, at);
+            var rider = Person("Rider", riders.transform, at + new Vector3(0f, 0.12f, 0f), Outfits[(i + 1) % Outfits.Length]);
             rider.GetComponent<FigureGait>()!.strideScale = 0.25f;
             var animator = rider.GetComponent<Animator>()!;
             animator.SetInteger(Customer.StateParameter, 1);
             bikers.animators.Add(animator);
         }
+        bicycles.Build("Bicycles", riders.transform);
         return bikers;
     }
 
@@ -84,19 +88,15 @@ public static class CrowdBuilder
         return person;
     }
 
-    /// <summary>A bicycle along +z: two wheels, the frame and the bars, one mesh.</summary>
-    private static Transform Bicycle(Transform parent, Vector3 position)
+    /// <summary>A bicycle along +z at <paramref name="at"/>: two wheels, the frame and the bars.</summary>
+    private static void Bicycle(PropMesh mesh, Vector3 at)
     {
         var frame = Color.FromHex("#E5484D");
-        var bike = new PropMesh()
-            .Add(PrimitiveType.Cylinder, new Vector3(0f, 0.34f, 0.55f), new Vector3(0.68f, 0.05f, 0.68f), Palette.Tyre, new Vector3(0f, 0f, 90f))
-            .Add(PrimitiveType.Cylinder, new Vector3(0f, 0.34f, -0.55f), new Vector3(0.68f, 0.05f, 0.68f), Palette.Tyre, new Vector3(0f, 0f, 90f))
-            .Add(PrimitiveType.Cylinder, new Vector3(0f, 0.62f, 0f), new Vector3(0.06f, 1.1f, 0.06f), frame, new Vector3(90f, 0f, 0f))
-            .Add(PrimitiveType.Cylinder, new Vector3(0f, 0.55f, 0.5f), new Vector3(0.05f, 0.5f, 0.05f), frame, new Vector3(-15f, 0f, 0f))
-            .Add(PrimitiveType.Cube, new Vector3(0f, 0.82f, 0.45f), new Vector3(0.55f, 0.04f, 0.04f), Palette.Tyre)
-            .Add(PrimitiveType.Cube, new Vector3(0f, 0.82f, -0.3f), new Vector3(0.16f, 0.05f, 0.26f), Palette.Tyre);
-        var go = bike.Build("Bicycle", parent);
-        go.transform.localPosition = position;
-        return go.transform;
+        mesh.Add(PrimitiveType.Cylinder, at + new Vector3(0f, 0.34f, 0.55f), new Vector3(0.68f, 0.05f, 0.68f), Palette.Tyre, new Vector3(0f, 0f, 90f))
+            .Add(PrimitiveType.Cylinder, at + new Vector3(0f, 0.34f, -0.55f), new Vector3(0.68f, 0.05f, 0.68f), Palette.Tyre, new Vector3(0f, 0f, 90f))
+            .Add(PrimitiveType.Cylinder, at + new Vector3(0f, 0.62f, 0f), new Vector3(0.06f, 1.1f, 0.06f), frame, new Vector3(90f, 0f, 0f))
+            .Add(PrimitiveType.Cylinder, at + new Vector3(0f, 0.55f, 0.5f), new Vector3(0.05f, 0.5f, 0.05f), frame, new Vector3(-15f, 0f, 0f))
+            .Add(PrimitiveType.Cube, at + new Vector3(0f, 0.82f, 0.45f), new Vector3(0.55f, 0.04f, 0.04f), Palette.Tyre)
+            .Add(PrimitiveType.Cube, at + new Vector3(0f, 0.82f, -0.3f), new Vector3(0.16f, 0.05f, 0.26f), Palette.Tyre);
     }
 }

@@ -19,17 +19,39 @@ public static class FloorCellBuilder
     /// <summary>The cell's origin over the floor slab: a laid tile (flattened to about 0.01) sits on the screed.</summary>
     private const float Lift = 0.062f;
 
-    /// <summary>The screed, hung under the cell's origin so that a laid tile covers it.</summary>
-    private static readonly Mesh Bare = MeshFactory.Combine("BareCell",
-        [(MeshFactory.Box(new Vector3(ItemFactory.TileWidth, 0.012f, ItemFactory.TileWidth)), Matrix4x4.CreateTranslation(0f, -Lift - 0.002f, 0f), Color.white)]);
+    private const float ScreedTop = -Lift + 0.004f;
+    private static readonly Color Crack = new(0.42f, 0.38f, 0.34f);
+    private static readonly Color Grime = new(0.7f, 0.64f, 0.56f);
 
-    public static CleanFloor Build(Transform parent, string name, Vector3 center, Material bare)
+    /// <summary>
+    /// The screed, hung under the cell's origin so that a laid tile covers it: plain, cracked, or
+    /// with a grimy patch and a chip, all kept inside the square a tile covers.
+    /// </summary>
+    private static readonly Mesh[] Bare =
+    [
+        Screed("BareCell"),
+        Screed("CrackedCell", Mark(new Vector2(-0.1f, 0.05f), new Vector2(0.62f, 0.02f), 28f, Crack), Mark(new Vector2(0.16f, -0.12f), new Vector2(0.3f, 0.018f), -35f, Crack)),
+        Screed("GrimyCell", Mark(new Vector2(0.08f, 0.1f), new Vector2(0.42f, 0.34f), 12f, Grime), Mark(new Vector2(-0.22f, -0.2f), new Vector2(0.12f, 0.1f), 40f, Crack)),
+    ];
+
+    /// <summary>How many looks a bare cell can have; <see cref="HouseLook.BareVariant"/> picks one.</summary>
+    public static int BareVariants => Bare.Length;
+
+    private static Mesh Screed(string name, params (Mesh, Matrix4x4, Color)[] marks) => MeshFactory.Combine(name,
+        [(MeshFactory.Box(new Vector3(ItemFactory.TileWidth, 0.012f, ItemFactory.TileWidth)), Matrix4x4.CreateTranslation(0f, -Lift - 0.002f, 0f), Color.white), .. marks]);
+
+    /// <summary>A flat mark on the screed: <paramref name="size"/> in tile widths, turned about the vertical.</summary>
+    private static (Mesh, Matrix4x4, Color) Mark(Vector2 at, Vector2 size, float degrees, Color tint) =>
+        (MeshFactory.Box(new Vector3(size.X * ItemFactory.TileWidth, 0.002f, size.Y * ItemFactory.TileWidth)),
+            Matrix4x4.CreateRotationY(degrees * MathF.PI / 180f) * Matrix4x4.CreateTranslation(at.X * ItemFactory.TileWidth, ScreedTop, at.Y * ItemFactory.TileWidth), tint);
+
+    public static CleanFloor Build(Transform parent, string name, Vector3 center, Material bare, int variant = 0)
     {
         var go = new GameObject(name, parent) { isStatic = false };
         go.transform.localPosition = center + new Vector3(0f, Lift, 0f);
         go.transform.localScale = new Vector3(Scale, 1f, Scale);
         var renderer = go.AddComponent<MeshRenderer>();
-        renderer.mesh = Bare;
+        renderer.mesh = Bare[variant % Bare.Length];
         renderer.material = bare;
         renderer.castShadows = false;
         var cell = go.AddComponent<CleanFloor>();

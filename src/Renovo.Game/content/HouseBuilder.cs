@@ -46,6 +46,8 @@ public static class HouseBuilder
         BuildOutlines(house, file, parts);
         BuildStations(house, file);
         HouseReveal.Fill(house, file, parts);
+        // Last, so every task's display (rooms and yard) is in place before they are spread.
+        DisplayLayout.Spread(parts.Displays, FloorAndWallCountUi.OpenScale);
     }
 
     /// <summary>The middle of the house's footprint and its size, for the camera cues that frame it.</summary>

@@ -11,17 +11,20 @@ public sealed class HouseLook
 {
     public static readonly Color Foundation = Color.FromHex("#7F7566");
     public static readonly Color FoundationEdge = Color.FromHex("#B5AC9C");
-    public static readonly Color DirtyWall = Color.FromHex("#9D9383");
+    public static readonly Color DirtyWall = Color.FromHex("#8F8574");
     public static readonly Color Plaster = Color.FromHex("#D8CDB8");
     public static readonly Color WallCap = Color.FromHex("#EFE7D6");
     public static readonly Color Stain = Color.FromHex("#7E725F");
     public static readonly Color Door = Color.FromHex("#8C6A4A");
     public static readonly Color WindowFrame = Color.FromHex("#E9E2D2");
     public static readonly Color WindowPane = Color.FromHex("#4D6274");
-    public static readonly Color[] BareFloor = [Color.FromHex("#9C8E77"), Color.FromHex("#8E7F68"), Color.FromHex("#A69983")];
+    public static readonly Color[] BareFloor = [Color.FromHex("#8C7F6A"), Color.FromHex("#7C6E58"), Color.FromHex("#968872")];
 
     public const float SkirtingHeight = 0.14f;
     private static readonly Color SkirtingTint = new(0.72f, 0.7f, 0.68f);
+    private static readonly Color StainTint = new(0.66f, 0.58f, 0.46f);
+    private static readonly Color CrackTint = new(0.38f, 0.34f, 0.3f);
+    private static readonly Color FlakeTint = new(0.8f, 0.78f, 0.74f);
 
     private readonly Dictionary<Color, Material> _materials = [];
     private readonly Dictionary<Vector3, Mesh> _boxes = [];
@@ -47,6 +50,31 @@ public sealed class HouseLook
         return Of(BareFloor[spot < 6 ? 0 : spot < 8 ? 1 : 2]);
     }
 
+    /// <summary>Which of the bare cell's looks (plain, cracked, grimy) a cell wears, the same on every visit.</summary>
+    public static int BareVariant(int column, int row) => ((column * 31 + row * 17 + column * row * 5) % 5) switch
+    {
+        0 => 1,
+        3 => 2,
+        _ => 0,
+    };
+
+    /// <summary>
+    /// A finished colour as the house shows it: pastel picks from the house files come out
+    /// saturated and bright, so a painted wall or a laid floor reads as new against the dirt.
+    /// Whites and near-greys stay as they are.
+    /// </summary>
+    public static Color Vivid(Color color, float saturation = 1.45f, float minValue = 0.9f)
+    {
+        var max = MathF.Max(color.r, MathF.Max(color.g, color.b));
+        var min = MathF.Min(color.r, MathF.Min(color.g, color.b));
+        if (max <= 0f || max - min < 0.04f) return color;
+        var value = MathF.Max(max, minValue);
+        var chroma = MathF.Min(1f, (max - min) / max * saturation);
+        // Each channel keeps its place between the smallest and largest, on the new range.
+        float Channel(float c) => value * (1f - chroma * (max - c) / (max - min));
+        return new Color(Channel(color.r), Channel(color.g), Channel(color.b), color.a);
+    }
+
     /// <summary>A box mesh of <paramref name="size"/> centred on its origin.</summary>
     public Mesh Box(Vector3 size)
     {
@@ -66,15 +94,46 @@ public sealed class HouseLook
     public Mesh Panel(Vector3 size)
     {
         if (_panels.TryGetValue(size, out var mesh)) return mesh;
-        var band = new Vector3(size.X + 0.01f, SkirtingHeight, size.Z + 0.01f);
-        mesh = MeshFactory.Combine("WallPanel",
-        [
-            (MeshFactory.Box(size), Matrix4x4.Identity, Color.white),
-            (MeshFactory.Box(band), Matrix4x4.CreateTranslation(0f, (SkirtingHeight - size.Y) * 0.5f, 0f), SkirtingTint),
-        ]);
+        mesh = MeshFactory.Combine("WallPanel", PanelParts(size));
         _panels.Add(size, mesh);
         return mesh;
     }
+
+    private static (Mesh, Matrix4x4, Color)[] PanelParts(Vector3 size) =>
+    [
+        (MeshFactory.Box(size), Matrix4x4.Identity, Color.white),
+        (MeshFactory.Box(new Vector3(size.X + 0.01f, SkirtingHeight, size.Z + 0.01f)), Matrix4x4.CreateTranslation(0f, (SkirtingHeight - size.Y) * 0.5f, 0f), SkirtingTint),
+    ];
+
+    /// <summary>
+    /// The dirty face of a wall panel: the plain panel with a water stain rising from the floor,
+    /// a crack running down from the top and a flaking patch, tinted into the mesh on the side
+    /// facing <paramref name="inward"/>. <paramref name="seed"/> moves them, so walls differ.
+    /// </summary>
+    public static Mesh GrimyPanel(Vector3 size, Vector3 inward, int seed)
+    {
+        var along = MathF.Abs(inward.X) > 0.5f ? Vector3.UnitZ : Vector3.UnitX;
+        var length = Vector3.Dot(size, along);
+        var face = inward * (MathF.Abs(Vector3.Dot(size, inward)) * 0.5f + 0.003f);
+        var thin = inward * 0.004f;
+        var spread = ((seed * 37) % 100) / 100f;
+        float Along(float share) => (share - 0.5f) * length * 0.8f;
+        (Mesh, Matrix4x4, Color) Mark(float at, float y, float width, float height, float turn, Color tint) =>
+            (MeshFactory.Box(Abs(along * width + Vector3.UnitY * height + thin)),
+                Matrix4x4.CreateFromAxisAngle(inward, turn * MathF.PI / 180f) * Matrix4x4.CreateTranslation(along * Along(at) + Vector3.UnitY * y + face), tint);
+        var bottom = -size.Y * 0.5f;
+        return MeshFactory.Combine("GrimyWallPanel",
+        [
+            .. PanelParts(size),
+            Mark(spread, bottom + 0.45f, MathF.Min(1.1f, length * 0.35f), 0.9f, 0f, StainTint),
+            Mark(spread, bottom + 0.95f, MathF.Min(0.8f, length * 0.25f), 0.25f, 0f, StainTint),
+            Mark((spread + 0.45f) % 1f, size.Y * 0.5f - 0.45f, 0.035f, 0.9f, 18f, CrackTint),
+            Mark((spread + 0.47f) % 1f, size.Y * 0.5f - 1.0f, 0.03f, 0.4f, -22f, CrackTint),
+            Mark((spread + 0.75f) % 1f, 0.35f, MathF.Min(0.6f, length * 0.2f), 0.4f, 6f, FlakeTint),
+        ]);
+    }
+
+    private static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
 
     /// <summary>A wall's own material: dirty, blending to <paramref name="clean"/> as "_Transition" goes to 1.</summary>
     public static Material Wall(string name, Color clean)

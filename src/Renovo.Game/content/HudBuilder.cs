@@ -142,6 +142,11 @@ public static class HudBuilder
         label.target = player;
         label.offset = GaugeOffset;
         label.labelSize = new Vector2(260f, 64f);
+        // Its bottom edge on the point, so however large it is drawn it never covers the tower's top.
+        label.pivot = new Vector2(0.5f, 0f);
+        var view = holder.AddComponent<TowerView>();
+        view.gauge = label;
+        view.gaugeOffset = GaugeOffset;
         var track = UiFactory.Stretch(holder.transform, "Track");
         UiFactory.Image(track, "bar-fill", GaugeTrack);
         var fill = UiFactory.Stretch(track.transform, "Fill");

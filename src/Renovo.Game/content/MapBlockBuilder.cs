@@ -39,6 +39,8 @@ public static class MapBlockBuilder
         var d = entry.radius * 2f;
         Shapes.NoShadow(Shapes.Make("Sand", region, PrimitiveType.Cylinder, at + new Vector3(0f, -IslandHeight * 0.5f - 0.25f, 0f), new Vector3(d + SandRim * 2f, IslandHeight, d + SandRim * 2f), Palette.Sand));
         Shapes.NoShadow(Shapes.Make("Island", region, PrimitiveType.Cylinder, at + new Vector3(0f, -IslandHeight * 0.5f, 0f), new Vector3(d, IslandHeight, d), Palette.Island));
+        // The roads of both neighbours meet on a round square in the island's middle instead of ending in the grass.
+        Shapes.NoShadow(Shapes.Make("Square", region, PrimitiveType.Cylinder, at + new Vector3(0f, 0.06f, 0f), new Vector3(RoadWidth * 1.7f, 0.2f, RoadWidth * 1.7f), Palette.Road));
         BuildTrees(region, at, entry.radius, index);
     }
 
@@ -69,21 +71,26 @@ public static class MapBlockBuilder
         bridge.transform.localRotation = road.transform.localRotation;
     }
 
-    /// <summary>Puffs sharing one see-through material, so the whole cloud fades as one.</summary>
+    /// <summary>
+    /// Round puffs of several sizes in two rings around a big middle one, sharing one opaque
+    /// material (it turns see-through only when the cloud fades away), so no puff shows through another.
+    /// </summary>
     private static MapCloud BuildCloud(Transform region, MapRegionEntry entry, int index)
     {
         var cloudObject = new GameObject("Cloud", region);
         cloudObject.SetActive(false);
         cloudObject.transform.localPosition = Local(entry.cloud, CloudHeight);
         var cloud = cloudObject.AddComponent<MapCloud>();
-        var material = new Material("Cloud", Palette.Cloud) { renderQueue = Material.TransparentQueue };
+        var material = new Material("Cloud", Palette.Cloud);
         var size = entry.cloudSize;
-        for (var i = 0; i < 9; i++)
+        for (var i = 0; i < 15; i++)
         {
-            var angle = (i * 40 + index * 17) * MathF.PI / 180f;
-            var reach = i == 0 ? 0f : size * (0.22f + i % 3 * 0.08f);
-            var at = new Vector3(MathF.Cos(angle) * reach, i % 2 * 3f, MathF.Sin(angle) * reach);
-            var puff = Shapes.Make("Puff", cloudObject.transform, PrimitiveType.Sphere, at, new Vector3(size * 0.42f, size * 0.2f, size * 0.42f), Palette.Cloud, isStatic: false);
+            var ring = i == 0 ? 0 : i <= 8 ? 1 : 2;
+            var angle = (i * (ring == 1 ? 45 : 60) + ring * 22 + index * 17) * MathF.PI / 180f;
+            var reach = size * (ring == 0 ? 0f : ring == 1 ? 0.3f + i % 3 * 0.04f : 0.14f);
+            var puffSize = size * (ring == 0 ? 0.46f : ring == 1 ? 0.26f + (i * 7 + index) % 4 * 0.025f : 0.3f);
+            var at = new Vector3(MathF.Cos(angle) * reach, ring == 2 ? size * 0.1f : -size * 0.02f * (i % 2), MathF.Sin(angle) * reach);
+            var puff = Shapes.Make("Puff", cloudObject.transform, PrimitiveType.Sphere, at, new Vector3(puffSize, puffSize * 0.72f, puffSize), Palette.Cloud, isStatic: false);
             var renderer = puff.GetComponent<MeshRenderer>()!;
             renderer.material = material;
             renderer.castShadows = false;

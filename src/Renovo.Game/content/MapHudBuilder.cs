@@ -60,14 +60,15 @@ public static class MapHudBuilder
         popUp.rvBorder = Frame(card, "RewardBorder", RewardGold);
         UiFactory.Image(UiFactory.Rect(card.transform, "Face", UiFactory.Center, Vector2.Zero, PopUpSize - new Vector2(28f, 28f)), "panel", Palette.HudPanel, 64f);
 
-        var icon = UiFactory.Rect(card.transform, "HouseIcon", UiFactory.TopCenter, new Vector2(0f, 110f), new Vector2(280f, 280f), UiFactory.Center);
+        // The badge sits inside the card's top, clear of the day label, and fills what was an empty band.
+        var icon = UiFactory.Rect(card.transform, "HouseIcon", UiFactory.TopCenter, new Vector2(0f, -150f), new Vector2(230f, 230f), UiFactory.Center);
         UiFactory.Image(icon, "circle", Palette.LoadingSky2);
-        popUp.houseIconImg = UiFactory.Image(UiFactory.Rect(icon.transform, "Icon", UiFactory.Center, Vector2.Zero, new Vector2(180f, 180f)), "house", Color.white);
+        popUp.houseIconImg = UiFactory.Image(UiFactory.Rect(icon.transform, "Icon", UiFactory.Center, Vector2.Zero, new Vector2(150f, 150f)), "house", Color.white);
 
-        Caption(card, "ValueCaption", -300f, TextKey.HouseValue);
-        popUp.currentValueTxt = UiFactory.Label(UiFactory.Rect(card.transform, "Value", UiFactory.TopCenter, new Vector2(0f, -390f), new Vector2(800f, 120f), UiFactory.Center), "$0", 100f, Palette.HudBlue, outline: 0f);
-        Caption(card, "ProfitCaption", -500f, TextKey.ExpectedProfit);
-        popUp.expectedProfitTxt = UiFactory.Label(UiFactory.Rect(card.transform, "Profit", UiFactory.TopCenter, new Vector2(0f, -580f), new Vector2(800f, 100f), UiFactory.Center), "$0-$0", 76f, MoneyGreenDark, outline: 0f);
+        Caption(card, "ValueCaption", -320f, TextKey.HouseValue);
+        popUp.currentValueTxt = UiFactory.Label(UiFactory.Rect(card.transform, "Value", UiFactory.TopCenter, new Vector2(0f, -405f), new Vector2(800f, 120f), UiFactory.Center), "$0", 100f, Palette.HudBlue, outline: 0f);
+        Caption(card, "ProfitCaption", -510f, TextKey.ExpectedProfit);
+        popUp.expectedProfitTxt = UiFactory.Label(UiFactory.Rect(card.transform, "Profit", UiFactory.TopCenter, new Vector2(0f, -590f), new Vector2(800f, 100f), UiFactory.Center), "$0-$0", 76f, MoneyGreenDark, outline: 0f);
         BuildTaskIcons(popUp, card);
         BuildTakeButtons(popUp, card, managers);
         BuildClose(popUp, card);
@@ -88,7 +89,7 @@ public static class MapHudBuilder
     /// <summary>One icon per renovation task the house has, in a row.</summary>
     private static void BuildTaskIcons(SelectedHousePopUp popUp, RectTransform card)
     {
-        var row = UiFactory.Rect(card.transform, "Tasks", UiFactory.TopCenter, new Vector2(0f, -720f), new Vector2(800f, 120f), UiFactory.Center);
+        var row = UiFactory.Rect(card.transform, "Tasks", UiFactory.TopCenter, new Vector2(0f, -730f), new Vector2(800f, 120f), UiFactory.Center);
         GameObject Task(string sprite, int slot)
         {
             var rect = UiFactory.Rect(row.transform, sprite, UiFactory.Center, new Vector2((slot - 2) * 140f, 0f), new Vector2(116f, 116f));

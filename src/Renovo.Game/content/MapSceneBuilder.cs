@@ -76,7 +76,7 @@ public static class MapSceneBuilder
 
     private static void BuildLoading(GameObject rig, CameraShot loadingCam, List<GameObject> uiObjects)
     {
-        var parts = LoadingScreenBuilder.BuildScreen();
+        var parts = LoadingScreenBuilder.BuildScreen(MapLoadingHandler.SequenceSeconds);
         var handler = parts.Canvas.gameObject.AddComponent<MapLoadingHandler>();
         handler.camerasRig = rig;
         handler.uiObjects = uiObjects;

@@ -11,7 +11,9 @@ namespace Renovo.Game;
 public static class OfferUiBuilder
 {
     public const float ArrowStartAngle = 44f;
-    public const float SegmentRadius = 300f;
+    /// <summary>Far enough out that the 11° segments stand apart with room for their labels.</summary>
+    public const float SegmentRadius = 440f;
+    public static readonly Vector2 SegmentSize = new(64f, 100f);
     public const int CoinCount = 12;
 
     private static readonly Color Dim = new(0.05f, 0.08f, 0.16f, 0.6f);
@@ -33,7 +35,7 @@ public static class OfferUiBuilder
         popUp.rndList = [0, 1, 2];
 
         var window = UiFactory.Stretch(root.transform, "Window");
-        UiFactory.Image(window, "panel", Dim, raycast: true);
+        var dim = UiFactory.Image(window, "panel", Dim, raycast: true);
         var group = window.gameObject.AddComponent<CanvasGroup>();
         group.alpha = 0f;
 
@@ -41,6 +43,7 @@ public static class OfferUiBuilder
         var soldScreen = Group(window.transform, "SoldScreen");
         shared.soldScreen = soldScreen;
         shared.animatedMultiplier = BuildSoldScreen(popUp, soldScreen, hudRoot.GetComponent<UIController>());
+        shared.animatedMultiplier.dim = dim;
         soldScreen.gameObject.SetActive(false);
 
         var card = shared.offerScreen!.transform.Find("Card")!;
@@ -197,7 +200,7 @@ public static class OfferUiBuilder
     /// <summary>The arc of x2 … x5 segments, the arrow standing at the left end, and the total under them.</summary>
     private static void BuildBar(AnimatedMultiplier bar, Transform panel)
     {
-        var area = UiFactory.Rect(panel, "Bar", UiFactory.Center, new Vector2(0f, -250f), new Vector2(800f, 420f), UiFactory.BottomCenter);
+        var area = UiFactory.Rect(panel, "Bar", UiFactory.Center, new Vector2(0f, -280f), new Vector2(800f, 420f), UiFactory.BottomCenter);
         bar.layout = area.gameObject.AddComponent<CanvasGroup>();
         int[] multipliers = [2, 3, 4, 5, 5, 4, 3, 2];
         for (var i = 0; i < multipliers.Length; i++)
@@ -205,12 +208,12 @@ public static class OfferUiBuilder
             var angle = 38.5f - 11f * i;
             var radians = angle * MathF.PI / 180f;
             var place = new Vector2(-MathF.Sin(radians), MathF.Cos(radians)) * SegmentRadius;
-            var segment = UiFactory.Rect(area.transform, "Segment" + i, UiFactory.BottomCenter, place, new Vector2(96f, 96f), UiFactory.Center);
+            var segment = UiFactory.Rect(area.transform, "Segment" + i, UiFactory.BottomCenter, place, SegmentSize, UiFactory.Center);
             segment.transform.localEulerAngles = new Vector3(0f, 0f, angle);
-            UiFactory.Image(segment, "panel", SegmentColors[multipliers[i] - 2], 30f);
-            bar.arrowTexts.Add(UiFactory.Label(UiFactory.Stretch(segment.transform, "Text"), "x" + multipliers[i], 46f, Color.white, outline: 5f));
+            UiFactory.Image(segment, "panel", SegmentColors[multipliers[i] - 2], 22f);
+            bar.arrowTexts.Add(UiFactory.Label(UiFactory.Stretch(segment.transform, "Text"), "x" + multipliers[i], 38f, Color.white, outline: 4f));
         }
-        var arrow = UiFactory.Rect(area.transform, "Arrow", UiFactory.BottomCenter, Vector2.Zero, new Vector2(36f, 250f), UiFactory.BottomCenter);
+        var arrow = UiFactory.Rect(area.transform, "Arrow", UiFactory.BottomCenter, Vector2.Zero, new Vector2(36f, 360f), UiFactory.BottomCenter);
         UiFactory.Image(arrow, "panel", Palette.HudInk, 18f);
         arrow.transform.localEulerAngles = new Vector3(0f, 0f, ArrowStartAngle);
         bar.arrow = arrow;

@@ -56,7 +56,7 @@ public static class Palette
     public static readonly Color Sand = Color.FromHex("#F2DDA4");
     public static readonly Color Island = Color.FromHex("#86CF5B");
     public static readonly Color Bridge = Color.FromHex("#B98A5E");
-    public static readonly Color Cloud = new(1f, 1f, 1f, 0.62f);
+    public static readonly Color Cloud = new(0.97f, 0.98f, 1f);
     public static readonly Color Window = Color.FromHex("#BFE6FF");
     public static readonly Color Door = Color.FromHex("#6B4A35");
     public static readonly Color ArrowGold = Color.FromHex("#FFC83D");

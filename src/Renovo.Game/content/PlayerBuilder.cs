@@ -8,8 +8,8 @@ public static class PlayerBuilder
 {
     public static readonly Vector3 FollowOffset = new(0f, 15.1f, -14.5f);
     public static readonly Vector3 HigherFollowOffset = new(0f, 20.5f, -19.5f);
-    /// <summary>Closer, for the upgrade panel over the lower half of the screen.</summary>
-    public static readonly Vector3 UpgradeOffset = new(0f, 10.5f, -9.5f);
+    /// <summary>Closer and lower, so the character stands in the upper third, clear of the upgrade panel over the lower half.</summary>
+    public static readonly Vector3 UpgradeOffset = new(0f, 7.5f, -12.5f);
     /// <summary>Higher and further back, so the whole fence line shows.</summary>
     public static readonly Vector3 FenceOffset = new(0f, 18f, -12f);
     /// <summary>Where the carried tower stands: held in front of the chest, between the hands.</summary>

@@ -32,7 +32,13 @@ public sealed class PlotSpace
         foreach (var station in file.stations) space.Take(At(station), new Vector2(3.6f));
         foreach (var prop in new HousePoint?[] { file.saleArea, file.dustBin, file.upgradePad, file.cart, file.buySpot })
             if (prop != null) space.Take(At(prop), new Vector2(3.2f));
-        if (file.salePoint is { } sale) space.Take(At(sale) + new Vector2(0f, -1.5f), new Vector2(4f, 5f));
+        if (file.salePoint is { } sale)
+        {
+            space.Take(At(sale) + new Vector2(0f, -1.5f), new Vector2(4f, 5f));
+            // The customers walk up to the board from the front fence.
+            var front = -file.plotDepth * 0.5f;
+            space.Take(new Vector2(sale.x, (front + sale.z) * 0.5f), new Vector2(6f, sale.z - front));
+        }
         foreach (var strip in file.lawnStrips) space.Take(At(strip), strip.along == "x" ? new Vector2(strip.length, 1.6f) : new Vector2(1.6f, strip.length));
         if (file.pool is { } pool) space.Take(At(pool), new Vector2(pool.width + 1f, pool.depth + 1f));
         foreach (var piece in file.garbage) space.Take(At(piece), new Vector2(1.2f));
@@ -57,6 +63,14 @@ public sealed class PlotSpace
     /// <summary>The free spot nearest to <paramref name="wish"/> for a rectangle of <paramref name="size"/>, taken at once; false when the plot has no room.</summary>
     public bool TryPlace(Vector2 wish, Vector2 size, out Vector2 center)
     {
+        if (!TryFind(wish, size, out center, out _)) return false;
+        Take(center, size);
+        return true;
+    }
+
+    /// <summary>The free spot nearest to <paramref name="wish"/> and how far from it it is; nothing is taken.</summary>
+    public bool TryFind(Vector2 wish, Vector2 size, out Vector2 center, out float distance)
+    {
         center = default;
         var best = float.MaxValue;
         // Whole half metres, so spots do not depend on the plot's size.
@@ -64,14 +78,13 @@ public sealed class PlotSpace
             for (var z = MathF.Ceiling(_min.Y / Step) * Step; z <= _max.Y; z += Step)
             {
                 var spot = new Vector2(x, z);
-                var distance = Vector2.DistanceSquared(spot, wish);
-                if (distance >= best || !IsFree(spot, size)) continue;
-                best = distance;
+                var d = Vector2.DistanceSquared(spot, wish);
+                if (d >= best || !IsFree(spot, size)) continue;
+                best = d;
                 center = spot;
             }
-        if (best == float.MaxValue) return false;
-        Take(center, size);
-        return true;
+        distance = MathF.Sqrt(best);
+        return best < float.MaxValue;
     }
 
     private static Vector2 At(HousePoint point) => new(point.x, point.z);

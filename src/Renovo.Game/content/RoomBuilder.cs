@@ -25,12 +25,12 @@ public static class RoomBuilder
         var center = HouseGeometry.Center(file.cells);
         roomObject.transform.localPosition = new Vector3(center.X, HouseGeometry.FloorTop, center.Y);
         room.distanceControl = BuildZone(roomObject.transform, file, room, look);
-        room.listOfAllWallMaterials = file.wallColors.Select(c => HouseLook.Wall(file.name + "Wall", Color.FromHex(c))).ToList();
+        room.listOfAllWallMaterials = file.wallColors.Select(c => HouseLook.Wall(file.name + "Wall", HouseLook.Vivid(Color.FromHex(c)))).ToList();
 
         var floor = new GameObject(file.name + " Floor", parts.Floors);
         BuildCells(floor.transform, file, room, look);
         var walls = new GameObject(file.name + " Walls", parts.Walls).transform;
-        var clean = file.wallColors.Count > 0 ? Color.FromHex(file.wallColors[0]) : HouseLook.Plaster;
+        var clean = file.wallColors.Count > 0 ? HouseLook.Vivid(Color.FromHex(file.wallColors[0])) : HouseLook.Plaster;
         for (var i = 0; i < file.walls.Count; i++)
             room.listOfCleanWalls.Add(WallBuilder.Build(walls, $"{file.name} Wall {i}", file.walls[i], center, HouseLook.Wall(file.name + "Wall", clean), look));
 
@@ -38,6 +38,9 @@ public static class RoomBuilder
         var display = CountUiBuilder.BuildRoom(parts.Displays, displayAt, room, file.onlyFloor || file.walls.Count == 0);
         display.id = index;
         display.type = HouseKinds.Room(file.kind);
+        var fade = display.transform.parent!.gameObject.AddComponent<RoomDisplayFade>();
+        fade.group = fade.gameObject.AddComponent<CanvasGroup>();
+        fade.room = room.distanceControl.GetComponent<Collider>();
         return new BuiltRoom(room, floor, room.listOfCleanWalls);
     }
 
@@ -55,7 +58,7 @@ public static class RoomBuilder
                 lastRow = rowIndex;
             }
             var at = new Vector3(file.cells.x + column + 0.5f, HouseGeometry.FloorTop, file.cells.z + rowIndex + 0.5f);
-            var cell = FloorCellBuilder.Build(floor, $"Cell {room.listOfAllCleanFloors.Count}", at, look.Bare(column, rowIndex));
+            var cell = FloorCellBuilder.Build(floor, $"Cell {room.listOfAllCleanFloors.Count}", at, look.Bare(column, rowIndex), HouseLook.BareVariant(column, rowIndex));
             room.listOfAllCleanFloors.Add(cell);
             row!.cleanFloors.Add(cell);
         }
@@ -74,8 +77,8 @@ public static class RoomBuilder
         zone.cleanFloorHandler = room;
         zone.isTile = file.floor == HouseKinds.Tile;
         zone.isRandom = file.randomFloor;
-        zone.listOfTilesMaterial = file.tileColors.Select(look.Of).ToList();
-        zone.listOfWoodMaterial = file.woodColors.Select(look.Of).ToList();
+        zone.listOfTilesMaterial = file.tileColors.Select(c => look.Of(HouseLook.Vivid(Color.FromHex(c), 1.3f))).ToList();
+        zone.listOfWoodMaterial = file.woodColors.Select(c => look.Of(HouseLook.Vivid(Color.FromHex(c), 1.2f, 0.8f))).ToList();
         var first = zone.isTile ? zone.listOfTilesMaterial : zone.listOfWoodMaterial;
         zone.firstMaterials = [first[0]];
         zone.fakeTileTemplate = FakeTile(go.transform);

@@ -13,6 +13,9 @@ public static class SceneryBuilder
     public static readonly Vector2 VanSize = new(VanBuilder.Width + 0.8f, VanBuilder.Length + 0.8f);
     public static readonly Vector2 FirePitSize = new(FirePitBuilder.Size, FirePitBuilder.Size);
 
+    /// <summary>A side-yard spot this close to its wish is taken before trying the back yard.</summary>
+    public const float NearEnough = 3f;
+
     /// <summary>What the developer panel swaps: the garden and the street.</summary>
     public sealed record Parts(GameObject? Garden, GameObject Street);
 
@@ -26,8 +29,13 @@ public static class SceneryBuilder
         var side = file.saleArea is { x: > 0f } ? -1f : 1f;
         var (min, max) = HouseGeometry.Footprint(file);
         var vanWish = new Vector2((side > 0f ? max.X + halfW : min.X - halfW) * 0.5f, min.Y + VanSize.Y * 0.5f);
-        if (space.TryPlace(vanWish, VanSize, out var van))
-            house.listOfAllVan.Add(VanBuilder.Build(root, new Vector3(van.X, 0f, van.Y), 180f));
+        // Where the side yard is taken (by garbage, mostly), the back yard with the van across it.
+        var backWish = new Vector2(side * halfW * 0.3f, max.Y + VanSize.X * 0.5f + 0.5f);
+        var across = new Vector2(VanSize.Y, VanSize.X);
+        var sideFree = space.TryFind(vanWish, VanSize, out var sideSpot, out var sideOff);
+        var backFree = space.TryFind(backWish, across, out var backSpot, out var backOff);
+        if (sideFree && (!backFree || sideOff <= NearEnough || sideOff <= backOff)) PlaceVan(space, root, house, sideSpot, VanSize, 180f);
+        else if (backFree) PlaceVan(space, root, house, backSpot, across, side > 0f ? 90f : -90f);
         var pitWish = new Vector2(-side * (halfW - 3f), max.Y - 1f);
         if (space.TryPlace(pitWish, FirePitSize, out var pit)) FirePitBuilder.Build(root, new Vector3(pit.X, 0f, pit.Y), 0f);
         if (file.salePoint is { } sale) CrowdBuilder.Customers(root, sale, -halfD + 1.2f - sale.z);
@@ -35,5 +43,11 @@ public static class SceneryBuilder
         var garden = plot.transform.Find(PlotBuilder.GardenName)?.gameObject;
         if (garden != null) GardenBuilder.Props(garden.transform, space, file);
         return new Parts(garden, GardenBuilder.Street(root, -halfD - 2.4f));
+    }
+
+    private static void PlaceVan(PlotSpace space, Transform root, House house, Vector2 at, Vector2 size, float yaw)
+    {
+        space.Take(at, size);
+        house.listOfAllVan.Add(VanBuilder.Build(root, new Vector3(at.X, 0f, at.Y), yaw));
     }
 }

@@ -13,7 +13,7 @@ public static class UpgradePanelBuilder
     public const int MaxLevel = 8;
     /// <summary>From 1 s at −0.15 a step, six levels leave 0.1 s: the station interval never reaches zero by default.</summary>
     public const int StationSpeedMaxLevel = 6;
-    public static readonly Vector2 CardSize = new(1000f, 900f);
+    public static readonly Vector2 CardSize = new(1000f, 790f);
     public const float RowHeight = 170f;
 
     private static readonly Color TabOn = Color.FromHex("#FFC83D");

@@ -27,8 +27,13 @@ public static class WallBuilder
 
         var length = span.length - Gap;
         var renderer = go.AddComponent<MeshRenderer>();
-        renderer.mesh = look.Panel(HouseGeometry.Size(span, length, PanelHeight, PanelThickness));
+        var size = HouseGeometry.Size(span, length, PanelHeight, PanelThickness);
+        renderer.mesh = look.Panel(size);
         renderer.material = material;
+        var grime = go.AddComponent<WallGrime>();
+        grime.wall = renderer;
+        grime.clean = renderer.mesh;
+        grime.grimy = renderer.mesh = HouseLook.GrimyPanel(size, inward, (int)MathF.Abs(span.x * 7f + span.z * 13f));
 
         var wall = go.AddComponent<CleanWall>();
         wall.meshRenderer = renderer;

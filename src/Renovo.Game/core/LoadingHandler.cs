@@ -9,6 +9,8 @@ namespace Renovo.Game;
 /// </summary>
 public sealed class LoadingHandler : SceneSingleton<LoadingHandler>
 {
+    /// <summary>How long a later scene of a run stays covered: the follow shot comes on at 1 s and blends in.</summary>
+    public const float EntryCoverHold = 1.6f;
     public static string Dot1 => GameTexts.Get(TextKey.Loading) + " .";
     public static string Dot2 => GameTexts.Get(TextKey.Loading) + " ..";
     public static string Dot3 => GameTexts.Get(TextKey.Loading) + " ...";
@@ -64,6 +66,8 @@ public sealed class LoadingHandler : SceneSingleton<LoadingHandler>
         if (loadingCam != null) loadingCam.enabled = false;
         loadingCanvasGroup?.gameObject.SetActive(false);
         UIController.instance?.transition?.SetActive(true);
+        // The cover stays until the follow shot has taken over from the scene's first raw frame.
+        UIController.instance?.HoldCover(EntryCoverHold);
         GameManager.isRunning = true;
         Invoke(nameof(FollowShotEnabled), 1f);
         var ui2 = UIController.instance;

@@ -35,6 +35,8 @@ public sealed class AnimatedMultiplier : MonoBehaviour
     public CoinAnimator? coinAnimator;
     /// <summary>The whole panel; it carries a <see cref="CanvasGroup"/>.</summary>
     public GameObject? panel;
+    /// <summary>The screen's dim behind the panel: it goes with the panel, so the coins fly to a lit counter.</summary>
+    public Graphic? dim;
     public Text? priceTXT;
     public Text? profitTXT;
     public Color activeArrowColor = Color.FromHex("#FFC83D");
@@ -176,16 +178,20 @@ public sealed class AnimatedMultiplier : MonoBehaviour
 
     private void FadePanel(float duration, Action? then)
     {
+        dim?.TweenFade(0f, duration).SetEase(Ease.Linear);
         var group = panel?.GetComponent<CanvasGroup>();
         if (group == null)
         {
             panel?.SetActive(false);
+            OfferPopUp.instance?.ReviewFirstSale();
             then?.Invoke();
             return;
         }
         group.TweenFade(0f, duration).SetEase(Ease.Linear).OnComplete(() =>
         {
             panel!.SetActive(false);
+            // The review waits for the panel to go, so its card never covers the multiplier's result.
+            OfferPopUp.instance?.ReviewFirstSale();
             then?.Invoke();
         });
     }

@@ -299,7 +299,6 @@ public sealed class OfferPopUp : SceneSingleton<OfferPopUp>
     {
         offerScreen?.TweenFade(0f, ScreenFadeTime);
         yield return ScreenFade;
-        if (GameManager.Level == 0) ShowRatingPopup();
         offerScreen?.gameObject.SetActive(false);
         var (price, profit) = SoldFigures();
         animatedMultiplier?.EditTexts(price, profit);
@@ -347,6 +346,15 @@ public sealed class OfferPopUp : SceneSingleton<OfferPopUp>
         if (PlayerController.instance is { } player) effect.position = player.transform.position + SaleParticleOffset;
         saleParticle.gameObject.SetActive(true);
         saleParticle.Play();
+    }
+
+    /// <summary>
+    /// The first house asks for a review once the multiplier has its outcome and its panel has
+    /// gone (the bar calls this), so the card never covers the swing or its result.
+    /// </summary>
+    public void ReviewFirstSale()
+    {
+        if (GameManager.Level == 0) ShowRatingPopup();
     }
 
     /// <summary>Asks the store for a review; a failing prompt is ignored.</summary>

@@ -38,10 +38,13 @@ public sealed class BuyHouseMap : SceneSingleton<BuyHouseMap>
     {
         var active = HouseDataHandler.instance?.activeHouseData;
         if (active != null) active.rwNumber = house.rwNumber;
+        // The take moves the levels on at once; the events name the levels the house was bought at.
+        var mapLevel = MapController.LevelMap + 1;
+        var level = GameManager.Level + 1;
         void SendCompleted()
         {
-            AnalyticsExtension.LogEventWithId("rw_buy_house_completed", id, MapController.LevelMap + 1);
-            AnalyticsExtension.LogEventWithId("rw_" + house.rwNumber + "_completed", active?.houseId ?? house.houseId, GameManager.Level + 1);
+            AnalyticsExtension.LogEventWithId("rw_buy_house_completed", id, mapLevel);
+            AnalyticsExtension.LogEventWithId("rw_" + house.rwNumber + "_completed", active?.houseId ?? house.houseId, level);
         }
         RewardedCaller.Request(rwBtn, house.rwNumber.ToString(System.Globalization.CultureInfo.InvariantCulture), id, SendCompleted,
             () => OpenNewHouse(true), () => PreferenceStore.SetInt("LastPlayingLevel", NoHouseLevel));
@@ -61,20 +64,21 @@ public sealed class BuyHouseMap : SceneSingleton<BuyHouseMap>
         PreferenceStore.SetInt("MapHouseRewarded", isRV ? 1 : 0);
         LevelLastId = id;
         HapticManager.instance?.Rigid();
-        GameManager.instance?.SaveRandomSeed();
-        MapUIController.instance?.MoveTransitionCenter();
-        Invoke(nameof(LoadTakenHouse), HandOverDelay);
-    }
-
-    /// <summary>One second after the take, under the wipe: what the level scene needs is stored and it loads.</summary>
-    public void LoadTakenHouse()
-    {
-        if (_taken == null) return;
+        // Everything the take stores goes in this one frame's commit: a game killed under the wipe
+        // restarts in the taken house at its own level, not at the last one's.
         GameManager.instance?.SaveRandomSeed();
         GameManager.ActiveOfferMinValue = _taken.idAndValues.min;
         GameManager.ActiveMapHousePrice = _taken.idAndValues.price;
         MapController.LevelMap++;
         GameManager.Level++;
+        MapUIController.instance?.MoveTransitionCenter();
+        Invoke(nameof(LoadTakenHouse), HandOverDelay);
+    }
+
+    /// <summary>One second after the take, under the wipe, the taken house's scene loads.</summary>
+    public void LoadTakenHouse()
+    {
+        if (_taken == null) return;
         SceneManager.LoadScene(GameScenes.SceneOfHouse(_taken.houseId));
     }
 }

@@ -92,17 +92,15 @@ public sealed class BuyHouseUi : MonoBehaviour
         GameManager.ActiveHousePrice = price;
         LevelLastId = id;
         HapticManager.instance?.Rigid();
+        // The level moves on in the same commit as the price paid: a game killed while the panel
+        // closes restarts in the bought house at its own level.
         GameManager.instance?.SaveRandomSeed();
+        if (!RemoteHandler.GetMapIsActive()) GameManager.Level++;
         UIController.instance?.MoveUpMoneyBarAndDiamondBar();
         var panel = HousesPanelHandler.instance;
         if (panel != null) panel.Close(LoadHouse);
         else LoadHouse();
     }
 
-    private void LoadHouse()
-    {
-        GameManager.instance?.SaveRandomSeed();
-        if (!RemoteHandler.GetMapIsActive()) GameManager.Level++;
-        SceneManager.LoadScene(id + 1);
-    }
+    private void LoadHouse() => SceneManager.LoadScene(id + 1);
 }

@@ -25,8 +25,12 @@ public sealed class MapCloud : MonoBehaviour
         if (id == 0 || CloudControl != 0) return;
         gameObject.SetActive(true);
         CloudControl = 1;
-        var material = meshRenderer?.material;
-        if (material != null) material.TweenFade(0f, FadeTime, this).OnComplete(() => gameObject.SetActive(false));
+        if (meshRenderer?.material is { } material)
+        {
+            // Opaque while it stands, see-through only as it goes.
+            material.renderQueue = Material.TransparentQueue;
+            material.TweenFade(0f, FadeTime, this).OnComplete(() => gameObject.SetActive(false));
+        }
         transform.TweenMoveZ(transform.position.Z + FlyDistance, FlyTime);
         Invoke(nameof(PlaySound), 0f);
     }

@@ -14,6 +14,8 @@ public sealed class MapLoadingHandler : SceneSingleton<MapLoadingHandler>
     private const float CloseFillTime = 0.9f;
     private const float ShortEntryDelay = 1f;
     private const float DayAndSettingsDelay = 0.25f;
+    /// <summary>The long sequence from its first wait to the wipe: what the progress bar fills over.</summary>
+    public const float SequenceSeconds = 0.45f + FigureWait * 7 + QuickFigureWait * 2 + FadeTime;
 
     private static readonly WaitForSeconds StartWait = new(0.45f);
     private static readonly WaitForSeconds Figure = new(FigureWait);

@@ -35,6 +35,8 @@ public sealed class RoadBikers : MonoBehaviour
         group?.SetActive(false);
     }
 
+    private Action? _arrive;
+
     protected override void Update()
     {
         if (riding) return;
@@ -46,11 +48,13 @@ public sealed class RoadBikers : MonoBehaviour
     {
         foreach (var rider in animators) rider.speed = GameRandom.Range(1.2f, 1.3f);
         Services.Audio.Play(AudioHandler.Source, audioClip);
+        // A ride called while one is under way starts over rather than racing the old one.
+        transform.TweenKill();
         transform.localPosition = _start;
         group?.SetActive(true);
         riding = true;
         var end = target != null ? target.position : transform.position;
-        transform.TweenMove(end, time_).SetEase(Ease.Linear).OnComplete(Arrive);
+        transform.TweenMove(end, time_).SetEase(Ease.Linear).OnComplete(_arrive ??= Arrive).SetRecyclable();
     }
 
     private void Arrive()

@@ -38,7 +38,9 @@ public sealed class FloorAndWallCountUi : MonoBehaviour
     public int currentWallCount = -1;
     public int currentGrassCount = -1;
     public bool isCompleted;
-    public float scale = 0.83206f;
+    /// <summary>The scale an open display stands at.</summary>
+    public const float OpenScale = 0.83206f;
+    public float scale = OpenScale;
     /// <summary>The room or lawn group; a lawn's strips come from here.</summary>
     public CleanFloorHandler? cleanFloorHandler;
     /// <summary>The room has floors only: wall counting is ignored.</summary>

@@ -55,6 +55,7 @@ public sealed class UIController : SceneSingleton<UIController>
     private readonly CountLabels _capacityLabels = new();
 
     private RectTransform? TransitionRect => transition?.GetComponent<RectTransform>();
+    private float _coverHold;
 
     protected override void Awake() => canvas = childCanvas;
 
@@ -164,11 +165,26 @@ public sealed class UIController : SceneSingleton<UIController>
 
     // ---- Transition between houses ----
 
-    /// <summary>Uncovers the level from left to right, then parks the panel on the left.</summary>
+    /// <summary>Uncovers the level from left to right (after any hold asked for), then parks the panel on the left.</summary>
     public void MoveTransitionRight()
     {
         var rect = TransitionRect;
-        rect?.TweenAnchorPosX(TransitionAway, TransitionTime).SetEase(Ease.Linear).OnComplete(SetLeftPosTransition);
+        rect?.TweenAnchorPosX(TransitionAway, TransitionTime).SetEase(Ease.Linear).SetDelay(_coverHold).OnComplete(SetLeftPosTransition);
+    }
+
+    /// <summary>
+    /// Keeps the level covered for <paramref name="seconds"/> before it is uncovered: a house
+    /// entered from the map waits under the cover until its camera has settled on the character.
+    /// </summary>
+    public void HoldCover(float seconds)
+    {
+        _coverHold = seconds;
+        var rect = TransitionRect;
+        if (rect == null || transition == null) return;
+        AnimationService.Kill(rect);
+        transition.SetActive(true);
+        rect.anchoredPosition = rect.anchoredPosition with { X = 0f };
+        MoveTransitionRight();
     }
 
     /// <summary>Covers the screen after <paramref name="duration"/> seconds, then leaves for the next house.</summary>

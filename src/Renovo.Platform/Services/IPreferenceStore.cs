@@ -23,4 +23,6 @@ public interface IPreferenceStore : IDisposable
     IReadOnlyList<PreferenceEntry> Entries();
     /// <summary>Writes the frame's changes in one transaction; a no-op when nothing changed.</summary>
     void Commit();
+    /// <summary>True while changes cannot reach the disk (the file could not be opened, or the last commit failed).</summary>
+    bool SavesFailing => false;
 }

@@ -69,6 +69,28 @@ internal sealed class PreferenceDatabase : IDisposable
         }
     }
 
+    /// <summary>
+    /// Reads every row of the file without changing it (no journal switch, no table made, nothing
+    /// moved aside): for a reader beside a running game. Throws as <see cref="Open"/> does.
+    /// </summary>
+    public static int ReadOnly(string path, Dictionary<string, PreferenceValue> values)
+    {
+        if (!File.Exists(path)) return 0;
+        CheckHeader(path);
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        }.ToString());
+        connection.Open();
+        Execute(connection, $"PRAGMA busy_timeout = {BusyTimeoutMilliseconds}");
+        CheckIntegrity(connection);
+        CheckSchema(connection);
+        var hasTable = Scalar(connection, "SELECT COUNT(*) FROM sqlite_master WHERE type = 'table' AND name = 'kv'") is long and > 0;
+        return hasTable ? Load(connection, values) : 0;
+    }
+
     /// <summary>True when <paramref name="e"/> says the file itself is bad, not that the disk refused.</summary>
     public static bool IsCorruption(Exception e) => e switch
     {

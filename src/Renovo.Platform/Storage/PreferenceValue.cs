@@ -18,4 +18,15 @@ internal readonly record struct PreferenceValue(PreferenceType Type, int Bits, s
         PreferenceType.Float => new PreferenceEntry(key, Type, Float),
         _ => new PreferenceEntry(key, Type, Text ?? ""),
     };
+
+    /// <summary>Stores this value under <paramref name="key"/> in <paramref name="store"/> with its own type.</summary>
+    public void ApplyTo(IPreferenceStore store, string key)
+    {
+        switch (Type)
+        {
+            case PreferenceType.Int: store.SetInt(key, Bits); break;
+            case PreferenceType.Float: store.SetFloat(key, Float); break;
+            default: store.SetString(key, Text ?? ""); break;
+        }
+    }
 }

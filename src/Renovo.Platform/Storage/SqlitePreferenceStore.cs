@@ -17,16 +17,42 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     private bool _deleteAllPending;
     private bool _commitFailing;
 
-    public SqlitePreferenceStore(string dataDirectory)
+    private readonly IDisposable? _heldWith;
+
+    /// <param name="heldWith">Released with the store (the data directory's lock of a `prefs` write).</param>
+    public SqlitePreferenceStore(string dataDirectory, IDisposable? heldWith = null)
     {
         FilePath = Path.Combine(dataDirectory, FileName);
+        _heldWith = heldWith;
         _database = OpenOrStartFresh();
+    }
+
+    /// <summary>
+    /// A copy of the store in <paramref name="dataDirectory"/>, read without changing the file.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The file is not a usable preference store (it is left as it is).</exception>
+    public static MemoryPreferenceStore ReadSnapshot(string dataDirectory)
+    {
+        var path = Path.Combine(dataDirectory, FileName);
+        var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        try
+        {
+            PreferenceDatabase.ReadOnly(path, values);
+        }
+        catch (Exception e) when (PreferenceDatabase.IsCorruption(e))
+        {
+            throw new InvalidDataException($"{path} is corrupt ({e.Message})", e);
+        }
+        var snapshot = new MemoryPreferenceStore();
+        foreach (var (key, value) in values) value.ApplyTo(snapshot, key);
+        return snapshot;
     }
 
     public string FilePath { get; }
     /// <summary>False when the file could not be opened at all: the session runs on the memory copy.</summary>
     public bool IsPersistent => _database != null;
     public bool HasUncommittedChanges => _deleteAllPending || _changedKeys.Count > 0;
+    public bool SavesFailing => _database == null || _commitFailing;
 
     public int GetInt(string key, int defaultValue = 0) =>
         TryGet(key, PreferenceType.Int, out var v) ? v.Bits : defaultValue;
@@ -84,6 +110,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         Commit();
         _database?.Dispose();
         _database = null;
+        _heldWith?.Dispose();
     }
 
     private bool TryGet(string key, PreferenceType type, out PreferenceValue value)

@@ -22,6 +22,12 @@ public sealed class WorldLabel : Canvas
     public Vector2 pivot { get; set; } = new(0.5f, 0.5f);
     /// <summary>World units one label unit covers (0.01: a 300-unit label is 3 m wide).</summary>
     public float worldUnitsPerUnit { get; set; } = DefaultWorldUnitsPerUnit;
+    /// <summary>
+    /// The smallest a label unit is drawn, in screen-canvas units: far off (an overview shot) a
+    /// label stops shrinking there, so its words stay readable at every window size.
+    /// </summary>
+    public float minimumScale { get; set; } = DefaultMinimumScale;
+    public const float DefaultMinimumScale = 0.7f;
 
     public WorldLabel() => sortingOrder = -100;
 
@@ -36,7 +42,8 @@ public sealed class WorldLabel : Canvas
         var window = windowSize;
         var pose = gameObject.Engine.Camera.Pose;
         var pixel = UiProjection.WorldToScreen(pose, worldPoint, window, out depth);
-        var scale = worldUnitsPerUnit * UiProjection.PixelsPerWorldUnit(pose, depth, window.Y);
+        var scale = MathF.Max(worldUnitsPerUnit * UiProjection.PixelsPerWorldUnit(pose, depth, window.Y),
+            minimumScale * UiProjection.ScaleFactor(window, referenceResolution));
         canvasToScreen = UiProjection.CanvasToScreenMatrix(scale, pixel);
         return HasArea(window) && depth > pose.NearClip;
     }

@@ -73,6 +73,7 @@ public sealed class CommandLineTests
         { "--quality low --no-vsync", new RunOptions { Quality = GraphicsQuality.Low, NoVsync = true } },
         { "--quality Auto", new RunOptions { Quality = GraphicsQuality.Auto } },
         { "--scene demo --screenshot s.png", new RunOptions { Scene = new SceneChoice(3, "demo"), Screenshot = "s.png" } },
+        { "--admin --autoplay", new RunOptions { Admin = true, Autoplay = true } },
         { "--data-dir /tmp/save --remote-config https://example.org/rc.json --autoplay",
             new RunOptions { DataDir = "/tmp/save", RemoteConfig = "https://example.org/rc.json", Autoplay = true } },
     };
@@ -139,7 +140,7 @@ public sealed class CommandLineTests
     {
         var output = new StringWriter();
         var error = new StringWriter();
-        var command = new RenovoCommand(Table, play, _ => new MemoryPreferenceStore());
+        var command = new RenovoCommand(Table, play, (_, _) => new MemoryPreferenceStore());
         var args = System.CommandLine.Parsing.CommandLineParser.SplitCommandLine(line).ToArray();
         var code = command.Invoke(args, output, error);
         return (code, output.ToString(), error.ToString());

@@ -52,6 +52,31 @@ public sealed class PrefsCommandTests : IDisposable
         Assert.Empty(Lines(Prefs("list").Output));
     }
 
+    [Theory]
+    [InlineData("level", "string", "oops", "'level' is the game's int key")]
+    [InlineData("isItSold3i7", "float", "1", "'isItSold3i7' is the game's int key")]
+    [InlineData("PlayerMovementSpeed Value", "int", "5", "'PlayerMovementSpeed Value' is the game's float key")]
+    public void A_value_of_another_type_than_the_games_own_key_is_refused(string key, string type, string value, string problem)
+    {
+        Prefs("set", "level", "int", "4");
+
+        var (code, _, error) = Prefs("set", key, type, value);
+
+        Assert.Equal(2, code);
+        Assert.Contains(problem, error);
+        Assert.Equal(["level\tint\t4"], Lines(Prefs("list").Output));
+    }
+
+    [Fact]
+    public void A_key_that_is_not_the_games_is_stored_with_a_note()
+    {
+        var (code, _, error) = Prefs("set", "myNote", "string", "hello");
+
+        Assert.Equal(0, code);
+        Assert.Contains("'myNote' is not one of the game's own keys", error);
+        Assert.Equal(["hello"], Lines(Prefs("get", "myNote").Output));
+    }
+
     private (int Code, string Output, string Error) Prefs(params string[] args) =>
         RenovoProcess.Run(_directory.Path, null, 60, ["prefs", .. args, "--data-dir", _directory.File("data")]);
 

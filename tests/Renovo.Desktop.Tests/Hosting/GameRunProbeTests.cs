@@ -8,7 +8,7 @@ namespace Renovo.Desktop.Tests.Hosting;
 public sealed class GameRunProbeTests
 {
     [Fact]
-    public void Figures_count_the_set_flags_and_only_houses_sold_in_this_run_count_as_sold()
+    public void Figures_count_the_set_flags_in_the_save_and_in_this_run_and_only_houses_sold_in_this_run_count_as_sold()
     {
         var services = EngineServices.CreateRecording();
         var store = services.Store;
@@ -21,6 +21,8 @@ public sealed class GameRunProbeTests
         store.SetInt("isCompletedCleanWall2w1w0", 1);
         store.SetInt("isCompletedCleanWall2w2w1", 1);
         store.SetInt("isItSold1i4", 1);
+        store.SetInt("PlayerMaxStackCount Level", 3);
+        store.SetInt("StackGenerateRate Level", 1);
         using var host = HeadlessHost.WithScene(_ =>
         {
             var houses = new GameObject("Managers").AddComponent<ControlOfHouses>();
@@ -28,6 +30,8 @@ public sealed class GameRunProbeTests
             houses.activeHouse.id = 5;
         }, services);
         var probe = new GameRunProbe();
+        store.SetInt("isCompletedGarbage2g2", 1);
+        store.SetInt("isCompletedCleanWall2w3w1", 1);
 
         Assert.False(probe.HouseSold);
         Assert.Equal(0, probe.HousesSoldThisRun);
@@ -36,6 +40,8 @@ public sealed class GameRunProbeTests
         Assert.True(probe.HouseSold);
         Assert.Equal(1, probe.HousesSoldThisRun);
         var figures = probe.Read();
-        Assert.Equal((3, 1, 2, 1), (figures.GarbageSold, figures.CellsLaid, figures.WallsPainted, figures.HousesSold));
+        Assert.Equal(new RunCounts(4, 1, 3, 2), figures.InSave);
+        Assert.Equal(new RunCounts(1, 0, 1, 1), figures.ThisRun);
+        Assert.Equal(new RunUpgrades(0, 3, 0, 0, 1), figures.Upgrades);
     }
 }

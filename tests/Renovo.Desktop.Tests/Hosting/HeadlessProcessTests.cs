@@ -10,8 +10,9 @@ public sealed class HeadlessProcessTests : IDisposable
 {
     private static readonly string[] ReportKeys =
     [
-        "scene", "level", "money", "diamonds", "garbageSold", "cellsLaid", "wallsPainted", "housesSold", "frames",
-        "simulatedSeconds", "wallSeconds", "meanFrameMs", "medianFrameMs", "worstFrameMs", "worstSteadyFrameMs", "p99FrameMs", "overBudgetShare", "allocatedBytesPerFrame", "peakMemoryMb", "startupMs", "tuning",
+        "scene", "level", "money", "diamonds", "garbageSoldInSave", "cellsLaidInSave", "wallsPaintedInSave", "housesSoldInSave",
+        "garbageSoldThisRun", "cellsLaidThisRun", "wallsPaintedThisRun", "housesSoldThisRun", "frames",
+        "simulatedSeconds", "wallSeconds", "meanFrameMs", "medianFrameMs", "worstFrameMs", "worstSteadyFrameMs", "p99FrameMs", "overBudgetShare", "allocatedBytesPerFrame", "peakMemoryMb", "startupMs", "tuning", "upgrades", "boosts",
     ];
 
     private static readonly string[] TuningKeys =

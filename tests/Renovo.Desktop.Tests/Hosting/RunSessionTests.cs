@@ -12,7 +12,7 @@ public sealed class RunSessionTests
         public bool HouseSold => Time.frameCount >= frame;
         public bool MapShown => false;
         public int HousesSoldThisRun => Math.Max(0, Time.frameCount - frame + 1);
-        public RunFigures Read() => default(RunFigures) with { HousesSold = HousesSoldThisRun };
+        public RunFigures Read() => default(RunFigures) with { ThisRun = new RunCounts(0, 0, 0, HousesSoldThisRun) };
     }
 
     public static TheoryData<string, int, int, int> Runs => new()
@@ -73,7 +73,7 @@ public sealed class RunSessionTests
         using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(directory.File("out/report.json")));
         var root = json.RootElement;
         Assert.Equal(31, root.GetProperty("frames").GetInt32());
-        Assert.Equal(2, root.GetProperty("housesSold").GetInt32());
+        Assert.Equal(2, root.GetProperty("housesSoldThisRun").GetInt32());
         Assert.Equal("houses-sold=2", root.GetProperty("until").GetString());
         Assert.True(root.GetProperty("goalReached").GetBoolean());
         Assert.Equal("Test", root.GetProperty("sceneName").GetString());
@@ -103,7 +103,7 @@ public sealed class RunSessionTests
     private static (RunSession Session, ShutdownSignal Signal) Start(string line, IRunProbe probe, string? expectedError = null)
     {
         RunOptions? options = null;
-        new RenovoCommand([new SceneEntry("demo", _ => { })], o => { options = o; return 0; }, _ => new MemoryPreferenceStore())
+        new RenovoCommand([new SceneEntry("demo", _ => { })], o => { options = o; return 0; }, (_, _) => new MemoryPreferenceStore())
             .Invoke(System.CommandLine.Parsing.CommandLineParser.SplitCommandLine(line).ToArray(), TextWriter.Null, TextWriter.Null);
         var host = HeadlessHost.WithScene(_ => { });
         if (expectedError != null) host.ExpectError(expectedError);

@@ -30,4 +30,18 @@ public sealed class MapLoopScenarioTests
         Assert.True(next.mapArrow!.gameObject.activeSelf);
         Assert.True(MapCameraMovement.instance!.notAgain);
     }
+
+    /// <summary>The take is one commit: a game killed under the wipe restarts in the taken house at its own level.</summary>
+    [Fact]
+    public void The_frame_that_stores_a_taken_map_house_also_moves_the_levels_on()
+    {
+        using var play = new TutorialPlay();
+        play.RunUntil(() => TutorialPlay.InMap, "the map after the tutorial");
+
+        play.RunUntil(() => play.Store.GetInt("houseDataLastId", -1) != -1, "a map house taken");
+
+        Assert.True(TutorialPlay.InMap, "still under the wipe, before the house's scene loads");
+        Assert.Equal((1, 1), (play.Store.GetInt("level", 0), play.Store.GetInt("LevelMap", 0)));
+        Assert.Equal(GameScenes.SceneOfHouse(play.Store.GetInt("houseDataLastId", -1)), GameScenes.Route());
+    }
 }

@@ -54,6 +54,16 @@ public sealed class HouseFileValidationTests
         { "a paid spot unlocking something unknown", h => h["paidSpots"] = PaidSpots(Spot(1, "pool")), "paidSpots[0].unlocks", "unknown kind 'pool'" },
         { "two paid spots with one id", h => h["paidSpots"] = PaidSpots(Spot(1, "bench"), Spot(1, "shed")), "paidSpots[1].id", "duplicate id '1'" },
         { "a paid spot off the plot", h => { var spots = PaidSpots(Spot(1, "bench")); spots[0]!["x"] = 30; h["paidSpots"] = spots; }, "paidSpots[0]", "outside the 20 by 20 plot" },
+        { "a lawn strip across the house", h => h["lawnStrips"] = new JsonArray(Wall(0f, 1f, 3f, "x")), "lawnStrips[0]", "lies on the house" },
+        { "a lawn strip through the plot fence", h => h["lawnStrips"] = new JsonArray(Wall(0f, 9.5f, 3f, "x")), "lawnStrips[0]", "does not fit inside the 20 by 20 plot" },
+        { "a pool without cans", h => h["pool"] = Pool(0), "pool.buckets", "must be positive" },
+        { "a pool on the house", h => { var pool = Pool(6); pool["z"] = 1; h["pool"] = pool; }, "pool", "lies on the house" },
+        { "a pool task without its pool", h => h["flags"] = new JsonObject { ["pool"] = true }, "flags.pool", "is set but there is no pool" },
+        { "a lawn task without strips", h => h["flags"] = new JsonObject { ["lawn"] = true }, "flags.lawn", "is set but there are no lawnStrips" },
+        { "a fence part inside the house", h => h["fenceParts"] = new JsonArray(new JsonObject { ["x"] = -2, ["z"] = 1 }), "fenceParts[0]", "lies on the house" },
+        { "furniture for a room the house has not", h => h["furnitureRooms"] = Furniture("Attic", -2, 1.5, "bed"), "furnitureRooms[0].room", "names no room ('Attic')" },
+        { "a furniture place against its room's wall", h => h["furnitureRooms"] = Furniture("Hall", -3.9, 1.5, "bed"), "furnitureRooms[0].places[0]", "not inside room 'Hall'" },
+        { "a furniture set nobody makes", h => h["furnitureRooms"] = Furniture("Hall", -2, 1.5, "piano"), "furnitureRooms[0].places[0].set", "unknown kind 'piano'" },
     };
 
     private static JsonObject Upper() => JsonNode.Parse("""
@@ -68,6 +78,11 @@ public sealed class HouseFileValidationTests
         house["secondFlat"] = upper;
         return upper;
     }
+
+    private static JsonObject Pool(int buckets) => new() { ["x"] = 0, ["z"] = -6, ["width"] = 3, ["depth"] = 2, ["buckets"] = buckets };
+
+    private static JsonArray Furniture(string room, double x, double z, string set) =>
+        new(new JsonObject { ["room"] = room, ["places"] = new JsonArray(new JsonObject { ["x"] = x, ["z"] = z, ["set"] = set }) });
 
     private static JsonObject Spot(int id, string unlocks) => new() { ["id"] = id, ["price"] = 100, ["unlocks"] = unlocks, ["x"] = 2, ["z"] = -8 };
 

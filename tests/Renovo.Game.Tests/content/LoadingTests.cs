@@ -6,6 +6,25 @@ namespace Renovo.Game.Tests.content;
 public sealed class LoadingTests
 {
     [Fact]
+    public void The_progress_figure_climbs_while_the_long_sequence_plays_and_reads_100_as_the_level_starts()
+    {
+        using var run = new GameRun();
+        run.Host.Steps(2);
+        var progress = LoadingHandler.instance!.loadingCanvasGroup!.GetComponentsInChildren<LoadingProgress>(true).Single();
+        var seen = new List<int>();
+        run.RunUntil(() =>
+        {
+            seen.Add(int.Parse(progress.figure!.text.TrimEnd('%'), System.Globalization.CultureInfo.InvariantCulture));
+            return GameManager.isRunning;
+        }, 10f, "the level to start running");
+
+        Assert.Equal(seen.Order(), seen);
+        Assert.Contains(seen, p => p is > 20 and < 80);
+        Assert.Equal(100, seen[^1]);
+        Assert.Equal(1f, progress.fill!.fillAmount, 3);
+    }
+
+    [Fact]
     public void The_first_level_of_a_run_plays_the_long_sequence_and_the_next_one_opens_at_once()
     {
         using var run = new GameRun();

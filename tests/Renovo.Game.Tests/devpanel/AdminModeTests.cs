@@ -1,11 +1,59 @@
 using System.Numerics;
+using Renovo.Game.Tests.Support;
 using Renovo.Platform;
 
 namespace Renovo.Game.Tests.devpanel;
 
-/// <summary>The developer panel: its controls through the pointer and keyboard, its stored settings and the level jumps.</summary>
-public sealed class AdminModeTests
+/// <summary>
+/// The developer panel on a real level scene (house 1, level 1, past its loading screen): its
+/// controls pressed, dragged and typed into through the pointer and the keyboard, as a developer
+/// uses it in the window; its stored settings; the level jumps.
+/// </summary>
+public sealed class AdminModeTests : GameTest
 {
+    private const int Scene = 2;
+    /// <summary>Long enough for the loading screen to open and the set-up's first pass.</summary>
+    private const float StartSeconds = 4f;
+
+    private InputState Input => Host.Engine.InputState;
+    private static AdminMode Panel => UIController.instance!.adminMode!;
+    private static CameraShot FollowShot => PlayerController.instance!.followShot!;
+
+    private void StartLevel(bool admin = true, Action<MemoryPreferenceStore>? prepare = null)
+    {
+        Store.SetInt("level", 1);
+        // A later scene of the run: the loading screen takes the short path.
+        Store.SetInt(GameManager.SessionStartedKey, 1);
+        Remote.Set("admin_mode_active", admin);
+        prepare?.Invoke(Store);
+        StartGame(Scene);
+        Wait(StartSeconds);
+    }
+
+    private void Open() => Click("open the panel", UIController.instance!.transform.Find("AdminButton")!.GetComponent<Button>()!);
+
+    /// <summary>A press and release over the middle of the control.</summary>
+    private void Click(string what, Selectable control)
+    {
+        var pixel = control.rectTransform.GetScreenRect().center;
+        Step("press " + what, () => Input.PressPointer(pixel));
+        Step("release " + what, Input.ReleasePointer);
+    }
+
+    private void Press(string caption) => Click(caption, Button(caption));
+
+    private static Button Button(string caption) =>
+        Panel.GetComponentsInChildren<Text>().First(t => t.text == caption).GetComponentInParent<Button>()!;
+
+    /// <summary>A press at the left end of the slider, dragged to <paramref name="share"/> of its width.</summary>
+    private void Drag(string what, Slider slider, float share)
+    {
+        var rect = slider.rectTransform.GetScreenRect();
+        Step("press on " + what, () => Input.PressPointer(new Vector2(rect.xMin + 1f, rect.center.Y)));
+        Step("drag " + what, () => Input.MovePointer(new Vector2(rect.xMin + rect.width * share, rect.center.Y)));
+        Step("let go of " + what, Input.ReleasePointer);
+    }
+
     [Theory]
     [InlineData(1, 2)]
     [InlineData(11, 13)]
@@ -25,13 +73,13 @@ public sealed class AdminModeTests
     [Fact]
     public void The_level_buttons_load_the_next_scene_and_store_its_house()
     {
-        using var world = new AdminWorld();
-        world.Open();
-        world.Click(world.Button(AdminPlayer.NextLevelCaption));
-        world.Step();
+        StartLevel();
+        Open();
+        Press(AdminPlayer.NextLevelCaption);
+        Frames(1);
 
-        Assert.Equal(AdminWorld.Scene + 1, SceneManager.GetActiveScene().buildIndex);
-        Assert.Equal(AdminWorld.Scene, world.Store.GetInt("levelLastId", -1));
+        Assert.Equal(Scene + 1, SceneManager.GetActiveScene().buildIndex);
+        Assert.Equal(Scene, Store.GetInt("levelLastId", -1));
     }
 
     [Theory]
@@ -42,35 +90,35 @@ public sealed class AdminModeTests
     [InlineData(6f, "Speed +", 6.4f)]
     public void Speed_steps_by_0_4_within_its_bounds_and_moves_the_character(float stored, string button, float expected)
     {
-        using var world = new AdminWorld(prepare: store => store.SetFloat(AdminMode.SpeedKey, stored));
+        StartLevel(prepare: store => store.SetFloat(AdminMode.SpeedKey, stored));
         var before = GameManager.playerMovementSpeed;
-        world.Open();
-        world.Click(world.Button(button));
+        Open();
+        Press(button);
 
         var changed = expected != stored;
-        Assert.Equal(expected, world.Store.GetFloat(AdminMode.SpeedKey, 0f), 4);
+        Assert.Equal(expected, Store.GetFloat(AdminMode.SpeedKey, 0f), 4);
         Assert.Equal(changed ? expected : before, GameManager.playerMovementSpeed, 4);
         Assert.Equal(GameManager.playerMovementSpeed, PlayerController.instance!.runSpeed, 4);
-        Assert.Equal(expected.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture), world.Panel.speedTXT!.text);
+        Assert.Equal(expected.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture), Panel.speedTXT!.text);
     }
 
     [Fact]
     public void Three_colour_changes_come_back_to_the_first_background()
     {
-        using var world = new AdminWorld();
+        StartLevel();
         var sky = Engine.Require().Render.lighting;
         var first = sky.skyColor;
-        Assert.Equal(world.Panel.color1, first);
-        world.Open();
+        Assert.Equal(Panel.color1, first);
+        Open();
         var seen = new List<Color>();
         for (var i = 0; i < 3; i++)
         {
-            world.Click(world.Button("Colour"));
+            Press("Colour");
             seen.Add(sky.skyColor);
         }
 
-        Assert.Equal([world.Panel.color2, world.Panel.color3, world.Panel.color1], seen);
-        Assert.Equal(0, world.Store.GetInt(AdminMode.ColorIndexKey, -1));
+        Assert.Equal([Panel.color2, Panel.color3, Panel.color1], seen);
+        Assert.Equal(0, Store.GetInt(AdminMode.ColorIndexKey, -1));
     }
 
     [Theory]
@@ -83,13 +131,13 @@ public sealed class AdminModeTests
     [InlineData("99999999999", false, 777L)]
     public void Only_a_whole_number_in_the_money_field_sets_the_balance(string text, bool typed, long expected)
     {
-        using var world = new AdminWorld();
+        StartLevel();
         MoneyHandler.instance!.SetMoneyAdmin(777);
-        world.Open();
-        world.Click(world.Panel.moneyInput!);
-        if (typed) world.Type(text);
-        else world.Panel.moneyInput!.text = text;
-        world.Click(world.Button("Set money"));
+        Open();
+        Click("the money field", Panel.moneyInput!);
+        if (typed) Step("type " + text, () => Input.TypeText(text));
+        else Panel.moneyInput!.text = text;
+        Press("Set money");
 
         Assert.Equal(expected, MoneyHandler.Money);
     }
@@ -97,11 +145,11 @@ public sealed class AdminModeTests
     [Fact]
     public void The_grant_adds_money_and_diamonds()
     {
-        using var world = new AdminWorld();
+        StartLevel();
         var money = MoneyHandler.Money;
         var diamonds = DiamondHandler.instance!.diamond;
-        world.Open();
-        world.Click(world.Button(AdminPlayer.GrantCaption));
+        Open();
+        Press(AdminPlayer.GrantCaption);
 
         Assert.Equal(money + AdminMode.GrantMoney, MoneyHandler.Money);
         Assert.Equal(diamonds + AdminMode.GrantDiamonds, DiamondHandler.instance.diamond);
@@ -110,39 +158,39 @@ public sealed class AdminModeTests
     [Fact]
     public void Dragging_the_camera_sliders_moves_the_follow_shot_and_stores_it_and_reset_puts_it_back()
     {
-        using var world = new AdminWorld();
-        world.Open();
-        world.Drag(world.Panel.sLeftRightPos!, 1f);
-        world.Drag(world.Panel.sUpDownPos!, 1f);
-        world.Drag(world.Panel.sUpDownRot!, 0f);
+        StartLevel();
+        Open();
+        Drag("sLeftRightPos", Panel.sLeftRightPos!, 1f);
+        Drag("sUpDownPos", Panel.sUpDownPos!, 1f);
+        Drag("sUpDownRot", Panel.sUpDownRot!, 0f);
 
-        var side = world.Panel.sLeftRightPos!.maxValue;
-        Assert.Equal(side, world.FollowShot.followOffset.X, 3);
-        Assert.Equal(world.Panel.sUpDownPos!.maxValue + AdminMode.FollowHeight, world.FollowShot.followOffset.Y, 3);
-        Assert.Equal(AdminMode.FollowPitch - world.Panel.sUpDownRot!.minValue, world.FollowShot.transform.localEulerAngles.X, 2);
-        Assert.Equal(side, world.Store.GetFloat(AdminMode.LeftRightPosKey, 0f), 3);
+        var side = Panel.sLeftRightPos!.maxValue;
+        Assert.Equal(side, FollowShot.followOffset.X, 3);
+        Assert.Equal(Panel.sUpDownPos!.maxValue + AdminMode.FollowHeight, FollowShot.followOffset.Y, 3);
+        Assert.Equal(AdminMode.FollowPitch - Panel.sUpDownRot!.minValue, FollowShot.transform.localEulerAngles.X, 2);
+        Assert.Equal(side, Store.GetFloat(AdminMode.LeftRightPosKey, 0f), 3);
 
-        world.Click(world.Button("Reset camera"));
-        Assert.Equal(new Vector3(0f, AdminMode.FollowHeight, AdminMode.FollowDistance), world.FollowShot.followOffset);
-        Assert.Equal(AdminMode.FollowPitch, world.FollowShot.transform.localEulerAngles.X, 2);
-        Assert.Equal(0f, world.Store.GetFloat(AdminMode.LeftRightPosKey, 1f));
+        Press("Reset camera");
+        Assert.Equal(new Vector3(0f, AdminMode.FollowHeight, AdminMode.FollowDistance), FollowShot.followOffset);
+        Assert.Equal(AdminMode.FollowPitch, FollowShot.transform.localEulerAngles.X, 2);
+        Assert.Equal(0f, Store.GetFloat(AdminMode.LeftRightPosKey, 1f));
     }
 
     [Fact]
     public void The_capacity_and_reach_sliders_change_the_tuning_and_their_labels()
     {
-        using var world = new AdminWorld();
-        Assert.Equal("(" + GameManager.playerMaxStackCount + ")", world.Panel.playerCapacityTXT!.text);
-        Assert.Equal("1.75", world.Panel.floorTriggerVal!.text);
-        world.Open();
-        world.Drag(world.Panel.playerCapacitySlider!, 1f);
-        world.Drag(world.Panel.floorTriggerSlider!, 0f);
+        StartLevel();
+        Assert.Equal("(" + GameManager.playerMaxStackCount + ")", Panel.playerCapacityTXT!.text);
+        Assert.Equal("1.75", Panel.floorTriggerVal!.text);
+        Open();
+        Drag("playerCapacitySlider", Panel.playerCapacitySlider!, 1f);
+        Drag("floorTriggerSlider", Panel.floorTriggerSlider!, 0f);
 
         Assert.Equal(200, GameManager.playerMaxStackCount);
-        Assert.Equal("(200)", world.Panel.playerCapacityTXT.text);
+        Assert.Equal("(200)", Panel.playerCapacityTXT.text);
         Assert.Equal(0.5f, RemoteHandler.instance!.floorTriggerValue);
-        Assert.Equal(0.5f, world.Store.GetFloat(AdminMode.FloorDistanceKey, 0f));
-        Assert.Equal("(0.5)", world.Panel.floorTriggerVal.text);
+        Assert.Equal(0.5f, Store.GetFloat(AdminMode.FloorDistanceKey, 0f));
+        Assert.Equal("(0.5)", Panel.floorTriggerVal.text);
     }
 
     /// <summary>Everything the panel can store, set as a developer left it.</summary>
@@ -165,15 +213,15 @@ public sealed class AdminModeTests
     [Fact]
     public void With_admin_mode_on_every_stored_setting_is_applied_again_at_the_level_start()
     {
-        using var world = new AdminWorld(prepare: StoreEverySwitch);
+        StartLevel(prepare: StoreEverySwitch);
 
-        Assert.Equal(new Vector3(3f, 2f + AdminMode.FollowHeight, -1f + AdminMode.FollowDistance), world.FollowShot.followOffset);
-        Assert.Equal(AdminMode.FollowPitch - 10f, world.FollowShot.transform.localEulerAngles.X, 2);
+        Assert.Equal(new Vector3(3f, 2f + AdminMode.FollowHeight, -1f + AdminMode.FollowDistance), FollowShot.followOffset);
+        Assert.Equal(AdminMode.FollowPitch - 10f, FollowShot.transform.localEulerAngles.X, 2);
         Assert.False(GameManager.ads_enabled);
-        Assert.False(world.Panel.garden!.activeSelf);
-        Assert.True(world.Panel.adminModeStreet!.activeSelf);
-        Assert.All(world.Panel.uiObjects, ui => Assert.False(ui.activeSelf));
-        Assert.Equal(world.Panel.color3, Engine.Require().Render.lighting.skyColor);
+        Assert.False(Panel.garden!.activeSelf);
+        Assert.True(Panel.adminModeStreet!.activeSelf);
+        Assert.All(Panel.uiObjects, ui => Assert.False(ui.activeSelf));
+        Assert.Equal(Panel.color3, Engine.Require().Render.lighting.skyColor);
         Assert.Equal(3f, RemoteHandler.instance!.floorTriggerValue);
         Assert.True(RemoteHandler.GetFastModeActive());
         Assert.Equal(200, GameManager.playerMaxStackCount);
@@ -184,38 +232,38 @@ public sealed class AdminModeTests
     [Fact]
     public void With_admin_mode_off_the_stored_switches_do_nothing_but_the_stored_speed_stays()
     {
-        using var world = new AdminWorld(admin: false, prepare: StoreEverySwitch);
+        StartLevel(admin: false, prepare: StoreEverySwitch);
 
-        Assert.Equal(PlayerBuilder.FollowOffset, world.FollowShot.followOffset);
-        Assert.Equal(PlayerBuilder.FollowPitch, world.FollowShot.transform.localEulerAngles.X, 2);
+        Assert.Equal(PlayerBuilder.FollowOffset, FollowShot.followOffset);
+        Assert.Equal(PlayerBuilder.FollowPitch, FollowShot.transform.localEulerAngles.X, 2);
         Assert.True(GameManager.ads_enabled);
-        Assert.True(world.Panel.garden!.activeSelf);
-        Assert.False(world.Panel.adminModeStreet!.activeSelf);
-        Assert.All(world.Panel.uiObjects, ui => Assert.True(ui.activeSelf));
-        Assert.NotEqual(world.Panel.color3, Engine.Require().Render.lighting.skyColor);
+        Assert.True(Panel.garden!.activeSelf);
+        Assert.False(Panel.adminModeStreet!.activeSelf);
+        Assert.All(Panel.uiObjects, ui => Assert.True(ui.activeSelf));
+        Assert.NotEqual(Panel.color3, Engine.Require().Render.lighting.skyColor);
         Assert.Equal(RemoteHandler.GetFloorTriggerDistanceValue(), RemoteHandler.instance!.floorTriggerValue);
         Assert.False(RemoteHandler.GetFastModeActive());
         Assert.Equal(8f + RemoteHandler.GetRVSpeedIncrease(), GameManager.playerMovementSpeed);
         Assert.Equal(0.05f, GameManager.stackCollectCD);
-        Assert.False(world.Panel.gameObject.activeSelf);
+        Assert.False(Panel.gameObject.activeSelf);
         Assert.False(UIController.instance!.transform.Find("AdminButton")!.gameObject.activeSelf);
     }
 
     [Fact]
     public void The_interface_switch_hides_the_looks_but_the_joystick_still_steers()
     {
-        using var world = new AdminWorld();
-        world.Open();
-        world.Click(world.Button("Interface"));
-        world.Click(world.Panel.transform.Find("Card/Close")!.GetComponent<Button>()!);
-        world.RunFor(1.5f);
+        StartLevel();
+        Open();
+        Press("Interface");
+        Click("close", Panel.transform.Find("Card/Close")!.GetComponent<Button>()!);
+        Wait(1.5f);
 
-        Assert.All(world.Panel.uiObjects, ui => Assert.False(ui.activeSelf));
-        Assert.False(world.Panel.isOpen);
+        Assert.All(Panel.uiObjects, ui => Assert.False(ui.activeSelf));
+        Assert.False(Panel.isOpen);
         var start = PlayerController.instance!.transform.position;
-        world.Input.HoldKey(KeyCode.W);
-        world.RunFor(1f);
-        world.Input.ReleaseKey(KeyCode.W);
+        Input.HoldKey(KeyCode.W);
+        Wait(1f);
+        Input.ReleaseKey(KeyCode.W);
         Assert.True(PlayerController.instance.transform.position.Z > start.Z + 1f);
     }
 }

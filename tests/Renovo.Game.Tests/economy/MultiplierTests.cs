@@ -169,4 +169,60 @@ public sealed class MultiplierTests
         Assert.Equal(0, world.Money);
         Assert.Equal(0f, cover.anchoredPosition.X);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Once_the_panel_goes_no_dim_is_left_over_the_hud_while_the_coins_fly(bool multiply)
+    {
+        using var world = Swinging(200);
+        var dim = world.PopUp.canvasGroup!.GetComponent<Image>()!;
+        Assert.True(dim.color.a > 0.3f, "the sold screen should be dimmed behind its panel");
+
+        if (multiply) world.Bar.MultiplyOffer();
+        else world.Bar.NoThanksMultiOffer();
+        world.Host.RunUntil(() => !world.Bar.panel!.activeSelf, 5f, "the sold panel closed");
+        world.Step();
+
+        Assert.Equal(0f, dim.color.a, 3);
+    }
+
+    [Fact]
+    public void The_multiplier_tiles_stand_apart_and_below_the_profit_row()
+    {
+        using var world = Idle();
+        world.Step();
+        var tiles = world.Bar.arrowTexts.Select(text => Quad(text.transform.parent!.GetComponent<RectTransform>()!)).ToList();
+        for (var i = 1; i < tiles.Count; i++)
+            Assert.False(Overlap(tiles[i - 1], tiles[i]), $"segments {i - 1} and {i} overlap");
+        var profitRow = world.Bar.profitTXT!.transform.parent!.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.All(tiles, tile => Assert.True(tile.Min(p => p.Y) > profitRow.yMax, $"a segment reaches up into the profit row ({profitRow})"));
+    }
+
+    /// <summary>The four corners of a rect turned about its centre by its own z angle (screen y down, turns clockwise).</summary>
+    private static Vector2[] Quad(RectTransform rect)
+    {
+        var bounds = rect.GetScreenRect();
+        var area = rect.transform.parent!.GetComponent<RectTransform>()!;
+        var scale = area.GetScreenRect().height / area.sizeDelta.Y;
+        var half = rect.sizeDelta * scale / 2f;
+        var turn = Matrix3x2.CreateRotation(-rect.transform.localEulerAngles.Z * MathF.PI / 180f);
+        return [.. new[] { new Vector2(-half.X, -half.Y), new Vector2(half.X, -half.Y), new Vector2(half.X, half.Y), new Vector2(-half.X, half.Y) }
+            .Select(corner => bounds.center + Vector2.Transform(corner, turn))];
+    }
+
+    /// <summary>Separating axes: two convex quads overlap unless one of their edge normals parts them.</summary>
+    private static bool Overlap(Vector2[] a, Vector2[] b)
+    {
+        foreach (var quad in new[] { a, b })
+            for (var i = 0; i < 4; i++)
+            {
+                var edge = quad[(i + 1) % 4] - quad[i];
+                var normal = new Vector2(-edge.Y, edge.X);
+                var (aMin, aMax) = (a.Min(p => Vector2.Dot(p, normal)), a.Max(p => Vector2.Dot(p, normal)));
+                var (bMin, bMax) = (b.Min(p => Vector2.Dot(p, normal)), b.Max(p => Vector2.Dot(p, normal)));
+                if (aMax <= bMin || bMax <= aMin) return false;
+            }
+        return true;
+    }
 }

@@ -136,14 +136,21 @@ public sealed class OfferSaleTests
     }
 
     [Theory]
-    [InlineData(0, 1)]
-    [InlineData(1, 0)]
-    public void The_first_house_asks_for_a_store_review_when_it_is_sold(int level, int reviews)
+    [InlineData(0, false, 1)]
+    [InlineData(0, true, 1)]
+    [InlineData(1, false, 0)]
+    public void The_first_house_asks_for_a_store_review_once_the_multiplier_has_its_outcome(int level, bool multiply, int reviews)
     {
         using var world = new OfferWorld(level: level);
         world.Open();
         world.PopUp.Accept();
         world.RunFor(0.8f);
+        Assert.True(world.Bar.active, "the bar should be swinging");
+        Assert.True(world.Review.Requests == 0, "the review card must not cover the swinging bar");
+
+        if (multiply) world.Bar.MultiplyOffer();
+        else world.Bar.NoThanksMultiOffer();
+        world.Host.RunUntil(() => !world.Bar.panel!.activeSelf, 5f, "the sold panel closed");
         Assert.Equal(reviews, world.Review.Requests);
     }
 }

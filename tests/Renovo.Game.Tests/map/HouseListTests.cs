@@ -78,6 +78,11 @@ public sealed class HouseListTests : GameTest
             Panel.Open();
             Slot(0).BuyOrWatchRw();
         });
+        Expect("the take's frame stores the price and the next level together (a kill under the closing panel keeps both)", () =>
+        {
+            Assert.NotEqual(id + 1, SceneManager.GetActiveScene().buildIndex);
+            Assert.Equal((100_000 - price, 1), (MoneyHandler.Money, GameManager.Level));
+        });
         Until("the taken house's scene", () => SceneManager.GetActiveScene().buildIndex == id + 1, 5f);
         Expect("its price is paid", () =>
         {

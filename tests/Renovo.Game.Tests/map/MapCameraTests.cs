@@ -100,6 +100,7 @@ public sealed class MapCameraTests
         world.RunFor(world.Camera.moveSphereDuration);
         Assert.Equal(stopped, world.Camera.movementSphere.position);
         Assert.Equal(1, cloud.CloudControl);
+        Assert.True(cloud.gameObject.activeSelf);
     }
 
     [Fact]

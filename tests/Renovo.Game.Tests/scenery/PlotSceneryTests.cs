@@ -5,7 +5,7 @@ using Renovo.Platform;
 namespace Renovo.Game.Tests.scenery;
 
 /// <summary>Every house's plot gets its scenery, and nothing solid of it stands on the way of the game.</summary>
-public sealed class PlotSceneryTests
+public sealed class PlotSceneryTests : GameTest
 {
     public static TheoryData<int> Houses() => [.. Enumerable.Range(0, 16)];
 
@@ -13,8 +13,9 @@ public sealed class PlotSceneryTests
     [MemberData(nameof(Houses))]
     public void Every_plot_has_customers_a_van_bikers_and_a_fire_pit_clear_of_the_garbage_and_props(int houseId)
     {
-        using var run = new GameRun(beforeStart: r => r.Store.SetInt(GameManager.SessionStartedKey, 1), startScene: houseId + 1);
-        run.Host.Step();
+        Store.SetInt(GameManager.SessionStartedKey, 1);
+        StartGame(GameScenes.SceneOfHouse(houseId));
+        Frames(1);
         var house = ControlOfHouses.instance!.activeHouse!;
 
         var customers = CustomerHandler.instance!;

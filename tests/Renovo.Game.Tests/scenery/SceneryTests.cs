@@ -5,39 +5,42 @@ using Renovo.Platform;
 namespace Renovo.Game.Tests.scenery;
 
 /// <summary>The ambient scenery's behaviours, each on a small scene built in the test.</summary>
-public sealed class SceneryTests
+public sealed class SceneryTests : GameTest
 {
+    private RecordingAudio Audio => (RecordingAudio)Services.Audio;
+    private RecordingHaptics Haptics => (RecordingHaptics)Services.Haptics;
+
     [Fact]
     public void The_fire_pit_lights_once_and_a_second_light_plays_and_restarts_nothing()
     {
         FirePit pit = null!;
-        using var world = new GameWorld(_ =>
+        StartScene(_ =>
         {
             LevelSceneBuilder.BuildManagers();
             pit = FirePitBuilder.Build(null!, Vector3.Zero, 0f);
         });
-        world.Host.Step();
+        Frames(1);
         var flames = pit.particleSystem!;
         Assert.False(flames.gameObject.activeSelf);
 
         pit.Fire();
         var serial = flames.playSerial;
-        world.Host.RunFor(1f);
+        Wait(1f);
         pit.Fire();
-        world.Host.Step();
+        Frames(1);
 
         Assert.True(flames.gameObject.activeSelf);
         Assert.True(flames.isPlaying);
         Assert.Equal(serial, flames.playSerial);
-        Assert.Equal(1, world.Audio.Played.Count(p => p.Clip == 16));
-        Assert.Equal(1, world.Haptics.Count);
+        Assert.Equal(1, Audio.Played.Count(p => p.Clip == 16));
+        Assert.Equal(1, Haptics.Count);
     }
 
     [Fact]
     public void Sent_customers_take_one_place_each_with_its_walk_then_idle_at_their_stop()
     {
         CustomerHandler handler = null!;
-        using var world = new GameWorld(_ =>
+        StartScene(_ =>
         {
             handler = new GameObject("Customers").AddComponent<CustomerHandler>();
             for (var i = 0; i < 4; i++)
@@ -56,7 +59,7 @@ public sealed class SceneryTests
         var all = handler.customers.ToList();
 
         handler.MoveCustomers();
-        world.Host.Step();
+        Frames(1);
 
         for (var i = 0; i < 4; i++)
         {
@@ -67,9 +70,9 @@ public sealed class SceneryTests
         }
         Assert.Equal(all.OrderBy(c => c.name), handler.customers.OrderBy(c => c.name));
 
-        world.Host.RunFor(Customer.MinWalkSeconds - 0.2f);
+        Wait(Customer.MinWalkSeconds - 0.2f);
         Assert.All(all, c => Assert.False(c.arrived));
-        world.Host.RunFor(Customer.MaxWalkSeconds - Customer.MinWalkSeconds + 0.4f);
+        Wait(Customer.MaxWalkSeconds - Customer.MinWalkSeconds + 0.4f);
         Assert.All(all, c =>
         {
             Assert.True(c.arrived);
@@ -85,15 +88,16 @@ public sealed class SceneryTests
     public void The_van_stands_unloaded_on_an_opened_house_and_opens_up_at_the_end_of_the_reveal(bool opened)
     {
         Van van = null!;
-        using var world = new GameWorld(_ =>
+        Store.SetInt("isItOpened0", opened ? 1 : 0);
+        StartScene(_ =>
         {
             var houses = LevelSceneBuilder.BuildManagers();
             var house = houses.activeHouse = new GameObject("House").AddComponent<House>();
             house.buyHouse = new GameObject("BuyHouse", house.transform).AddComponent<BuyHouse>();
             house.buyHouse.enabled = false;
             van = VanBuilder.Build(house.transform, Vector3.Zero, 0f);
-        }, services => services.Store.SetInt("isItOpened0", opened ? 1 : 0));
-        world.Host.Step();
+        });
+        Frames(1);
 
         Assert.Equal(!opened, van.door!.gameObject.activeSelf);
         Assert.Equal(!opened, van.roofBack!.gameObject.activeSelf);
@@ -101,62 +105,60 @@ public sealed class SceneryTests
         var doorZ = van.door.localPosition.Z;
 
         van.MoveDoorAndRoofBack();
-        world.Host.RunFor(Van.OpenSeconds * 0.5f);
+        Wait(Van.OpenSeconds * 0.5f);
         Assert.True(van.door.localPosition.Z < doorZ);
-        world.Host.RunFor(Van.OpenSeconds * 0.6f);
+        Wait(Van.OpenSeconds * 0.6f);
 
         Assert.False(van.door.gameObject.activeSelf);
         Assert.False(van.roofBack.gameObject.activeSelf);
         Assert.Equal(Van.DoorOutZ, van.door.localPosition.Z, 3);
         Assert.Equal(0f, van.roofBack.localScale.Z, 3);
         Assert.Equal(Vector3.Zero, Round(van.tente.localEulerAngles));
-        Assert.Contains(world.Audio.Played, p => p.Clip == 15);
+        Assert.Contains(Audio.Played, p => p.Clip == 15);
     }
 
     [Fact]
     public void The_bikers_ride_past_on_their_own_every_so_often_and_vanish_at_the_end()
     {
         RoadBikers bikers = null!;
-        using var world = new GameWorld(_ => bikers = CrowdBuilder.Bikers(new GameObject("Plot").transform, -20f));
+        StartScene(_ => bikers = CrowdBuilder.Bikers(new GameObject("Plot").transform, -20f));
         var start = bikers.transform.position;
-        world.Host.RunUntil(() => bikers.riding, RoadBikers.MaxWaitSeconds, "the first ride");
+        Until("the first ride", () => bikers.riding, RoadBikers.MaxWaitSeconds);
         Assert.True(bikers.group!.activeSelf);
         Assert.All(bikers.animators, a => Assert.InRange(a.speed, 1.2f, 1.3f));
-        world.Host.RunFor(bikers.time_ * 0.5f);
+        Wait(bikers.time_ * 0.5f);
         Assert.True(bikers.transform.position.X > start.X + 10f);
 
-        world.Host.RunUntil(() => !bikers.riding, bikers.time_, "the ride's end");
+        Until("the ride's end", () => !bikers.riding, bikers.time_);
         Assert.False(bikers.group.activeSelf);
         Assert.Equal(bikers.target!.position.X, bikers.transform.position.X, 2);
-        world.Host.RunUntil(() => bikers.riding, RoadBikers.MaxWaitSeconds + 0.5f, "the next ride");
+        Until("the next ride", () => bikers.riding, RoadBikers.MaxWaitSeconds + 0.5f);
         Assert.Equal(start.X, bikers.transform.position.X, 0);
     }
 
     [Fact]
-    public void Random_props_vary_between_plays_and_take_a_listed_material()
+    public void Random_props_are_there_on_some_plays_only_and_take_one_of_their_listed_materials()
     {
-        var shown = new HashSet<bool>();
-        var picked = new HashSet<string>();
-        for (var seed = 0; seed < 12; seed++)
+        var props = new List<GameObject>();
+        var flowers = new List<MeshRenderer>();
+        StartScene(_ =>
         {
-            GameObject prop = null!;
-            MeshRenderer flower = null!;
-            using var world = new GameWorld(_ =>
+            for (var i = 0; i < 24; i++)
             {
-                GameRandom.InitState(seed);
-                prop = new GameObject("Gnome");
+                var prop = new GameObject("Gnome");
                 prop.AddComponent<EnableAtRandom>();
-                flower = Shapes.Make("Flower", null, PrimitiveType.Sphere, Vector3.Zero, Vector3.One, Color.white).GetComponent<MeshRenderer>()!;
+                props.Add(prop);
+                var flower = Shapes.Make("Flower", null, PrimitiveType.Sphere, Vector3.Zero, Vector3.One, Color.white).GetComponent<MeshRenderer>()!;
                 var selector = flower.gameObject.AddComponent<RandomMaterialSelector>();
                 selector.materials = [new Material("Red", Color.FromHex("#FF0000")), new Material("Blue", Color.FromHex("#0000FF"))];
-            });
-            world.Host.Step();
-            shown.Add(prop.activeSelf);
-            picked.Add(flower.materials[0].name);
-        }
+                flowers.Add(flower);
+            }
+        });
+        Frames(1);
 
-        Assert.Equal([false, true], shown.Order());
-        Assert.Equal(["Blue", "Red"], picked.Order());
+        Assert.Equal([false, true], props.Select(p => p.activeSelf).Distinct().Order());
+        Assert.Equal(["Blue", "Red"], flowers.Select(f => f.materials[0].name).Distinct().Order());
+        Assert.All(flowers, f => Assert.Single(f.materials));
     }
 
     [Fact]
@@ -164,7 +166,7 @@ public sealed class SceneryTests
     {
         Transform head = null!;
         MeshRenderer glow = null!;
-        using var world = new GameWorld(_ =>
+        StartScene(_ =>
         {
             var shot = new GameObject("Shot").AddComponent<CameraShot>();
             shot.transform.position = new Vector3(0f, 10f, -10f);
@@ -173,7 +175,7 @@ public sealed class SceneryTests
             glow = Shapes.Make("Glow", null, PrimitiveType.Quad, Vector3.Zero, Vector3.One, Color.white).GetComponent<MeshRenderer>()!;
             glow.gameObject.AddComponent<MaskObject>();
         });
-        world.Host.Steps(2);
+        Frames(2);
 
         var facing = Vector3.Transform(Vector3.UnitZ, head.rotation);
         Assert.True(Vector3.Dot(facing, Vector3.Normalize(new Vector3(0f, 10f, -10f))) > 0.999f);

@@ -44,4 +44,19 @@ public sealed class TransitionTests : GameTest
         Wait(1.2f);
         Expect("the cover rests on the left", () => Assert.Equal(UIController.TransitionRest, CoverX));
     }
+
+    [Fact]
+    public void A_later_house_of_the_run_stays_covered_until_its_follow_shot_has_taken_over()
+    {
+        using var run = new GameRun(beforeStart: r => r.Store.SetInt("SessionStarted", 1), startScene: GameScenes.SceneOfHouse(0));
+        var cover = UIController.instance!.transition!.GetComponent<RectTransform>()!;
+        var follow = PlayerController.instance!.followShot!;
+
+        run.Host.RunFor(1.1f);
+        Assert.True(follow.enabled, "the follow shot should be on by now");
+        Assert.Equal(0f, cover.anchoredPosition.X);
+
+        run.Host.RunFor(LoadingHandler.EntryCoverHold + UIController.TransitionTime);
+        Assert.Equal(UIController.TransitionRest, cover.anchoredPosition.X);
+    }
 }

@@ -72,6 +72,19 @@ public sealed class WorldLabelTests
         Assert.Equal(expected.Y, hud.CanvasToScreen(onHud).Y, 2);
     }
 
+    [Theory]
+    [InlineData(1080, 1920, 300f * WorldLabel.DefaultMinimumScale)]
+    [InlineData(540, 960, 150f * WorldLabel.DefaultMinimumScale)]
+    public void A_far_label_stops_shrinking_at_its_minimum_size_on_screen(int width, int height, float minimumWidth)
+    {
+        Image far = null!;
+        using var host = Host(false, () => far = Label("Far", Point(new Vector3(0, 0, 400)), Vector3.Zero));
+        host.SetWindow(width, height);
+        host.Step();
+
+        Assert.Equal(minimumWidth, host.DrawItemOf(far).Size.X, 1);
+    }
+
     [Fact]
     public void Labels_draw_under_the_hud_farthest_first_and_not_at_all_behind_the_camera()
     {
