@@ -24,9 +24,13 @@ internal sealed record BenchOptions
     public bool scenery { get; init; } = true;
     /// <summary>scenery: "yard" (the whole front of the plot and the road) or "sale" (the sale point close up).</summary>
     public string shot { get; init; } = "yard";
+    /// <summary>replay: the level scene to play back (1 the tutorial house, 14 the largest house).</summary>
+    public int scene { get; init; } = 1;
+    /// <summary>replay: a rung of the quality ladder by name (high, medium, low), or auto to step as the game does.</summary>
+    public string quality { get; init; } = "high";
 
     public const string Usage = """
-        Renovo.RenderBench [--mode ours|raw|orientation|demo|scenery] [--scenery on|off] [--shot yard|sale] [--boxes dynamic|static] [--raw-draw batch|mesh]
+        Renovo.RenderBench [--mode ours|raw|orientation|demo|scenery|replay] [--scenery on|off] [--shot yard|sale] [--scene N] [--quality high|medium|low] [--boxes dynamic|static] [--raw-draw batch|mesh]
                            [--shadows on|off] [--shadow-size N] [--count N] [--unique-materials] [--animate]
                            [--seconds S] [--warmup S] [--width W] [--height H] [--screenshot FILE.png]
         """;
@@ -54,6 +58,8 @@ internal sealed record BenchOptions
                 "--screenshot" => options with { screenshot = Next() },
                 "--scenery" => options with { scenery = Next() != "off" },
                 "--shot" => options with { shot = Next() },
+                "--scene" => options with { scene = int.Parse(Next(), CultureInfo.InvariantCulture) },
+                "--quality" => options with { quality = Next() },
                 _ => throw new ArgumentException($"Unknown option {args[i]}"),
             };
         }

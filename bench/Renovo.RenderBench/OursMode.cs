@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Renovo.Desktop.Rendering;
+using Renovo.Desktop.Text;
+using Renovo.Desktop.UI;
 using Renovo.Platform;
 using Color = Renovo.Platform.Color;
 using Material = Renovo.Platform.Material;
@@ -22,12 +24,15 @@ internal static class OursMode
 
     /// <summary>Runs an engine in the window with our renderer until the meter is done.</summary>
     /// <summary>The screenshot is taken at the first frame <paramref name="captureWhen"/> holds, else at the last.</summary>
-    public static int Loop(Engine engine, BenchOptions options, string label, float fixedStep = 0f, Func<bool>? captureWhen = null)
+    /// <summary>With <paramref name="quality"/> the scene is drawn at that rung, and the engine's UI is painted over it as in the game.</summary>
+    public static int Loop(Engine engine, BenchOptions options, string label, float fixedStep = 0f, Func<bool>? captureWhen = null, QualityLevel? quality = null)
     {
         var captured = false;
         BenchWindow.Open(options);
-        var renderer = new SceneRenderer { Quality = QualityLadder.Steps[QualityLadder.High] with { ShadowMapSize = options.shadowSize } };
+        var renderer = new SceneRenderer { Quality = quality ?? QualityLadder.Steps[QualityLadder.High] with { ShadowMapSize = options.shadowSize } };
         renderer.Initialize();
+        using var fonts = quality == null ? null : FontLibrary.Load(FontSource.LoadDefault());
+        using var ui = fonts == null ? null : new UiPainter(fonts);
         var meter = new FrameMeter(options.warmup, options.seconds);
         do
         {
@@ -36,6 +41,7 @@ internal static class OursMode
             var start = Stopwatch.GetTimestamp();
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             renderer.Render(engine, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            ui?.Draw(engine);
             meter.AddRender(Stopwatch.GetElapsedTime(start).TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - allocated);
             if (options.screenshot != null && !captured && (captureWhen?.Invoke() ?? meter.isLastFrame))
             {

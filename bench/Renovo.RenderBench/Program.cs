@@ -26,6 +26,7 @@ public static class Program
             "orientation" => OrientationCheck.Run(options),
             "demo" => DemoScene.Run(options),
             "scenery" => SceneryMode.Run(options),
+            "replay" => ReplayMode.Run(options),
             _ => Usage(),
         };
     }

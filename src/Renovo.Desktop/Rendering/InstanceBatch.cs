@@ -13,6 +13,8 @@ internal sealed class InstanceBatch<TMesh> where TMesh : class
     public int Count { get; private set; }
     /// <summary>Where the batch starts in the uploaded instance buffer (set by <see cref="InstanceBatcher{TMesh}.Flatten"/>).</summary>
     public int Offset { get; internal set; }
+    /// <summary>The batcher's frame this batch last held copies.</summary>
+    public int LastUsedFrame { get; internal set; }
 
     public ReadOnlySpan<InstanceData> Items => _items.AsSpan(0, Count);
 
@@ -23,6 +25,8 @@ internal sealed class InstanceBatch<TMesh> where TMesh : class
         Rolled = batchRolled;
         Count = 0;
     }
+
+    internal void Clear() => Count = 0;
 
     internal void Add(in InstanceData item, float depth)
     {

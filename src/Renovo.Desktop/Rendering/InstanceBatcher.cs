@@ -2,14 +2,18 @@ namespace Renovo.Desktop.Rendering;
 
 /// <summary>
 /// Groups this frame's copies by mesh range so that each group is one instanced draw, then lays
-/// the groups out one after another for a single buffer upload. Keeps every array between
-/// frames, so steady frames allocate nothing.
+/// the groups out one after another for a single buffer upload. Each mesh range keeps its own
+/// batch (and its arrays, sized for that range) from frame to frame, so steady frames allocate
+/// nothing even when the set of ranges in view changes; ranges unseen for a while are let go.
 /// </summary>
 internal sealed class InstanceBatcher<TMesh> where TMesh : class
 {
-    private readonly Dictionary<(TMesh mesh, int subMesh, bool rolled), int> _index = [];
+    private const int IdleFramesBeforeRelease = 600;
+
+    private readonly Dictionary<(TMesh mesh, int subMesh, bool rolled), InstanceBatch<TMesh>> _byRange = [];
     private readonly List<InstanceBatch<TMesh>> _batches = [];
     private int _count;
+    private int _frame;
 
     public int BatchCount => _count;
     public InstanceBatch<TMesh> this[int index] => _batches[index];
@@ -26,21 +30,34 @@ internal sealed class InstanceBatcher<TMesh> where TMesh : class
 
     public void Clear()
     {
-        _index.Clear();
+        for (var i = 0; i < _count; i++) _batches[i].Clear();
+        _batches.Clear();
         _count = 0;
+        if (++_frame % 120 == 0) ReleaseIdle();
     }
 
     /// <summary>Adds a copy; <paramref name="depth"/> (distance along the view) orders copies within their batch.</summary>
     public void Add(TMesh mesh, int subMesh, bool rolled, in InstanceData item, float depth = 0f)
     {
-        if (!_index.TryGetValue((mesh, subMesh, rolled), out var slot))
+        if (!_byRange.TryGetValue((mesh, subMesh, rolled), out var batch))
         {
-            slot = _count++;
-            if (slot == _batches.Count) _batches.Add(new InstanceBatch<TMesh>());
-            _batches[slot].Reset(mesh, subMesh, rolled);
-            _index.Add((mesh, subMesh, rolled), slot);
+            batch = new InstanceBatch<TMesh>();
+            batch.Reset(mesh, subMesh, rolled);
+            _byRange.Add((mesh, subMesh, rolled), batch);
         }
-        _batches[slot].Add(item, depth);
+        if (batch.Count == 0)
+        {
+            _batches.Add(batch);
+            _count++;
+            batch.LastUsedFrame = _frame;
+        }
+        batch.Add(item, depth);
+    }
+
+    private void ReleaseIdle()
+    {
+        foreach (var (range, batch) in _byRange)
+            if (_frame - batch.LastUsedFrame > IdleFramesBeforeRelease) _byRange.Remove(range);
     }
 
     /// <summary>

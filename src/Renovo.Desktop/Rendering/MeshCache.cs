@@ -4,7 +4,7 @@ namespace Renovo.Desktop.Rendering;
 
 /// <summary>
 /// One GPU copy per <see cref="Mesh"/>, uploaded on first use and again when its version moves on;
-/// copies nobody drew for a while are released (procedural meshes come and go).
+/// copies no renderer has worn for a while are released (procedural meshes come and go).
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
@@ -24,6 +24,15 @@ internal sealed class MeshCache : IDisposable
         }
         gpu.LastUsedFrame = frame;
         return gpu;
+    }
+
+    /// <summary>
+    /// Marks a mesh still in the scene although nothing drew it this frame (out of view), so that
+    /// walking back to it does not upload it again.
+    /// </summary>
+    public void Touch(Mesh mesh, int frame)
+    {
+        if (_meshes.TryGetValue(mesh, out var gpu)) gpu.LastUsedFrame = frame;
     }
 
     /// <summary>Drops copies unused for a while; cheap enough to call every frame, works only now and then.</summary>

@@ -54,6 +54,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private bool _offscreenFailed;
     private bool _simple;
     private int _frame;
+    private Scene? _scene;
+    private bool _warming;
 
     // This frame's view.
     private Matrix4x4 _view, _projection;
@@ -115,6 +117,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         _frame++;
+        // A new scene's first frame shows its loading screen: everything it holds goes up now, not when it first comes into view.
+        _warming = !ReferenceEquals(engine.ActiveScene, _scene);
+        _scene = engine.ActiveScene;
         ApplyQuality();
         _drawCalls = _shadowDrawCalls = _culled = 0;
         BeginFrame(pose, world.lighting, width, height);
@@ -227,6 +232,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             var casts = _shadowsOn && !merged && r.castShadows && !r.material.isTransparent && _lightFrustum.Intersects(bounds);
             if (!visible && !casts)
             {
+                if (_warming) _meshes.Get(mesh, _frame);
+                else _meshes.Touch(mesh, _frame);
                 _culled++;
                 continue;
             }

@@ -11,6 +11,10 @@ namespace Renovo.Game;
 public static class FenceBuilder
 {
     public const float ZoneDepth = 4.5f;
+    /// <summary>How far the fence zone reaches past the first and the last part.</summary>
+    public const float ZoneOverhang = 2f;
+    /// <summary>The width of the strips round the fence zone that give the follow shot back.</summary>
+    public const float CloseStrip = 1.2f;
     public const float PicketHeight = 1f;
     /// <summary>The spacing of the sound pickets between the broken parts.</summary>
     public const float PicketGap = 0.4f;
@@ -27,15 +31,44 @@ public static class FenceBuilder
         Rails(root.transform, min, max, file.fenceParts);
         for (var i = 0; i < file.fenceParts.Count; i++) fence.cleanFences.Add(Part(root.transform, file.fenceParts[i], i));
         var middle = (min + max) * 0.5f;
-        var zone = new GameObject("FenceControl", root.transform) { tag = GameTags.FenceControl };
-        zone.transform.localPosition = new Vector3(middle.X, 1f, middle.Y);
         var size = max - min;
         var alongX = size.X >= size.Y;
-        PropKit.Trigger(zone, Vector3.Zero, alongX ? new Vector3(size.X + 4f, 2f, ZoneDepth * 2f) : new Vector3(ZoneDepth * 2f, 2f, size.Y + 4f));
+        var band = alongX ? new Vector3(size.X + ZoneOverhang * 2f, 2f, ZoneDepth * 2f) : new Vector3(ZoneDepth * 2f, 2f, size.Y + ZoneOverhang * 2f);
+        var center = new Vector3(middle.X, 1f, middle.Y);
+        Zone(root.transform, GameTags.FenceControl, center, band);
+        ShotZones(root.transform, center, band, alongX);
         fence.fenceCountUi = CountUiBuilder.BuildFence(root.transform, new Vector3(middle.X, 2.4f, middle.Y));
         fence.fenceCountUi.totalCount = file.fenceParts.Count;
         fence.totalCount = file.fenceParts.Count;
         house.fenceHandler = fence;
+    }
+
+    private static GameObject Zone(Transform root, string tag, Vector3 center, Vector3 size)
+    {
+        var zone = new GameObject(tag, root) { tag = tag };
+        zone.transform.localPosition = center;
+        PropKit.Trigger(zone, Vector3.Zero, size);
+        return zone;
+    }
+
+    /// <summary>
+    /// Over the fence band the camera takes the fence shot; a strip just outside the band, on both
+    /// sides and past both ends, gives the follow shot back, whichever way the character leaves.
+    /// </summary>
+    private static void ShotZones(Transform root, Vector3 center, Vector3 band, bool alongX)
+    {
+        Zone(root, GameTags.OpenFenceShot, center, band - new Vector3(0.4f, 0f, 0.4f)).AddComponent<FenceShotZone>().opens = true;
+        var across = alongX ? Vector3.UnitZ : Vector3.UnitX;
+        var along = alongX ? Vector3.UnitX : Vector3.UnitZ;
+        var depth = Vector3.Dot(band, across);
+        var length = Vector3.Dot(band, along);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Zone(root, GameTags.CloseFenceShot, center + across * side * (depth + CloseStrip) * 0.5f, along * (length + CloseStrip * 2f) + across * CloseStrip + Vector3.UnitY * 2f)
+                .AddComponent<FenceShotZone>();
+            Zone(root, GameTags.CloseFenceShot, center + along * side * (length + CloseStrip) * 0.5f, across * depth + along * CloseStrip + Vector3.UnitY * 2f)
+                .AddComponent<FenceShotZone>();
+        }
     }
 
     private static (Vector2 Min, Vector2 Max) Extent(List<PropPlacement> parts)

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Renovo.Platform;
 
@@ -10,7 +9,8 @@ namespace Renovo.Game;
 /// </summary>
 public sealed class UiAnimator : SceneSingleton<UiAnimator>
 {
-    private static readonly WaitForSeconds ScatterGap = new(0.01f);
+    /// <summary>Seconds between the scatter starting and the flight to the counter.</summary>
+    public const float ScatterGap = 0.01f;
 
     /// <summary>Builds one hidden coin under the given parent.</summary>
     public Func<Transform, MoneyImage>? coinFactory;
@@ -23,19 +23,19 @@ public sealed class UiAnimator : SceneSingleton<UiAnimator>
     public void AnimateCoinsTo()
     {
         if (AdminMode.IsOn && !AdminMode.InterfaceOn) return;
-        StartCoroutine(Fly());
-    }
-
-    private IEnumerator Fly()
-    {
         var coin = pool.Count > 0 ? pool.Pop() : coinFactory?.Invoke(transform);
-        if (coin == null || startPosition == null || target == null) yield break;
+        if (coin == null || startPosition == null || target == null) return;
         var rect = coin.rect;
         rect.anchoredPosition = rect.CanvasToAnchoredPosition(startPosition.canvasPosition);
         coin.gameObject.SetActive(true);
         CoinFlight.Scatter(rect, endScale);
-        yield return ScatterGap;
-        yield return null;
-        CoinFlight.FlyTo(rect, target, endScale);
+        // A pooled sequence and one callback per coin: coins fly all through play and make no garbage.
+        coin.flyToCounter ??= () => FlyToCounter(coin);
+        AnimationService.Sequence().AppendInterval(ScatterGap).AppendCallback(coin.flyToCounter).SetTarget(coin.gameObject).SetRecyclable();
+    }
+
+    private void FlyToCounter(MoneyImage coin)
+    {
+        if (target != null) CoinFlight.FlyTo(coin.rect, target, endScale);
     }
 }

@@ -62,7 +62,7 @@ public sealed class DustBin : MonoBehaviour, IPlayerZone
     public void OpenOrCloseUi(bool isActive)
     {
         var alpha = isActive ? 1f : 0f;
-        foreach (var image in binImages) image.TweenFade(alpha, IconFadeTime).SetEase(Ease.Linear);
+        foreach (var image in binImages) image.TweenFade(alpha, IconFadeTime).SetEase(Ease.Linear).SetRecyclable();
     }
 
     /// <summary>

@@ -51,7 +51,7 @@ public sealed class GarbagePercent : SceneSingleton<GarbagePercent>
     {
         current++;
         var percent = totalAmount > 0f ? (int)(current / totalAmount * 100f) : 100;
-        if (text != null) text.text = percent + "%";
+        if (text != null) text.text = PercentLabels.Of(percent);
         if (percent >= 100) Close();
     }
 
@@ -63,10 +63,12 @@ public sealed class GarbagePercent : SceneSingleton<GarbagePercent>
         Invoke(nameof(MoveUp), MoveUpDelay);
     }
 
+    private System.Action? _hide;
+
     public void MoveUp()
     {
         if (parentRect == null) return;
-        parentRect.TweenAnchorPosY(HiddenY, MoveTime).OnComplete(Hide);
+        parentRect.TweenAnchorPosY(HiddenY, MoveTime).OnComplete(_hide ??= Hide).SetRecyclable();
     }
 
     /// <summary>To −4°, over to 4° in twice the time, back to 0.</summary>

@@ -71,27 +71,39 @@ public sealed partial class House : MonoBehaviour
 
     private static string L => GameManager.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>word + level, joined once per level: the flags are read all through play.</summary>
+    private static string LevelKey(string word)
+    {
+        var level = GameManager.Level;
+        if (LevelKeys.TryGetValue(word, out var known) && known.level == level) return known.key;
+        var key = word + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        LevelKeys[word] = (level, key);
+        return key;
+    }
+
+    private static readonly Dictionary<string, (int level, string key)> LevelKeys = new(StringComparer.Ordinal);
+
     /// <summary>"isItSold" + level + "i" + id: the house was sold.</summary>
     public bool IsItSold { get => GetFlag("isItSold" + L + "i" + id); set => SetFlag("isItSold" + L + "i" + id, value); }
 
     /// <summary>"isItSaleReady" + level: the house is finished and on sale.</summary>
-    public bool IsItSaleReady { get => GetFlag("isItSaleReady" + L); set => SetFlag("isItSaleReady" + L, value); }
+    public bool IsItSaleReady { get => GetFlag(LevelKey("isItSaleReady")); set => SetFlag(LevelKey("isItSaleReady"), value); }
 
     /// <summary>"garbageCollectionCompleted" + level: every garbage piece has been sold.</summary>
-    public bool GarbageCollectionCompleted { get => GetFlag("garbageCollectionCompleted" + L); set => SetFlag("garbageCollectionCompleted" + L, value); }
+    public bool GarbageCollectionCompleted { get => GetFlag(LevelKey("garbageCollectionCompleted")); set => SetFlag(LevelKey("garbageCollectionCompleted"), value); }
 
     /// <summary>"housePrice" + level: the price captured once by <see cref="SetHousePrice"/>.</summary>
-    public long HousePrice { get => PreferenceStore.GetLong("housePrice" + L, 0); set => PreferenceStore.SetLong("housePrice" + L, value); }
+    public long HousePrice { get => PreferenceStore.GetLong(LevelKey("housePrice"), 0); set => PreferenceStore.SetLong(LevelKey("housePrice"), value); }
 
-    public bool HousePriceCompleted { get => GetFlag("housePriceCompleted" + L); set => SetFlag("housePriceCompleted" + L, value); }
+    public bool HousePriceCompleted { get => GetFlag(LevelKey("housePriceCompleted")); set => SetFlag(LevelKey("housePriceCompleted"), value); }
 
     /// <summary>"IsRandom" + id: the house was played before, so a replay gets fresh colours.</summary>
     public bool IsRandom { get => GetFlag("IsRandom" + id); set => SetFlag("IsRandom" + id, value); }
 
     /// <summary>"isDecorateHouse" + level: the decorate sequence ran to its end.</summary>
-    public bool IsDecorateHouse { get => GetFlag("isDecorateHouse" + L); set => SetFlag("isDecorateHouse" + L, value); }
+    public bool IsDecorateHouse { get => GetFlag(LevelKey("isDecorateHouse")); set => SetFlag(LevelKey("isDecorateHouse"), value); }
 
-    public bool IsSendStartedEvent { get => GetFlag("isSendStartedEvent" + L); set => SetFlag("isSendStartedEvent" + L, value); }
+    public bool IsSendStartedEvent { get => GetFlag(LevelKey("isSendStartedEvent")); set => SetFlag(LevelKey("isSendStartedEvent"), value); }
 
     /// <summary>"numberOfPlays" + id: raised when a sale of this house is recorded.</summary>
     public int NumberOfPlays { get => PreferenceStore.GetInt("numberOfPlays" + id, 0); set => PreferenceStore.SetInt("numberOfPlays" + id, value); }

@@ -11,6 +11,8 @@ public static class PreferenceStore
     public const string LowBitsSuffix = "_lowBits";
     public const string HighBitsSuffix = "_highBits";
 
+    private static readonly Dictionary<string, (string low, string high)> HalfKeyCache = new(StringComparer.Ordinal);
+
     private static IPreferenceStore Store => Services.Store;
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
@@ -25,16 +27,27 @@ public static class PreferenceStore
     /// <summary>Joins the halves as high × 2^32 + low taken as unsigned; a missing pair yields the default exactly.</summary>
     public static long GetLong(string key, long defaultValue = 0)
     {
-        var low = Store.GetInt(key + LowBitsSuffix, unchecked((int)(defaultValue & 0xFFFFFFFFL)));
-        var high = Store.GetInt(key + HighBitsSuffix, (int)(defaultValue >> 32));
+        var (lowKey, highKey) = HalfKeys(key);
+        var low = Store.GetInt(lowKey, unchecked((int)(defaultValue & 0xFFFFFFFFL)));
+        var high = Store.GetInt(highKey, (int)(defaultValue >> 32));
         return ((long)high << 32) | (uint)low;
     }
 
     public static bool SetLong(string key, long value)
     {
-        var low = Store.SetInt(key + LowBitsSuffix, unchecked((int)(value & 0xFFFFFFFFL)));
-        var high = Store.SetInt(key + HighBitsSuffix, (int)(value >> 32));
+        var (lowKey, highKey) = HalfKeys(key);
+        var low = Store.SetInt(lowKey, unchecked((int)(value & 0xFFFFFFFFL)));
+        var high = Store.SetInt(highKey, (int)(value >> 32));
         return low && high;
+    }
+
+    /// <summary>The two halves' keys, joined once per key: money is read and written all through play.</summary>
+    private static (string low, string high) HalfKeys(string key)
+    {
+        if (HalfKeyCache.TryGetValue(key, out var keys)) return keys;
+        keys = (key + LowBitsSuffix, key + HighBitsSuffix);
+        HalfKeyCache[key] = keys;
+        return keys;
     }
 
     /// <summary>True only when the stored integer is exactly 1.</summary>

@@ -19,14 +19,17 @@ public sealed class PlayerBag : SceneSingleton<PlayerBag>
     private static readonly Quaternion LaidFlat = Quaternion.Euler(90f, 0f, 0f);
     private static readonly Action PlayCollectSound = () => AudioHandler.instance?.PlayStackCollect();
 
-    public List<Stack> paintStackList = [];
-    public List<Stack> floorStackList = [];
-    public List<Stack> garbageStackList = [];
-    public List<Stack> grassStackList = [];
-    public List<Stack> boxStackList = [];
-    public List<Stack> waterStackList = [];
-    public List<Stack> fenceStackList = [];
-    public List<Stack> allStacksList = [];
+    /// <summary>Room the tower's lists are made with, past the largest capacity upgrades allow, so filling the tower in play never grows them.</summary>
+    private const int TowerRoom = 160;
+
+    public List<Stack> paintStackList = new(TowerRoom);
+    public List<Stack> floorStackList = new(TowerRoom);
+    public List<Stack> garbageStackList = new(TowerRoom);
+    public List<Stack> grassStackList = new(TowerRoom);
+    public List<Stack> boxStackList = new(TowerRoom);
+    public List<Stack> waterStackList = new(TowerRoom);
+    public List<Stack> fenceStackList = new(TowerRoom);
+    public List<Stack> allStacksList = new(TowerRoom);
     public float lastPos;
     public float lastPos2;
     public bool isFull;

@@ -35,6 +35,8 @@ public sealed class RoadBikers : MonoBehaviour
         group?.SetActive(false);
     }
 
+    private Action? _arrive;
+
     protected override void Update()
     {
         if (riding) return;
@@ -52,7 +54,7 @@ public sealed class RoadBikers : MonoBehaviour
         group?.SetActive(true);
         riding = true;
         var end = target != null ? target.position : transform.position;
-        transform.TweenMove(end, time_).SetEase(Ease.Linear).OnComplete(Arrive);
+        transform.TweenMove(end, time_).SetEase(Ease.Linear).OnComplete(_arrive ??= Arrive).SetRecyclable();
     }
 
     private void Arrive()

@@ -1,3 +1,4 @@
+using Renovo.Platform;
 using System.Numerics;
 
 namespace Renovo.Game.Tests.house;
@@ -65,11 +66,29 @@ public sealed class FenceTests
         float? first = null, second = null;
         w.RunUntil(() =>
         {
-            if (first == null && (a.isOpened || b.isOpened)) first = Renovo.Platform.Time.time;
-            if (a.isOpened && b.isOpened) second ??= Renovo.Platform.Time.time;
+            if (first == null && (a.isOpened || b.isOpened)) first = Time.time;
+            if (a.isOpened && b.isOpened) second ??= Time.time;
             return second != null;
         }, 2f, "both parts placed");
         Assert.True(second - first >= 0.1f, $"{second - first} s apart");
+    }
+
+    [Theory]
+    [InlineData(-1f, 0f)]
+    [InlineData(0f, -1f)]
+    [InlineData(0f, 1f)]
+    public void By_the_fence_the_camera_takes_the_fence_shot_and_gives_the_follow_shot_back_whichever_way_the_character_leaves(float towardHouse, float alongFence)
+    {
+        using var w = new YardWorld();
+        var band = w.Fence.GetComponentsInChildren<FenceShotZone>().Single(z => z.opens).GetComponent<BoxCollider>()!.bounds;
+        w.Put(band.center);
+        Assert.True(w.Player.fenceShot!.enabled);
+        Assert.False(w.Player.followShot!.enabled);
+
+        var leave = new Vector3(band.extents.X * alongFence, 0f, band.extents.Z * towardHouse) + new Vector3(alongFence, 0f, towardHouse) * 0.8f;
+        w.Put(band.center + leave);
+        Assert.True(w.Player.followShot.enabled);
+        Assert.False(w.Player.fenceShot.enabled);
     }
 
     [Fact]
