@@ -9,8 +9,8 @@ namespace Renovo.Game;
 /// </summary>
 public static class BoostUiBuilder
 {
-    /// <summary>The pop-ups hover this far over the character's feet, over its capacity gauge.</summary>
-    public static readonly Vector3 AnchorOffset = new(0f, 3.6f, 0f);
+    /// <summary>The pop-ups stand on this point over the character's feet, just above its capacity gauge.</summary>
+    public static readonly Vector3 AnchorOffset = new(0f, 2.9f, 0f);
     public static readonly Vector2 PopUpSize = new(420f, 330f);
 
     private static readonly Color VideoGreen = Color.FromHex("#3CB95A");
@@ -36,7 +36,8 @@ public static class BoostUiBuilder
     /// <summary>A small card: title, countdown bar with its seconds, and a pulsing video button. Built hidden.</summary>
     private static T PopUp<T>(RectTransform layer, string name, TextKey title, string icon, TextKey caption, Transform anchor) where T : BoostPopUp, new()
     {
-        var rect = UiFactory.Rect(layer.transform, name, UiFactory.Center, Vector2.Zero, PopUpSize);
+        // Its foot stands on the anchor, so it grows upwards out of the character's gauge.
+        var rect = UiFactory.Rect(layer.transform, name, UiFactory.Center, Vector2.Zero, PopUpSize, UiFactory.BottomCenter);
         rect.transform.localScale = Vector3.Zero;
         var group = rect.gameObject.AddComponent<CanvasGroup>();
         group.alpha = 0f;
