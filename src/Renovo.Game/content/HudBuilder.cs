@@ -276,6 +276,7 @@ public static class HudBuilder
         var drop = UiFactory.Rect(settings.transform, "DropDown", UiFactory.BottomCenter, new Vector2(0f, -12f), new Vector2(128f, 536f), UiFactory.TopCenter);
         UiFactory.Image(drop, "panel", new Color(1f, 1f, 1f, 0.92f), 36f);
         drop.transform.localScale = new Vector3(1f, 0f, 1f);
+        drop.gameObject.SetActive(false);
         panel.panel = drop;
 
         var sound = UiFactory.Rect(drop.transform, "Sound", UiFactory.TopCenter, new Vector2(0f, -72f), new Vector2(108f, 108f), UiFactory.Center);

@@ -182,6 +182,8 @@ public sealed class GarbageSellArea : MonoBehaviour, IPlayerZone
         house.OpenCleanWallAndCleanFloor();
         guide?.StackStationShotStart();
         foreach (var display in house.floorAndWallCountUis) display.Open();
+        // The second flat's display comes in where the hand-cart badge's frame rests.
+        if (house.isDuplexHouse) HandCartUiHandler.instance?.SetPosY();
     }
 
     private void Credit()

@@ -78,6 +78,9 @@ public sealed class SettingsPanel : MonoBehaviour
         panelIsOpen = !panelIsOpen;
         // While the drop-down is open the gear is its close button, so Esc folds it.
         if (settingsBTN != null) settingsBTN.closesOnEscape = panelIsOpen;
-        panel.transform.TweenScaleY(panelIsOpen ? 1f : 0f, 0.12f).SetEase(Ease.Linear);
+        // Folded it is switched off: a zero-height panel still left a pixel of its blue buttons under the gear.
+        if (panelIsOpen) panel.gameObject.SetActive(true);
+        var fold = panel.transform.TweenScaleY(panelIsOpen ? 1f : 0f, 0.12f).SetEase(Ease.Linear);
+        if (!panelIsOpen) fold.OnComplete(() => panel.gameObject.SetActive(false));
     }
 }

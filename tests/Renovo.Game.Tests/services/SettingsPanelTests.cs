@@ -40,6 +40,7 @@ public sealed class SettingsPanelTests
         run.Host.Click(panel.settingsBTN.GetComponent<RectTransform>()!);
         run.Host.RunFor(0.2f);
         Assert.Equal(0f, panel.panel.transform.localScale.Y, 3);
+        Assert.False(panel.panel.gameObject.activeSelf, "a folded drop-down must draw nothing under the gear");
     }
 
     [Fact]

@@ -61,7 +61,7 @@ public sealed class LanguageTests
         run.Host.RunFor(2.5f);
         var panel = ui.settingsRect!.GetComponent<SettingsPanel>()!;
         var full = ui.fullTxt!;
-        var languageCaption = panel.languageBTN!.GetComponentInChildren<Text>()!;
+        var languageCaption = panel.languageBTN!.GetComponentInChildren<Text>(true)!;
         Assert.Equal(("工作日1", "FULL!", "中文"), (ui.dayTxt!.text, full.text, languageCaption.text));
 
         run.Host.Click(panel.settingsBTN!.GetComponent<RectTransform>()!);
