@@ -100,6 +100,7 @@ public sealed class FlatControl : SceneSingleton<FlatControl>
         StopAllCoroutines();
         Kill(openTweens);
         foreach (var door in flat.doors) SetShown(door, false);
+        foreach (var display in flat.floorAndWallCountUis) if (Present(display)) closeTweens.Add(display.transform.TweenScale(0f, FoldTime));
         foreach (var piece in flat.secondFlatObjectsforClose) FoldAway(house, flat, piece);
     }
 
@@ -108,7 +109,8 @@ public sealed class FlatControl : SceneSingleton<FlatControl>
     {
         HapticManager.instance?.Rigid();
         foreach (var display in house.floorAndWallCountUis) if (Present(display)) openTweens.Add(display.transform.TweenScale(0f, DisplayShrinkTime));
-        var displaysWait = !house.GarbageCollectionCompleted && !house.IsItSaleReady;
+        // The rooms' displays open when the garbage phase ends (before that they would read 0/0).
+        var displaysWait = house.GarbageCollectionCompleted && !house.IsItSaleReady;
         if (displaysWait) foreach (var display in flat.floorAndWallCountUis) if (Present(display)) display.transform.localScale = Vector3.Zero;
         foreach (var piece in flat.secondFlatObjects)
         {
@@ -166,8 +168,10 @@ public sealed class FlatControl : SceneSingleton<FlatControl>
             player.activeFloorAndWallCountUi = null;
         }
         if (house.IsDecorateHouse) SetShown(flat.furniture1, true);
-        foreach (var display in house.floorAndWallCountUis)
-            if (Present(display)) closeTweens.Add(display.transform.TweenScale(display.scale, DisplayGrowTime));
+        // Before the garbage phase ends the main flat's displays were never open.
+        if (house.GarbageCollectionCompleted)
+            foreach (var display in house.floorAndWallCountUis)
+                if (Present(display)) closeTweens.Add(display.transform.TweenScale(display.scale, DisplayGrowTime));
         if (house.IsItSaleReady) return;
         HandOverOutlines(house, flat, toSecond: false);
     }

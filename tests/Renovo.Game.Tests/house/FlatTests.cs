@@ -83,6 +83,8 @@ public sealed class FlatTests : GameTest
         });
         Until("the character is down and the second flat folded away", () => !Flats.isActive && Player.transform.position.Y < 0.01f, 10f);
         Until("every piece is hidden", () => Flat.secondFlatObjects.All(p => !p.gameObject.activeSelf), 3f);
+        Expect("no room display opened during the garbage phase", () =>
+            Assert.All(House.floorAndWallCountUis.Concat(Flat.floorAndWallCountUis), d => Assert.Equal(Vector3.Zero, d.transform.localScale)));
     }
 
     [Fact]
