@@ -23,6 +23,9 @@ public sealed record HousePlan
     public int Seed { get; init; } = 7;
     /// <summary>The longest piece a room's wall line is cut into; shorter pieces make more walls to paint.</summary>
     public float RoomWallLength { get; init; } = MaxRoomWall;
+    /// <summary>The second flat's own plan, on a two-flat house.</summary>
+    public HousePlan? Upper { get; init; }
+    public HouseStairs? Stairs { get; init; }
 
     public HouseFile ToFile()
     {
@@ -41,8 +44,21 @@ public sealed record HousePlan
             outsideWalls = OutsideWalls(edges),
             innerWalls = Partitions.SelectMany(p => p.Pieces(Doorways, MaxOutsideWall)).ToList(),
             columns = Columns(edges),
+            flags = Upper == null ? Base.flags : Base.flags with { twoFlats = true },
+            secondFlat = Upper == null ? Base.secondFlat : SecondFlat(Upper.ToFile()),
         };
     }
+
+    /// <summary>The storey keeps its rooms, garbage, doors and walls; the rest of its file is the main house's.</summary>
+    private HouseSecondFlat SecondFlat(HouseFile upper) => new()
+    {
+        rooms = upper.rooms,
+        garbage = upper.garbage,
+        doors = upper.doors,
+        outsideWalls = [.. upper.outsideWalls.Select(w => w with { window = false })],
+        innerWalls = upper.innerWalls,
+        stairs = Stairs,
+    };
 
     /// <summary>How many walls the rooms have when their wall lines are cut into pieces of at most <paramref name="length"/>.</summary>
     public int RoomWalls(float length)

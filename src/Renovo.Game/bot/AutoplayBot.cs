@@ -26,6 +26,7 @@ public sealed class AutoplayBot
     private readonly MapPlayer _map = new();
     private readonly AdminPlayer _admin = new();
     private readonly ProgressWatch _progress = new();
+    private readonly StairRoute _stairs = new();
     private readonly GoalPicker _picker;
     private Engine? _engine;
     private Scene? _scene;
@@ -111,10 +112,19 @@ public sealed class AutoplayBot
         var player = _survey.player;
         if (player == null || player.IsDestroyed) return Vector2.Zero;
         var canMove = GameManager.isRunning && player.runSpeed > 0f;
-        var stick = _navigator.Steer(_survey, player, goal, dt, canMove);
+        var walk = _stairs.Route(_survey, player, goal, PlayerBag.instance);
+        if (_stairs.climbing) return StairStick(player.transform.position, _stairs.aim);
+        var stick = _navigator.Steer(_survey, player, walk, dt, canMove);
         if (StoodInVain(dt) || _navigator.stuckCount < GiveUpAfterStucks || goal.target == null) return stick;
         GiveUp(goal.target);
         return Vector2.Zero;
+    }
+
+    /// <summary>Straight along the stairs: the grid of neither storey holds them.</summary>
+    private static Vector2 StairStick(Vector3 at, Vector3 aim)
+    {
+        var d = new Vector2(aim.X - at.X, aim.Z - at.Z);
+        return d.LengthSquared() < 1e-8f ? Vector2.Zero : Vector2.Normalize(d);
     }
 
     private bool StoodInVain(float dt)

@@ -17,6 +17,8 @@ public enum BotTask
     /// <summary>Throws away carried items no work needs, at the dust bin.</summary>
     EmptyTower,
     GoToSaleBoard,
+    /// <summary>Walks to the stairs' end on the way to the other storey.</summary>
+    UseStairs,
     /// <summary>Stands on the upgrade pad while the panel's buttons are pressed.</summary>
     Upgrade,
     /// <summary>Stands in a paid spot while the money goes in.</summary>

@@ -53,7 +53,7 @@ public sealed class GoalPicker
         _bag = bag;
         _at = at;
         if (KeepsGoing(current)) return current;
-        if (BuyHouseGoal(out var goal) || GarbageGoal(out goal) || SaleBoardGoal(out goal) || UpgradeGoal(out goal) || UseGoal(out goal) || BuyGoal(out goal)
+        if (BuyHouseGoal(out var goal) || GarbageGoal(out goal) || SaleBoardGoal(out goal) || UpgradeGoal(out goal) || UseGoal(out goal) || UpstairsGoal(out goal) || BuyGoal(out goal)
             || PaidSpotGoal(out goal) || HandCartGoal(out goal) || CollectGoal(out goal) || EmptyGoal(out goal)) return goal;
         return BotGoal.Idle;
     }
@@ -377,14 +377,37 @@ public sealed class GoalPicker
 
     private int Need(Stack.StackType kind) => kind switch
     {
-        Stack.StackType.Paint => CountPaintable(),
-        Stack.StackType.Floor => _survey.cells.Count,
+        Stack.StackType.Paint => CountPaintable() + Upstairs().Paint,
+        Stack.StackType.Floor => _survey.cells.Count + Upstairs().Floor,
         Stack.StackType.Grass => _survey.strips.Count,
         Stack.StackType.Water => WaterNeed(),
         Stack.StackType.Fence => _survey.fenceParts.Count,
         Stack.StackType.Box => _survey.places.Count,
         _ => 0,
     };
+
+    /// <summary>
+    /// With what the folded-away second flat needs on the tower (or the tower full), up the stairs:
+    /// the work there shows once the flat is built up around the character.
+    /// </summary>
+    private bool UpstairsGoal(out BotGoal goal)
+    {
+        goal = default;
+        var up = Upstairs();
+        if (up.Paint + up.Floor == 0 || _survey.stairs is not { } stairs) return false;
+        var carried = Carried(Stack.StackType.Paint) + Carried(Stack.StackType.Floor);
+        var ready = Shortfall(Stack.StackType.Paint) == 0 && Shortfall(Stack.StackType.Floor) == 0;
+        if (carried == 0 || (!ready && _bag.BagAvailable)) return false;
+        var top = stairs.transform.Find("Top")!;
+        goal = BotGoal.StandOn(BotTask.UseStairs, top, top.position);
+        return true;
+    }
+
+    /// <summary>A folded-away second flat hides its rooms from sight; their work still counts.</summary>
+    private static RemainingWork Upstairs() =>
+        FlatControl.instance is { isActive: false } && ControlOfHouses.instance?.activeHouse is { isDuplexHouse: true, GarbageCollectionCompleted: true, duplexHouse: { } flat }
+            ? RemainingWork.OfSecondFlat(flat)
+            : default;
 
     private int CountPaintable()
     {

@@ -30,6 +30,8 @@ public sealed class Navigator
     private readonly List<Vector3> _path = new(64);
     private int _next;
     private BotGoal _planned = BotGoal.Idle;
+    /// <summary>The storey the grid was built for: the other storey's walls are not in its way.</summary>
+    private int _gridStorey;
     private float _replanIn;
     private bool _gridStale = true;
     private int _gridSignature;
@@ -68,7 +70,8 @@ public sealed class Navigator
         if (goal.IsIdle) return Vector2.Zero;
         var at = player.transform.position;
         var (gx, gz) = grid.CellOf(goal.point);
-        if (_gridStale || !grid.Contains(gx, gz) || (survey.solidSignature != _gridSignature && _sinceRebuild >= RebuildSeconds))
+        if (_gridStale || !grid.Contains(gx, gz) || StairRoute.Storey(at.Y) != _gridStorey
+            || (survey.solidSignature != _gridSignature && _sinceRebuild >= RebuildSeconds))
             Rebuild(survey, player, goal);
         if (!SameGoal(goal) || _replanIn <= 0f) Plan(at, goal);
         if (goal.stands && GoalPicker.FlatDistanceSquared(at, goal.point) < ArriveDistance * ArriveDistance)
@@ -149,6 +152,7 @@ public sealed class Navigator
         var body = player.GetComponent<CharacterBody>();
         var radius = body?.radius ?? 0.4f;
         var feet = player.transform.position.Y;
+        _gridStorey = StairRoute.Storey(feet);
         var bottom = feet + 0.05f;
         var top = feet + (body != null ? body.center.Y + body.height * 0.5f : 1.8f);
         // The dust bin takes whatever the tower carries: a way through it loses the load, so it is

@@ -37,6 +37,8 @@ public sealed class WorldSurvey : ISceneVisitor
     /// <summary>A hand cart standing on the plot to bump into.</summary>
     public CartContact? handCart { get; private set; }
     public GarbageSellArea? sellArea { get; private set; }
+    /// <summary>The stairs of a two-flat house.</summary>
+    public StairRemote? stairs { get; private set; }
     /// <summary>The house's buy spot while it asks to be paid for.</summary>
     public BuyHouse? buySpot { get; private set; }
     /// <summary>Changes whenever a solid collider appears, goes or moves: the grid is out of date then.</summary>
@@ -69,6 +71,7 @@ public sealed class WorldSurvey : ISceneVisitor
         upgradePad = null;
         handCart = null;
         sellArea = null;
+        stairs = null;
         buySpot = null;
     }
 
@@ -90,6 +93,7 @@ public sealed class WorldSurvey : ISceneVisitor
             case CleanFence part when !part.isOpened && part.isActiveAndEnabled: fenceParts.Add(part); break;
             case FurnitureHandler place when TakesABox(place): places.Add(place); break;
             case GarbageSellArea area: sellArea ??= area; break;
+            case StairRemote flight: stairs ??= flight; break;
             case BuyHouse spot when !spot.IsItOpened: buySpot ??= spot; break;
             case Button { isActiveAndEnabled: true } button: buttons.Add(button); break;
             case Purchasable { isPurchased: false, isActiveAndEnabled: true } spot: paidSpots.Add(spot); break;
@@ -100,6 +104,8 @@ public sealed class WorldSurvey : ISceneVisitor
 
     private void NoteCollider(Collider collider)
     {
+        // Stair steps and the upper floor are walked on, not round.
+        if (collider.gameObject.layer == GameLayers.WalkFloor) return;
         if (!collider.isTrigger)
         {
             solids.Add(collider);

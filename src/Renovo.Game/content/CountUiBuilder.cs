@@ -45,6 +45,16 @@ public static class CountUiBuilder
     public static FurnitureCountUi BuildFurniture(Transform? parent, Vector3 localPosition) =>
         Task<FurnitureCountUi>(parent, "FurnitureCounts", "box", localPosition);
 
+    /// <summary>The second flat's summary: its walls and its floors, each with a check mark when all are done.</summary>
+    public static SecondFlatUIController BuildSecondFlat(Transform? parent, Vector3 localPosition)
+    {
+        var (display, panel) = Display<SecondFlatUIController>(parent, "SecondFlatCounts", localPosition, 2);
+        display.child = display.transform;
+        (display.paintTextObj, display.paintText, display.paintCompleteIMG) = Row(panel, "Walls", "paint", 0, 2);
+        (display.floorTextObj, display.floorText, display.floorCompleteIMG) = Row(panel, "Floors", "tile", 1, 2);
+        return display;
+    }
+
     private static FloorAndWallCountUi Link(FloorAndWallCountUi display, RectTransform panel, CleanFloorHandler room)
     {
         display.panel = panel.gameObject;

@@ -17,6 +17,8 @@ public static class GameLayers
     public const int BoxStation = 21;
     /// <summary>The water and fence stations.</summary>
     public const int YardStation = 22;
+    /// <summary>Floors the character climbs onto: stair steps and the second flat's floor.</summary>
+    public const int WalkFloor = 23;
 
     /// <summary>Names the layers in the engine's table (idempotent; the table resets with the engine).</summary>
     public static void Register()
@@ -29,6 +31,7 @@ public static class GameLayers
         LayerMask.SetLayerName(GrassStation, nameof(GrassStation));
         LayerMask.SetLayerName(BoxStation, nameof(BoxStation));
         LayerMask.SetLayerName(YardStation, nameof(YardStation));
+        LayerMask.SetLayerName(WalkFloor, nameof(WalkFloor));
     }
 
     public static int OfStation(StackGenerator.StackType type) => type switch

@@ -38,6 +38,7 @@ public static class HouseBuilder
         }
         GarbageBuilder.Build(house, file, parts, look);
         house.usingOutlineStacks.AddRange(house.allGarbages);
+        SecondFlatBuilder.Build(house, file, look);
         LawnBuilder.Build(house, file, parts);
         PoolBuilder.Build(house, file, parts);
         FenceBuilder.Build(house, file);

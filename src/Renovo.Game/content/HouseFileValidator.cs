@@ -38,7 +38,45 @@ public sealed class HouseFileValidator(string file)
         Colors(house.outsideColors, "outsideColors");
         Reveal(house.reveal);
         Outlines(house);
+        SecondFlat(house);
         PaidSpots(house);
+    }
+
+    /// <summary>A second flat: only on a two-flat house, its rooms over the main house, names unique across both flats, stairs on the plot outside the rooms.</summary>
+    private void SecondFlat(HouseFile house)
+    {
+        if (house.secondFlat is not { } flat)
+        {
+            if (house.flags.twoFlats) Fail("secondFlat", "a two-flat house needs its second flat");
+            return;
+        }
+        if (!house.flags.twoFlats) Fail("flags.twoFlats", "must be set for a house with a second flat");
+        Unique(house.rooms.Select(r => r.name).Concat(flat.rooms.Select(r => r.name)), "rooms and secondFlat.rooms", "name");
+        var (min, max) = HouseGeometry.Footprint(house);
+        for (var i = 0; i < flat.rooms.Count; i++)
+        {
+            var entry = $"secondFlat.rooms[{i}]";
+            Room(house, flat.rooms[i], entry);
+            var (roomMin, roomMax) = HouseGeometry.Bounds(flat.rooms[i].cells);
+            if (roomMin.X < min.X - WallTolerance || roomMin.Y < min.Y - WallTolerance || roomMax.X > max.X + WallTolerance || roomMax.Y > max.Y + WallTolerance)
+                Fail(entry + ".cells", "does not stand over the main house");
+        }
+        for (var i = 0; i < flat.garbage.Count; i++)
+        {
+            var piece = flat.garbage[i];
+            OneOf(piece.kind, HouseKinds.GarbageKinds, $"secondFlat.garbage[{i}].kind");
+            if (!flat.rooms.Exists(r => HouseGeometry.Contains(r.cells, piece.x, piece.z))) Fail($"secondFlat.garbage[{i}]", "lies in none of the second flat's rooms");
+        }
+        Spans(flat.doors, "secondFlat.doors");
+        Spans(flat.outsideWalls, "secondFlat.outsideWalls");
+        Spans(flat.innerWalls, "secondFlat.innerWalls");
+        if (flat.stairs is not { } stairs) Fail("secondFlat.stairs", "a second flat needs its stairs");
+        else
+        {
+            OnPlot(house, stairs, "secondFlat.stairs");
+            OneOf(stairs.toward, ["+x", "-x", "+z", "-z"], "secondFlat.stairs.toward");
+            if (house.rooms.Exists(r => HouseGeometry.Contains(r.cells, stairs.x, stairs.z))) Fail("secondFlat.stairs", $"({stairs.x}, {stairs.z}) stands inside a room");
+        }
     }
 
     private void PaidSpots(HouseFile house)

@@ -24,6 +24,7 @@ public static class PlayerBuilder
         var body = player.AddComponent<CharacterBody>();
         body.radius = 0.4f;
         body.height = 1.8f;
+        body.groundMask = 1 << GameLayers.WalkFloor;
         body.center = new Vector3(0f, 0.9f, 0f);
         var parts = CharacterFigure.Build(player.transform);
 

@@ -32,12 +32,25 @@ public sealed class SalePoint : MonoBehaviour
     public bool isArrowAnimate;
 
     private bool _selling;
+    private string? _openKey;
+    private int _openKeyLevel;
 
     /// <summary>"salePointOpen" + the level: the sale point of this level has been opened.</summary>
     public bool SalePointOpen
     {
-        get => PreferenceStore.GetInt("salePointOpen" + GameManager.Level, 0) == 1;
-        set => PreferenceStore.SetInt("salePointOpen" + GameManager.Level, value ? 1 : 0);
+        get => PreferenceStore.GetInt(OpenKey, 0) == 1;
+        set => PreferenceStore.SetInt(OpenKey, value ? 1 : 0);
+    }
+
+    // Read at every doorway crossing: the key is joined once per level, not on every read.
+    private string OpenKey
+    {
+        get
+        {
+            var level = GameManager.Level;
+            if (_openKey == null || level != _openKeyLevel) (_openKey, _openKeyLevel) = ("salePointOpen" + level, level);
+            return _openKey;
+        }
     }
 
     private static House? ActiveHouse => ControlOfHouses.instance?.activeHouse;

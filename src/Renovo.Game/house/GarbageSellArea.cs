@@ -177,10 +177,13 @@ public sealed class GarbageSellArea : MonoBehaviour, IPlayerZone
             house.dustBin.gameObject.SetActive(true);
             house.dustBin.Open();
         }
+        if (house.isDuplexHouse) SecondFlatUIController.instance?.OpenUI();
         house.GarbageCollectionCompleted = true;
         house.OpenCleanWallAndCleanFloor();
         guide?.StackStationShotStart();
         foreach (var display in house.floorAndWallCountUis) display.Open();
+        // The second flat's display comes in where the hand-cart badge's frame rests.
+        if (house.isDuplexHouse) HandCartUiHandler.instance?.SetPosY();
     }
 
     private void Credit()

@@ -57,10 +57,20 @@ public sealed partial class House
     {
         foreach (var display in floorAndWallCountUis) if (Present(display)) display.CloseUi();
         if (SecondFlat != null)
+        {
             foreach (var display in SecondFlat.floorAndWallCountUis) if (Present(display)) display.CloseUi();
+            CloseSecondFlatDisplay();
+        }
         if (isPoolLevel && poolHandler?.poolCountUi is { } pool)
             ScaleTaskDisplay(pool, 0f)?.OnComplete(() => pool.gameObject.SetActive(false));
         if (isFenceLevel) ScaleTaskDisplay(fenceHandler?.fenceCountUi, 0f);
+    }
+
+    private static void CloseSecondFlatDisplay()
+    {
+        if (SecondFlatUIController.instance is not { } summary) return;
+        summary.CloseUI();
+        summary.gameObject.SetActive(false);
     }
 
     /// <summary>A house with furniture (past the tutorial) first offers the decoration; any other goes to the sale point.</summary>

@@ -24,6 +24,14 @@ public readonly record struct RemainingWork(int Paint, int Floor, int Grass, int
         return new RemainingWork(paint, floor, grass, water, fence);
     }
 
+    /// <summary>The walls and tiles the second flat alone still needs.</summary>
+    public static RemainingWork OfSecondFlat(DuplexHouse flat)
+    {
+        int paint = 0, floor = 0, grass = 0;
+        foreach (var room in flat.cleanFloorHandlers) Add(room, withLawn: false, ref paint, ref floor, ref grass);
+        return new RemainingWork(paint, floor, 0, 0, 0);
+    }
+
     private static void Add(CleanFloorHandler room, bool withLawn, ref int paint, ref int floor, ref int grass)
     {
         var counts = room.floorAndWallCountUi;

@@ -144,6 +144,14 @@ public sealed class StackGenerator : MonoBehaviour, IPlayerZone
     /// <summary>Shows the station as its stored flags and the house's garbage phase say.</summary>
     public void StateCheck()
     {
+        // The box station belongs to the decoration, which shows it; before that it stands hidden
+        // (walking past it would load the tower with boxes no place takes yet).
+        if (stackType == StackType.Box && ControlOfHouses.instance?.activeHouse is { IsDecorateHouse: false })
+        {
+            isActive = false;
+            gameObject.SetActive(false);
+            return;
+        }
         if (IsOpened) OpenedObject();
         else
         {
@@ -270,11 +278,18 @@ public sealed class StackGenerator : MonoBehaviour, IPlayerZone
     /// A box station makes one box per furniture place. Counted as "reached", not "equal", so a
     /// count set after boxes were made still stops it.
     /// </summary>
+    /// <summary>
+    /// Boxes are made for the places still empty: those on the shelf, on the tower and already
+    /// placed count, so a box thrown in the dust bin is made again instead of leaving a place empty for good.
+    /// </summary>
     private bool BoxLimitReached()
     {
         if (stackType != StackType.Box) return false;
         var house = ControlOfHouses.instance?.activeHouse;
-        return house != null && maxObjectCountBox >= house.furnitureTotalBoxCount;
+        if (house == null) return false;
+        var placed = PlayerController.instance?.furnitureHandlerCount ?? 0;
+        var carried = PlayerBag.instance?.BoxStackCount ?? 0;
+        return generatedStackList.Count + carried + placed >= house.furnitureTotalBoxCount;
     }
 
     private void ShowForSale()

@@ -27,13 +27,21 @@ public sealed class OutlineControl : MonoBehaviour
         if (house != null) Highlight(house, state);
         house?.dustBin?.OpenOrCloseUi(!state);
         if (player?.playerOutline != null) player.playerOutline.enabled = state;
+        // The first look inside a two-flat house starts from the main flat, whatever was shown
+        // before; a first look from the stairs' top finds the second flat open under the character's feet, and keeps it.
         if (!state || house is not { isDuplexHouse: true } || notAgainClosedSecondFlat) return;
         notAgainClosedSecondFlat = true;
-        ControlFlat(false);
+        if (FlatControl.instance?.isActive != true) ControlFlat(false);
     }
 
-    /// <summary>Opens or closes the second flat.</summary>
-    public void ControlFlat(bool b) => FlatControl.instance?.OpenOrClose(b, false);
+    /// <summary>Opens or (forced) closes the second flat and hides its ground objects.</summary>
+    public void ControlFlat(bool b)
+    {
+        var flats = FlatControl.instance;
+        if (flats == null) return;
+        flats.OpenOrClose(b, false);
+        flats.GroundObjectsControl(false);
+    }
 
     /// <summary>Before the garbage is gone only the garbage lit; afterwards only the floors not yet laid.</summary>
     private static void Highlight(House house, bool on)

@@ -156,8 +156,9 @@ internal sealed class PhysicsWorld
         return offset;
     }
 
+    /// <summary>Floors the body walks on never push it sideways.</summary>
     private static bool Blocks(CharacterBody body, Collider other) =>
-        !other.isTrigger && other.bodyObject != body.bodyObject && (body.collisionMask & (1 << other.gameObject.layer)) != 0;
+        !other.isTrigger && other.bodyObject != body.bodyObject && (body.collisionMask & ~body.groundMask & (1 << other.gameObject.layer)) != 0;
 
     private static bool Accepts(Collider collider, int layerMask, bool hitTriggers) =>
         (layerMask & (1 << collider.gameObject.layer)) != 0 && (hitTriggers || !collider.isTrigger);

@@ -45,6 +45,12 @@ public sealed class HouseFileValidationTests
         { "a plot of absurd size", h => h["plotWidth"] = 1e9, "plotWidth/plotDepth", $"at most {HouseFileValidator.MaxPlotSide}" },
         { "a wall of absurd length", h => Walls(h, 0)[0]!["length"] = 1e9, "rooms[0].walls[0]", "outside its room" },
         { "a field the schema does not know", h => Garbage(h)["colour"] = "red", "garbage[0].colour", "could not be mapped" },
+        { "two flats without a second flat", h => h["flags"] = new JsonObject { ["twoFlats"] = true }, "secondFlat", "needs its second flat" },
+        { "a second flat on a one-flat house", h => h["secondFlat"] = Upper(), "flags.twoFlats", "must be set" },
+        { "an upper room named as a room below", h => TwoFlats(h)["rooms"]![0]!["name"] = "Den", "rooms and secondFlat.rooms[2].name", "duplicate id 'Den'" },
+        { "an upper room past the house", h => TwoFlats(h)["rooms"]![0]!["cells"]!["x"] = 2, "secondFlat.rooms[0].cells", "does not stand over the main house" },
+        { "upper garbage outside its rooms", h => TwoFlats(h)["garbage"] = new JsonArray(new JsonObject { ["kind"] = "Bag", ["x"] = 2, ["z"] = 1 }), "secondFlat.garbage[0]", "none of the second flat's rooms" },
+        { "stairs inside a room", h => TwoFlats(h)["stairs"]!["z"] = 1, "secondFlat.stairs", "stands inside a room" },
         { "a paid spot unlocking something unknown", h => h["paidSpots"] = PaidSpots(Spot(1, "pool")), "paidSpots[0].unlocks", "unknown kind 'pool'" },
         { "two paid spots with one id", h => h["paidSpots"] = PaidSpots(Spot(1, "bench"), Spot(1, "shed")), "paidSpots[1].id", "duplicate id '1'" },
         { "a paid spot off the plot", h => { var spots = PaidSpots(Spot(1, "bench")); spots[0]!["x"] = 30; h["paidSpots"] = spots; }, "paidSpots[0]", "outside the 20 by 20 plot" },
@@ -59,6 +65,19 @@ public sealed class HouseFileValidationTests
         { "a furniture place against its room's wall", h => h["furnitureRooms"] = Furniture("Hall", -3.9, 1.5, "bed"), "furnitureRooms[0].places[0]", "not inside room 'Hall'" },
         { "a furniture set nobody makes", h => h["furnitureRooms"] = Furniture("Hall", -2, 1.5, "piano"), "furnitureRooms[0].places[0].set", "unknown kind 'piano'" },
     };
+
+    private static JsonObject Upper() => JsonNode.Parse("""
+        { "rooms": [ { "name": "Loft", "floor": "wood", "cells": { "x": -4, "z": 0, "columns": 4, "rows": 3 }, "woodColors": ["#AA7744"] } ],
+          "stairs": { "x": -2, "z": -3, "toward": "+z" } }
+        """)!.AsObject();
+
+    private static JsonObject TwoFlats(JsonObject house)
+    {
+        house["flags"] = new JsonObject { ["twoFlats"] = true };
+        var upper = Upper();
+        house["secondFlat"] = upper;
+        return upper;
+    }
 
     private static JsonObject Pool(int buckets) => new() { ["x"] = 0, ["z"] = -6, ["width"] = 3, ["depth"] = 2, ["buckets"] = buckets };
 

@@ -22,13 +22,15 @@ public static class HouseSceneChecks
         for (var i = 0; i < file.rooms.Count; i++) AssertRoom(file.rooms[i], house.cleanFloorHandlers[i]);
         AssertYard(file, house);
 
-        Assert.Equal(file.garbage.Count, house.allGarbages.Count);
-        Assert.Equal(file.garbage.Select(g => g.kind), house.allGarbages.Select(g => g.gameObject.name));
+        // A second flat's garbage is counted after the main house's.
+        var garbage = file.garbage.Concat(file.secondFlat?.garbage ?? []).ToList();
+        Assert.Equal(garbage.Count, house.allGarbages.Count);
+        Assert.Equal(garbage.Select(g => g.kind), house.allGarbages.Select(g => g.gameObject.name));
         Assert.All(house.allGarbages, g =>
         {
             Assert.Equal(GameLayers.Garbage, g.gameObject.layer);
             Assert.True(g.boxCollider is { isTrigger: true });
-            Assert.Contains(g.transform.parent!, house.garbageParents);
+            Assert.True(house.garbageParents.Contains(g.transform.parent!) || house.duplexHouse?.garbageParents.Contains(g.transform.parent!.gameObject) == true);
         });
         Assert.Equal(file.rooms.Sum(r => r.cells.Cells().Count()), house.usingOutlineFloors.Count);
         Assert.NotEmpty(house.cleanWallsForOutlineTutorial);

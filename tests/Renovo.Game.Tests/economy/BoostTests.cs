@@ -155,10 +155,13 @@ public sealed class BoostTests
         Assert.Equal(sold, !QuickSell.instance.gameObject.activeSelf);
     }
 
-    [Fact]
-    public void A_quick_sell_of_the_last_garbage_ends_the_garbage_phase()
+    [Theory]
+    [InlineData(false, HandCartUiHandler.RestY)]
+    [InlineData(true, HandCartUiHandler.LowY)]
+    public void A_quick_sell_of_the_last_garbage_ends_the_garbage_phase(bool twoFlats, float badgeY)
     {
         using var world = new PlotWorld();
+        world.House.isDuplexHouse = twoFlats;
         world.Step();
         world.CarryGarbage(3);
         world.PopUps.OpenFastSelling();
@@ -169,6 +172,7 @@ public sealed class BoostTests
         Assert.True(world.House.GarbageCollectionCompleted);
         Assert.True(world.House.garbageSellArea!.garbageIsCompleted);
         Assert.Equal(0, world.Bag.TotalBagCount);
+        Assert.Equal(badgeY, HandCartUiHandler.instance!.parentRect!.anchoredPosition.Y, 1);
     }
 
     [Theory]

@@ -56,6 +56,35 @@ public sealed class StationProductionTests
         Assert.Equal(expected, world.Shelf);
     }
 
+    [Fact]
+    public void A_box_station_stands_hidden_until_the_house_is_decorated()
+    {
+        using var world = new StationWorld(Kind.Box, prepare: (store, _) => store.SetInt("isDecorateHouse1", 0));
+        world.House.furnitureTotalBoxCount = 2;
+        world.RunFor(5f);
+
+        Assert.False(world.Station.gameObject.activeSelf);
+        Assert.Equal(0, world.Shelf);
+    }
+
+    [Fact]
+    public void Boxes_thrown_away_are_made_again_but_carried_and_placed_ones_count()
+    {
+        using var world = new StationWorld(Kind.Box);
+        world.House.furnitureTotalBoxCount = 3;
+        world.RunFor(12f);
+        Assert.Equal(3, world.Shelf);
+
+        // One box rides on the tower, one is in its place and the third was thrown in the bin.
+        var shelf = world.Station.generatedStackList;
+        world.Bag.AddStack(shelf[^1], world.Bag.boxStackList, false);
+        shelf.Clear();
+        world.Player.furnitureHandlerCount = 1;
+        world.RunFor(12f);
+
+        Assert.Equal(1, world.Shelf);
+    }
+
     [Theory]
     [InlineData(7.5f, 7, 8)]  // the first frame truncates, the refresh rounds halves to even
     [InlineData(6.5f, 6, 6)]

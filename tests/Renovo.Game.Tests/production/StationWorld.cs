@@ -27,6 +27,8 @@ public sealed class StationWorld : IDisposable
         {
             var store = (MemoryPreferenceStore)services.Store;
             store.SetInt("level", level);
+            // A box station works only once the house has been decorated.
+            if (type == StackGenerator.StackType.Box) store.SetInt("isDecorateHouse" + level, 1);
             prepare?.Invoke(store, (StaticRemoteConfig)services.RemoteConfig);
         });
     }

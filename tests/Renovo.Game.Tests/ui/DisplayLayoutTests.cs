@@ -18,10 +18,13 @@ public sealed class DisplayLayoutTests
         using var run = new GameRun(startScene: GameScenes.SceneOfHouse(houseId));
         var labels = SceneLabels(run);
         Assert.NotEmpty(labels);
+        var upstairs = UpstairsLabels();
 
         for (var i = 0; i < labels.Count; i++)
             for (var j = i + 1; j < labels.Count; j++)
             {
+                // A second flat's displays show only while the main flat's are shrunk away.
+                if (upstairs.Contains(labels[i]) != upstairs.Contains(labels[j])) continue;
                 // The camera follows the character; frame the pair as it would standing between them.
                 var middle = (labels[i].worldPoint + labels[j].worldPoint) * 0.5f;
                 var pose = CameraPose.Default with { Position = new Vector3(middle.X, 0f, middle.Z) + CameraPose.Default.Position };
@@ -48,6 +51,9 @@ public sealed class DisplayLayoutTests
         run.Host.RunFor(1f);
         Assert.Equal(1f, fade.group.alpha, 2);
     }
+
+    private static HashSet<WorldLabel> UpstairsLabels() =>
+        [.. (ControlOfHouses.instance?.activeHouse?.duplexHouse?.floorAndWallCountUis ?? []).Select(d => d.GetComponentInParent<WorldLabel>()!)];
 
     private static bool Overlap(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
 

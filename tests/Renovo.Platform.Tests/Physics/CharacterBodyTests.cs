@@ -108,6 +108,52 @@ public sealed class CharacterBodyTests
         Assert.Equal(0f, body.velocity.Y);
     }
 
+    private const int FloorLayer = 9;
+
+    /// <summary>Eight 0.25 m steps along +x, from x = 1 to 4.2, then a floor at 2 m.</summary>
+    private static void Stairs()
+    {
+        for (var i = 0; i < 8; i++)
+        {
+            var top = 0.25f * (i + 1);
+            Box("Step" + i, new Vector3(1.2f + 0.4f * i, top * 0.5f, 0f), new Vector3(0.4f, top, 1.2f), layer: FloorLayer);
+        }
+        Box("Upper floor", new Vector3(7f, 1.95f, 0f), new Vector3(5.6f, 0.1f, 4f), layer: FloorLayer);
+    }
+
+    [Theory]
+    [InlineData(8.5f, 2f)]
+    [InlineData(2.5f, 1f)]
+    public void With_floor_layers_the_body_climbs_steps_onto_an_upper_floor_and_keeps_it(float walkTo, float expectedHeight)
+    {
+        using var host = HeadlessHost.WithScene(_ => { });
+        Stairs();
+        var body = Character("Player", Vector3.Zero);
+        body.groundMask = 1 << FloorLayer;
+        host.Step(StepSeconds);
+
+        for (var x = 0f; x < walkTo; x += 0.05f) body.Move(new Vector3(0.05f, 0f, 0f));
+
+        Assert.Equal(expectedHeight, body.transform.position.Y, 2);
+        Assert.InRange(body.transform.position.X, walkTo - 0.1f, walkTo + 0.1f);
+    }
+
+    [Fact]
+    public void Stepping_off_an_upper_floor_lands_on_the_plot_and_a_floor_out_of_reach_is_walked_under()
+    {
+        using var host = HeadlessHost.WithScene(_ => { });
+        Stairs();
+        var body = Character("Player", new Vector3(7f, 2f, 0f));
+        body.groundMask = 1 << FloorLayer;
+        host.Step(StepSeconds);
+
+        body.Move(new Vector3(0f, 0f, 2.5f));
+        Assert.Equal(0f, body.transform.position.Y, 3);
+
+        body.Move(new Vector3(0f, 0f, -2.5f));
+        Assert.Equal(0f, body.transform.position.Y, 3);
+    }
+
     [Fact]
     public void A_low_solid_under_the_body_never_lifts_it_and_a_tall_one_still_stops_it()
     {

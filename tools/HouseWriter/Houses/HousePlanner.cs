@@ -15,6 +15,8 @@ public static class HousePlanner
     public const int Front = -2;
     public const float FrontDoorWidth = 1.6f;
     public const float InnerDoorWidth = 1.5f;
+    /// <summary>The gap where the stairs arrive upstairs: as wide as the stairs between their sides.</summary>
+    public const float LandingWidth = 1.5f;
     /// <summary>About half the junk lies indoors, as much as the rooms hold.</summary>
     public const float IndoorShare = 0.5f;
     /// <summary>Floor area (m²) a piece of garbage needs at the least, indoors and out.</summary>
@@ -56,8 +58,36 @@ public static class HousePlanner
             YardGarbage = [.. yard.Zip(outdoors)],
             Seed = design.Id * 13 + 5,
         };
-        return plan with { RoomWallLength = WallLengthFor(plan, Grow(cells, WallRange)) };
+        plan = plan with { RoomWallLength = WallLengthFor(plan, Grow(cells, WallRange)) };
+        return design.Upper is { } upper ? plan with { Upper = UpperPlan(design, upper, plan), Stairs = StairsOf(upper) } : plan;
     }
+
+    /// <summary>
+    /// The storey's own plan: its rooms with a little garbage each, the doorways between them, and
+    /// an open gap in its road-side wall where the stairs arrive.
+    /// </summary>
+    private static HousePlan UpperPlan(HouseDesign design, UpperFlat upper, HousePlan main)
+    {
+        var rooms = upper.Rooms.Select((r, i) => RoomStyle.Plan(r, design.Id, design.Rooms.Length + i, (int)((r.Columns - 1.1f) * (r.Rows - 1.1f) / (RoomPerPieceIndoors * 2f)))).ToList();
+        var landing = new Doorway(upper.StairsX, Front, LandingWidth, HouseKinds.AlongX, Open: true);
+        return new HousePlan
+        {
+            Base = main.Base,
+            Rooms = rooms,
+            Partitions = new Outline(rooms).Partitions(),
+            Doorways = [landing, .. upper.Doorways],
+            Seed = design.Id * 17 + 3,
+            RoomWallLength = main.RoomWallLength,
+        };
+    }
+
+    /// <summary>The stairs stand in the front yard and climb towards the house, arriving at the landing gap.</summary>
+    private static HouseStairs StairsOf(UpperFlat upper) => new()
+    {
+        x = upper.StairsX,
+        z = Front - HouseGeometry.WallThickness * 0.5f - SecondFlatBuilder.StepCount * SecondFlatBuilder.StepRun,
+        toward = "+z",
+    };
 
     /// <summary>Inner doorways of the usual width, open (no leaf).</summary>
     public static Doorway Inner(float x, float z, string along, float width = InnerDoorWidth) => new(x, z, width, along, Open: true);

@@ -42,9 +42,11 @@ public static class MapHouses
         new(9, "Hilltop house", [new("Living room", -8, -2, 10, 6), new("Kitchen", 2, -2, 6, 6), new("Bedroom", -8, 4, 5, 6), new("Bathroom", -3, 4, 3, 3), new("Laundry", -3, 7, 3, 3), new("Bedroom 2", 0, 4, 4, 6), new("Study", 4, 4, 4, 6)],
             [Inner(2f, 1f, Z), Inner(-5.5f, 4f, X), Inner(-1.5f, 4f, X), Inner(-1.5f, 7f, X), Inner(1f, 4f, X, 2f), Inner(6f, 4f, X), Inner(4f, 7f, Z)], [Outer(-5.5f, 10f, X)]),
         new(10, "Seaview residence", [new("Garage", -10, -2, 5, 6), new("Living room", -5, -2, 7, 6), new("Kitchen", 2, -2, 4, 6), new("Dining room", -10, 4, 9, 4), new("Bathroom", -10, 8, 4, 3), new("Hall", -6, 8, 2, 8), new("Bedroom", -4, 8, 3, 8), new("Master bedroom", -10, 11, 4, 5)],
-            [Inner(-5f, 1f, Z), Inner(2f, 1f, Z), Inner(-3f, 4f, X), Inner(-7.5f, 4f, X), Inner(-5f, 8f, X, 2f), Inner(-6f, 9.5f, Z), Inner(-6f, 13.5f, Z), Inner(-4f, 12f, Z)], [Outer(6f, 1f, Z)]),
+            [Inner(-5f, 1f, Z), Inner(2f, 1f, Z), Inner(-3f, 4f, X), Inner(-7.5f, 4f, X), Inner(-5f, 8f, X, 2f), Inner(-6f, 9.5f, Z), Inner(-6f, 13.5f, Z), Inner(-4f, 12f, Z)], [Outer(6f, 1f, Z)],
+            new UpperFlat([new("Loft", -5, -2, 7, 6), new("Guest room", 2, -2, 4, 6)], [Inner(2f, 1f, Z)], StairsX: -3.5f)),
         new(12, "Old town mansion", [new("Study", -9, -2, 5, 5), new("Living room", -4, -2, 8, 5), new("Kitchen", 4, -2, 5, 5), new("Gallery", -9, 3, 18, 2), new("Bedroom", -9, 5, 5, 5), new("Bathroom", -4, 5, 3, 5), new("Laundry", -1, 5, 3, 5), new("Master bedroom", 2, 5, 7, 5)],
-            [Inner(-4f, 0.5f, Z), Inner(4f, 0.5f, Z), Inner(0f, 3f, X), Inner(-6.5f, 3f, X), Inner(6.5f, 3f, X), Inner(-6.5f, 5f, X), Inner(-2.5f, 5f, X), Inner(0.5f, 5f, X), Inner(5.5f, 5f, X)], [Outer(-6.5f, 10f, X), Outer(5.5f, 10f, X)]),
+            [Inner(-4f, 0.5f, Z), Inner(4f, 0.5f, Z), Inner(0f, 3f, X), Inner(-6.5f, 3f, X), Inner(6.5f, 3f, X), Inner(-6.5f, 5f, X), Inner(-2.5f, 5f, X), Inner(0.5f, 5f, X), Inner(5.5f, 5f, X)], [Outer(-6.5f, 10f, X), Outer(5.5f, 10f, X)],
+            new UpperFlat([new("Attic", -4, -2, 8, 5), new("Nursery room", 4, -2, 5, 5)], [Inner(4f, 0.5f, Z)], StairsX: -2.5f)),
         new(13, "Grand estate", [new("Dining room", -9, -2, 6, 5), new("Entrance hall", -3, -2, 6, 5), new("Kitchen", 3, -2, 6, 5), new("Living room", -9, 3, 8, 5), new("Bathroom", -1, 3, 4, 5), new("Study", 3, 3, 6, 5), new("Master bedroom", -4, 8, 6, 7), new("Nursery", 2, 8, 4, 3), new("Shower room", 2, 11, 4, 4)],
             [Inner(-3f, 0.5f, Z), Inner(3f, 0.5f, Z), Inner(1f, 3f, X), Inner(-2f, 3f, X, 2f), Inner(6f, 3f, X), Inner(-6f, 3f, X), Inner(-2.5f, 8f, X), Inner(4.5f, 8f, X), Inner(4f, 11f, X), Inner(2f, 9.5f, Z)], [Outer(-4f, 11.5f, Z)]),
     ];

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Renovo.Game.Tests.Support;
+using Renovo.Platform;
+
+namespace Renovo.Game.Tests.house;
+
+/// <summary>A two-flat house written here: its second flat built up and folded away by the character on the stairs.</summary>
+public sealed class FlatTests : GameTest
+{
+    /// <summary>
+    /// House 1: a 4 × 2 hall below, a 4 × 2 loft above with one wall and one garbage piece, and
+    /// stairs whose foot is at (4, −2) climbing towards +z along the house's east side.
+    /// </summary>
+    private const string TwoFlats = """
+        {
+          "id": 1, "name": "Duplex", "price": 60000,
+          "flags": { "twoFlats": true },
+          "rooms": [{
+            "name": "Hall", "floor": "tile",
+            "cells": { "x": -2, "z": -1, "columns": 4, "rows": 2 },
+            "walls": [{ "length": 1.8, "along": "x", "x": -1, "z": 1 }],
+            "tileColors": ["#EADFC8"], "wallColors": ["#F4E1B5"]
+          }],
+          "garbage": [{ "kind": "Bag", "x": -6, "z": 3 }],
+          "saleArea": { "x": 6, "z": -6 },
+          "salePoint": { "x": -6, "z": -6 },
+          "outlines": {
+            "open": [{ "width": 1.6, "depth": 1.2, "x": 0, "z": -0.5 }],
+            "close": [{ "width": 2.4, "depth": 1.2, "x": 0, "z": -3 }]
+          },
+          "secondFlat": {
+            "rooms": [{
+              "name": "Loft", "floor": "wood",
+              "cells": { "x": -2, "z": -1, "columns": 4, "rows": 2 },
+              "walls": [{ "length": 1.8, "along": "x", "x": 1, "z": 1 }],
+              "woodColors": ["#C89B6D"], "wallColors": ["#BFE3F2"]
+            }],
+            "garbage": [{ "kind": "Crate", "x": 0.5, "z": 0 }],
+            "doors": [{ "length": 0.9, "along": "z", "x": -2, "z": 0 }],
+            "outsideWalls": [{ "length": 4, "along": "x", "x": 0, "z": 1.1 }],
+            "stairs": { "x": 4, "z": -2, "toward": "+z" }
+          }
+        }
+        """;
+
+    private static House House => ControlOfHouses.instance!.activeHouse!;
+    private static DuplexHouse Flat => House.duplexHouse!;
+    private static FlatControl Flats => FlatControl.instance!;
+    private static PlayerController Player => PlayerController.instance!;
+
+    private void StartDuplex(bool garbageDone = false, bool saleReady = false)
+    {
+        Store.SetInt("level", 1);
+        if (garbageDone) Store.SetInt("garbageCollectionCompleted1", 1);
+        if (saleReady) Store.SetInt("isItSaleReady1", 1);
+        Remote.Set("map_is_active", false);
+        StartLevel(TwoFlats);
+        Until("the house opens", () => GameManager.isRunning && House.gameObject.activeInHierarchy, 30f);
+    }
+
+    private static bool AllShown => Flat.secondFlatObjects.All(p => p.gameObject.activeSelf && MathF.Abs(p.localScale.Y - 1f) < 1e-3f);
+
+    [Fact]
+    public void Climbing_the_stairs_builds_the_second_flat_up_and_the_character_walks_onto_its_floor()
+    {
+        StartDuplex();
+        Expect("the second flat starts folded away", () => Assert.All(Flat.secondFlatObjects, p => Assert.False(p.gameObject.activeSelf)));
+        Step("the character stands at the stairs' foot", () => Player.transform.position = new Vector3(4f, 0f, -2.6f));
+        Step("and walks up", () => Host.Engine.InputState.HoldKey(KeyCode.W));
+        Until("the second flat is open", () => Flats.isActive, 5f);
+        Until("every piece has grown to its height", () => AllShown, 5f);
+        Until("the character stands on the second flat's floor", () => Player.transform.position.Y >= SecondFlatBuilder.StoreyHeight - 0.01f, 10f);
+        Expect("the main flat's displays have shrunk away and the loft's garbage lies there to pick up", () =>
+        {
+            Assert.All(House.floorAndWallCountUis, d => Assert.Equal(Vector3.Zero, d.transform.localScale));
+            Assert.True(Flat.garbageParents[0].activeSelf);
+            Assert.True(Flats.secondFlatOpen);
+        });
+        Step("the character walks back", () =>
+        {
+            Host.Engine.InputState.ReleaseAll();
+            Host.Engine.InputState.HoldKey(KeyCode.S);
+        });
+        Until("the character is down and the second flat folded away", () => !Flats.isActive && Player.transform.position.Y < 0.01f, 10f);
+        Until("every piece is hidden", () => Flat.secondFlatObjects.All(p => !p.gameObject.activeSelf), 3f);
+    }
+
+    [Fact]
+    public void Opening_twice_does_nothing_the_second_time_and_a_forced_close_runs_even_when_closed()
+    {
+        StartDuplex();
+        Step("the flat opens", () => Flats.OpenOrClose(true, true));
+        Wait(0.05f);
+        var shownSoFar = Flat.secondFlatObjects.Count(p => p.gameObject.activeSelf);
+        Step("the open zone is entered again", () => Flats.OpenOrClose(true, true));
+        Expect("the building up goes on where it was", () => Assert.Equal(shownSoFar, Flat.secondFlatObjects.Count(p => p.gameObject.activeSelf)));
+        Until("the flat is built", () => AllShown, 5f);
+        Step("it closes, and a forced close follows", () =>
+        {
+            Flats.OpenOrClose(false, true);
+            Wait(1f);
+            Flats.OpenOrClose(false, false);
+        });
+        Expect("the forced close ran: the doors are hidden and the pieces fold again", () =>
+        {
+            Assert.All(Flat.doors, d => Assert.False(d.activeSelf));
+            Assert.False(Flats.isActive);
+        });
+    }
+
+    [Fact]
+    public void A_close_while_building_stops_it_folds_what_was_shown_and_completes_once()
+    {
+        StartDuplex(garbageDone: true);
+        Step("the flat opens", () => Flats.OpenOrClose(true, true));
+        Wait(0.15f);
+        Step("and closes while it still builds", () => Flats.OpenOrClose(false, true));
+        Until("every piece is folded away", () => Flat.secondFlatObjects.All(p => !p.gameObject.activeSelf), 3f);
+        Wait(1f);
+        Expect("no piece came back, the doors are hidden and the main flat's displays are back once", () =>
+        {
+            Assert.All(Flat.secondFlatObjects, p => Assert.False(p.gameObject.activeSelf));
+            Assert.All(Flat.doors, d => Assert.False(d.activeSelf));
+            Assert.True(Flats.notagain);
+            Assert.All(House.floorAndWallCountUis, d => Assert.Equal(d.scale, d.transform.localScale.X, 3));
+            Assert.Null(Player.activeDistanceControl);
+        });
+    }
+
+    [Fact]
+    public void On_a_sale_ready_house_the_switch_only_moves_pieces()
+    {
+        StartDuplex(garbageDone: true, saleReady: true);
+        var floor = Flat.usingOutlineFloors[0];
+        floor.useOutline = true;
+        var outline = floor.outlinable!.enabled;
+        Step("the flat opens", () => Flats.OpenOrClose(true, true));
+        Until("the flat is built", () => AllShown, 5f);
+        Expect("the highlights are as they were", () => Assert.Equal(outline, floor.outlinable!.enabled));
+    }
+
+    [Fact]
+    public void The_summary_counts_the_second_flat_from_zero_when_the_garbage_phase_ends()
+    {
+        StartDuplex();
+        var summary = SecondFlatUIController.instance!;
+        Expect("it knows the second flat's totals", () => Assert.Equal((1, 8), (summary.totalPaintCount, summary.totalFloorCount)));
+        Step("the summary opens before the loft's rooms restore themselves", () => summary.OpenUI());
+        Wait(0.3f);
+        Expect("it reads 0 of each", () =>
+        {
+            Assert.Equal("0 / 1", summary.paintText!.text);
+            Assert.Equal("0 / 8", summary.floorText!.text);
+            Assert.Equal(1f, summary.child!.localScale.X, 3);
+        });
+    }
+}
