@@ -29,6 +29,9 @@ public static class GuidanceBuilder
         handler.lookHome = Framed("LookHome", t, houseBounds, 48f);
         handler.lookHomeSecond = Framed("LookHomeSecond", t, houseBounds, 62f);
         handler.lookHomeForDecorate = Framed("LookHomeForDecorate", t, houseBounds, 56f);
+        // The finished house from high and far: under the guidance cues, over the follow shot.
+        house.finishedShot = Framed("FinishedShot", t, Grown(houseBounds, 1.25f), 58f);
+        house.finishedShot.priority = PropKit.CueShotPriority - 1;
         handler.garbageShotFirst = Framed("GarbageShotFirst", t, Half(houseBounds, left: true), 55f);
         handler.garbageShotSecond = Framed("GarbageShotSecond", t, Half(houseBounds, left: false), 55f);
         // Walls read best from low down, floors from high up.
@@ -63,6 +66,8 @@ public static class GuidanceBuilder
         (index & 1) == 0 ? box.min.X : box.max.X,
         (index & 2) == 0 ? box.min.Y : box.max.Y,
         (index & 4) == 0 ? box.min.Z : box.max.Z);
+
+    private static Bounds Grown(Bounds box, float factor) => new(box.center, box.size * factor);
 
     /// <summary>The strip of yard in front of the house, where the stations and areas usually stand.</summary>
     public static Bounds FrontYard(Bounds house) =>

@@ -7,6 +7,11 @@ namespace Renovo.Game;
 public sealed partial class House
 {
     public const float DecoratePanelDelay = 1f;
+    /// <summary>How long the camera stands back over the finished house before it returns to the character.</summary>
+    public const float FinishedShotSeconds = 2.5f;
+
+    /// <summary>The before/after beat: the whole finished house from high up, right as the last task is done.</summary>
+    public CameraShot? finishedShot;
 
     // Handed over once per scene: a late item or a room restoring itself must not offer the sale again.
     private bool _finished;
@@ -19,6 +24,7 @@ public sealed partial class House
         if (isPoolLevel && poolHandler is { isCompleted: false }) return;
         if (isFenceLevel && FenceHandler.instance is { isCompleted: false }) return;
         _finished = true;
+        ShowFinishedHouse();
         CloseTaskDisplays();
         if (SecondFlat != null) HandCartUiHandler.instance?.SetPosYReset();
         RefillController.instance?.HouseFinished();
@@ -26,6 +32,18 @@ public sealed partial class House
         Hide(paintStackGenerator);
         Hide(floorStackGenerator);
         HandOverToSale();
+    }
+
+    private void ShowFinishedHouse()
+    {
+        if (finishedShot == null) return;
+        finishedShot.enabled = true;
+        Invoke(nameof(EndFinishedShot), FinishedShotSeconds);
+    }
+
+    public void EndFinishedShot()
+    {
+        if (finishedShot != null) finishedShot.enabled = false;
     }
 
     private static bool AllComplete(List<FloorAndWallCountUi> displays)
