@@ -148,7 +148,7 @@ public sealed class CleanFloorHandler : MonoBehaviour
         }
     }
 
-    /// <summary>Kept for the scene; the lawn needs no control of its own.</summary>
+    /// <summary>Kept for the scene; it does nothing, as the lawn needs no control of its own.</summary>
     public void SetGrassControl()
     {
     }

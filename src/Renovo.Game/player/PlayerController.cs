@@ -154,7 +154,7 @@ public sealed class PlayerController : SceneSingleton<PlayerController>
         if (openUi) HandCartUiHandler.instance?.Open();
     }
 
-    /// <summary>The timed boost ended; the cart stays.</summary>
+    /// <summary>The timed boost ended; it does nothing, as the cart, once on, stays for the scene.</summary>
     public void NotCartTime()
     {
     }
