@@ -18,6 +18,9 @@ public sealed class StairRoute
     public const float ArriveReach = 0.3f;
 
     private Vector3? _climbingTo;
+    private StairRemote? _ends;
+    private Transform? _foot;
+    private Transform? _top;
 
     /// <summary>True while the character is on the stairs and should walk straight along them to <see cref="aim"/>.</summary>
     public bool climbing { get; private set; }
@@ -34,8 +37,7 @@ public sealed class StairRoute
         var at = player.transform.position;
         var storey = Storey(at.Y);
         var wanted = Wanted(goal, storey, bag);
-        var foot = stairs.transform.Find("Foot")!.position;
-        var top = stairs.transform.Find("Top")!.position;
+        var (foot, top) = Ends(stairs);
         var (from, to) = wanted > storey || (wanted == storey && storey == 1) ? (foot, top) : (top, foot);
         // A climb goes on to the stairs' far end: the last step and the landing are already the other storey.
         var inLane = InLane(stairs, at);
@@ -53,6 +55,18 @@ public sealed class StairRoute
         var offset = at - t.position;
         var side = t.rotation.Rotate(Vector3.UnitX);
         return MathF.Abs(Vector3.Dot(offset, side)) < LaneHalfWidth;
+    }
+
+    /// <summary>The stairs' foot and top points, looked up once per stairs rather than every frame.</summary>
+    private (Vector3 Foot, Vector3 Top) Ends(StairRemote stairs)
+    {
+        if (_ends != stairs)
+        {
+            _ends = stairs;
+            _foot = stairs.transform.Find("Foot");
+            _top = stairs.transform.Find("Top");
+        }
+        return (_foot!.position, _top!.position);
     }
 
     private BotGoal Climb(in BotGoal goal, Vector3 end)
