@@ -73,6 +73,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>True when the shaders failed and everything is drawn the slow, simple way.</summary>
     public bool UsesFallback => _simple;
     public RenderStats LastFrame { get; private set; }
+    /// <summary>When set, each frame's phases are timed into it (the benchmark's profile; it waits for the GPU between phases).</summary>
+    public RenderPhases? Phases { get; set; }
 
     /// <summary>Loads shaders and the shadow target. Needs the window (and its GL context) to exist.</summary>
     public void Initialize()
@@ -117,6 +119,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         _frame++;
+        Phases?.Begin();
         // A new scene's first frame shows its loading screen: everything it holds goes up now, not when it first comes into view.
         _warming = !ReferenceEquals(engine.ActiveScene, _scene);
         _scene = engine.ActiveScene;
@@ -129,17 +132,22 @@ public sealed unsafe class SceneRenderer : IDisposable
         _particles.Clear();
         _particleSimulator.Simulate(world.particles, Time.time, _particles);
         Upload();
+        Phases?.Mark(RenderPhases.Phase.Prepare);
         if (_shadowsOn) DrawShadows();
+        Phases?.Mark(RenderPhases.Phase.Shadows);
         _offscreen?.Bind();
         Raylib.ClearBackground(ToRaylib(world.lighting.skyColor));
         Begin3D(world.lighting);
         DrawOpaque();
+        Phases?.Mark(RenderPhases.Phase.Opaque);
         DrawOutlines();
         DrawTransparent();
         UnbindGeometry();
         _particleDrawer.Draw(_particles, pose);
         End3D();
+        Phases?.Mark(RenderPhases.Phase.Overlays);
         _offscreen?.Present(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Phases?.Mark(RenderPhases.Phase.Present);
         _meshes.ReleaseIdle(_frame);
         LastFrame = new RenderStats(_drawCalls, _shadowDrawCalls, _mainArena.Count, _culled, _static.Cells.Count, _static.RebuildsLastUpdate, _materials.Count, _particles.Count);
     }
