@@ -38,6 +38,7 @@ public sealed class UiPainter : IDisposable
         // Mirrored items turn their triangles round, so culling is off while the UI draws.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        _texts.Begin();
         foreach (ref readonly var item in items)
         {
             if (item.IsClipped) _scissor.Set(item.Clip);
@@ -49,6 +50,7 @@ public sealed class UiPainter : IDisposable
             }
         }
         _scissor.Clear();
+        _texts.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }

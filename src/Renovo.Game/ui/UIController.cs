@@ -121,9 +121,10 @@ public sealed class UIController : SceneSingleton<UIController>
         rect.anchoredPosition = WorldToCanvasPosition(canvas, startPos);
         icon.transform.localScale = Vector3.One;
         icon.gameObject.SetActive(true);
-        icon.transform.TweenScale(DiamondEndScale, DiamondFlightTime).SetEase(Ease.Linear);
+        icon.transform.TweenScale(DiamondEndScale, DiamondFlightTime).SetEase(Ease.Linear).SetRecyclable();
+        icon.amount = amount;
         rect.TweenAnchorPos(rect.CanvasToAnchoredPosition(target.canvasPosition), DiamondFlightTime).SetEase(Ease.InOutSine)
-            .OnComplete(() => DiamondHandler.instance?.Landed(amount));
+            .SetRecyclable().OnComplete(icon.credit);
     }
 
     /// <summary>A world point as a point of <paramref name="canvas"/>, relative to its pivot, seen through the game camera.</summary>

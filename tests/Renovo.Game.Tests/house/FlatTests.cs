@@ -70,6 +70,13 @@ public sealed class FlatTests : GameTest
         Until("the second flat is open", () => Flats.isActive, 5f);
         Until("every piece has grown to its height", () => AllShown, 5f);
         Until("the character stands on the second flat's floor", () => Player.transform.position.Y >= SecondFlatBuilder.StoreyHeight - 0.01f, 10f);
+        Step("it stops at the top, its first time in the house", () => Host.Engine.InputState.ReleaseAll());
+        Wait(0.5f);
+        Expect("the storey's floor stays under it", () =>
+        {
+            Assert.All(Flat.plasterGrounds, g => Assert.True(g.activeSelf, g.name));
+            Assert.Equal(SecondFlatBuilder.StoreyHeight, Player.transform.position.Y, 2);
+        });
         Expect("the main flat's displays have shrunk away and the loft's garbage lies there to pick up", () =>
         {
             Assert.All(House.floorAndWallCountUis, d => Assert.Equal(Vector3.Zero, d.transform.localScale));
@@ -85,6 +92,25 @@ public sealed class FlatTests : GameTest
         Until("every piece is hidden", () => Flat.secondFlatObjects.All(p => !p.gameObject.activeSelf), 3f);
         Expect("no room display opened during the garbage phase", () =>
             Assert.All(House.floorAndWallCountUis.Concat(Flat.floorAndWallCountUis), d => Assert.Equal(Vector3.Zero, d.transform.localScale)));
+    }
+
+    [Fact]
+    public void The_outer_walls_stop_the_character_from_the_first_frame_of_the_building_up_and_go_with_the_floor()
+    {
+        StartDuplex();
+        // Along the loft's floor at a climber's knee height, toward the back wall (z = 1.1), past its own wall's end.
+        var ray = new Ray(new Vector3(-1f, SecondFlatBuilder.StoreyHeight + 0.4f, 0f), Vector3.UnitZ);
+        Step("the flat opens", () => Flats.OpenOrClose(true, true));
+        Wait(FrameSeconds);
+        Expect("the back wall has yet to grow, but its place is solid already", () =>
+        {
+            Assert.False(Flat.secondFlatObjects[^1].gameObject.activeSelf);
+            Assert.True(Physics.Raycast(ray, out var hit, 3f));
+            Assert.Equal(1.1f - HouseGeometry.WallThickness * 0.5f, hit.point.Z, 2);
+        });
+        Step("the flat closes", () => Flats.OpenOrClose(false, true));
+        Until("it is folded away", () => Flat.secondFlatObjects.All(p => !p.gameObject.activeSelf), 3f);
+        Expect("nothing solid is left up there", () => Assert.False(Physics.Raycast(ray, out _, 3f)));
     }
 
     [Fact]
@@ -154,6 +180,28 @@ public sealed class FlatTests : GameTest
             Assert.Equal("0 / 1", summary.paintText!.text);
             Assert.Equal("0 / 8", summary.floorText!.text);
             Assert.Equal(1f, summary.child!.localScale.X, 3);
+        });
+    }
+
+    [Fact]
+    public void After_a_restart_the_summary_first_opens_with_the_work_stored()
+    {
+        // Two of the loft's cells (room 1, after the hall) were laid before the game was closed.
+        Store.SetInt("isCompletedCleanFloor1f0f1", 1);
+        Store.SetInt("isCompletedCleanFloor1f3f1", 1);
+        StartDuplex(garbageDone: true);
+        var summary = SecondFlatUIController.instance!;
+        Step("the character goes up and comes down again", () =>
+        {
+            Flats.OpenOrClose(true, true);
+            Wait(1f);
+            Flats.OpenOrClose(false, true);
+        });
+        Wait(0.5f);
+        Expect("it reads the two cells and no wall", () =>
+        {
+            Assert.Equal("0 / 1", summary.paintText!.text);
+            Assert.Equal("2 / 8", summary.floorText!.text);
         });
     }
 }
