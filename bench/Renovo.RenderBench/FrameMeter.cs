@@ -14,6 +14,7 @@ internal sealed class FrameMeter(float warmupSeconds, float measureSeconds)
     private double _renderSeconds;
     private long _renderAllocated;
 
+    public bool isMeasuring => _measureStart >= 0;
     public bool isLastFrame => _measureStart >= 0 && _clock.Elapsed.TotalSeconds - _measureStart >= measureSeconds;
 
     /// <summary>Call once per frame after presenting; false when the run is over.</summary>
