@@ -40,8 +40,9 @@ internal static class OursMode
             Raylib.BeginDrawing();
             var start = Stopwatch.GetTimestamp();
             var allocated = GC.GetAllocatedBytesForCurrentThread();
-            renderer.Render(engine, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            ui?.Draw(engine);
+            if (options.sceneDraw) renderer.Render(engine, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            else Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+            if (ui != null) PaintUi(ui, engine, meter, options.uiSplit);
             meter.AddRender(Stopwatch.GetElapsedTime(start).TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - allocated);
             if (options.screenshot != null && !captured && (captureWhen?.Invoke() ?? meter.isLastFrame))
             {
@@ -57,6 +58,23 @@ internal static class OursMode
         renderer.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>
+    /// Paints the HUD; split, the GL work queued before it is finished first and its own is
+    /// finished after, so the meter gets the painting's whole cost (software GL draws on finish).
+    /// </summary>
+    private static void PaintUi(UiPainter ui, Engine engine, FrameMeter meter, bool split)
+    {
+        if (split) GlNative.Finish();
+        var start = Stopwatch.GetTimestamp();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        ui.Draw(engine);
+        var cpu = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        if (!split) return;
+        GlNative.Finish();
+        meter.AddUi(cpu, Stopwatch.GetElapsedTime(start).TotalSeconds, bytes, ui.Stats);
     }
 
     private static void Build(BoxField field, BenchOptions options)

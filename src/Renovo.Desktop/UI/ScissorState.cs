@@ -12,6 +12,9 @@ internal sealed class ScissorState
     private bool _on;
     private int _x, _y, _width, _height;
 
+    /// <summary>Switches made since the count was last set to 0.</summary>
+    public int Changes { get; set; }
+
     public void Set(in Rect box)
     {
         var x = (int)MathF.Floor(box.xMin);
@@ -21,6 +24,7 @@ internal sealed class ScissorState
         if (_on && x == _x && y == _y && width == _width && height == _height) return;
         if (_on) Raylib.EndScissorMode();
         Raylib.BeginScissorMode(x, y, width, height);
+        Changes++;
         (_on, _x, _y, _width, _height) = (true, x, y, width, height);
     }
 
@@ -29,5 +33,6 @@ internal sealed class ScissorState
         if (!_on) return;
         Raylib.EndScissorMode();
         _on = false;
+        Changes++;
     }
 }

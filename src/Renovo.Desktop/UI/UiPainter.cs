@@ -12,16 +12,26 @@ namespace Renovo.Desktop.UI;
 /// vector sprites, texts with the game's font — clipped where a mask says. Needs a window and
 /// the game's fonts; the caller keeps the fonts and disposes them.
 /// </summary>
+/// <remarks>
+/// Images are quads of one atlas (<see cref="UiQuads"/>, <see cref="UiAtlas"/>), blended
+/// premultiplied, as the icons' pictures hold premultiplied colour; so panels, icons and pictures
+/// in a row are one GL draw. Texts draw from the font's texture with straight alpha.
+/// </remarks>
 public sealed class UiPainter : IDisposable
 {
     private readonly ScissorState _scissor = new();
-    private readonly SpriteCache _cache = new();
+    private readonly BlendState _blend = new();
+    private readonly UiAtlas _atlas = new();
+    private readonly SpriteCache _cache;
     private readonly ImagePainter _images;
     private readonly TextPainter _texts;
     private bool _disposed;
 
     public UiPainter(FontLibrary fonts)
     {
+        // Drawing the atlas's white block needs the window's own framebuffer, not a caller's texture mode.
+        _atlas.Load();
+        _cache = new SpriteCache(_atlas);
         _images = new ImagePainter(new SpriteLibrary(), _scissor, _cache);
         _texts = new TextPainter(fonts);
     }
@@ -29,28 +39,53 @@ public sealed class UiPainter : IDisposable
     /// <summary>Icons kept as pictures right now.</summary>
     internal int cachedPictures => _cache.Count;
 
+    /// <summary>What the last <see cref="Draw"/> sent to GL.</summary>
+    public UiPaintStats Stats { get; private set; }
+
     /// <summary>Draws the UI; call between BeginDrawing and EndDrawing, after the scene (outside 3D mode).</summary>
     public void Draw(Engine engine)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         var items = engine.Ui.Refresh();
         _cache.BeginFrame();
+        UiQuads.Use(_atlas.TextureId, UiAtlas.White);
+        UiQuads.Vertices = 0;
+        (_scissor.Changes, _blend.Changes) = (0, 0);
+        var builds = _cache.Built;
         // Mirrored items turn their triangles round, so culling is off while the UI draws.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        int invisible = 0, runs = 0;
+        Graphic? last = null;
         foreach (ref readonly var item in items)
         {
+            // A see-through item changes no pixel; skipping it keeps the batch whole.
+            if (item.Color.a < 0.5f / 255f)
+            {
+                invisible++;
+                continue;
+            }
             if (item.IsClipped) _scissor.Set(item.Clip);
             else _scissor.Clear();
+            if (last == null || (last is Image) != (item.Graphic is Image)) runs++;
+            last = item.Graphic;
             switch (item.Graphic)
             {
-                case Image image: _images.Draw(item, image); break;
-                case Platform.Text text: _texts.Draw(item, text); break;
+                case Image image:
+                    _blend.Set(BlendMode.AlphaPremultiply);
+                    _images.Draw(item, image);
+                    break;
+                case Platform.Text text:
+                    _blend.Set(BlendMode.Alpha);
+                    _texts.Draw(item, text);
+                    break;
             }
         }
         _scissor.Clear();
         Rlgl.DrawRenderBatchActive();
+        _blend.Reset();
         Rlgl.EnableBackfaceCulling();
+        Stats = new UiPaintStats(items.Length, invisible, _cache.Laid, runs, _blend.Changes + _scissor.Changes + _cache.Built - builds, UiQuads.Vertices / 4);
     }
 
     public void Dispose()
@@ -58,6 +93,6 @@ public sealed class UiPainter : IDisposable
         if (_disposed) return;
         _disposed = true;
         _texts.Clear();
-        _cache.Dispose();
+        _atlas.Dispose();
     }
 }

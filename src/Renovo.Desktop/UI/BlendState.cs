@@ -1,0 +1,30 @@
+using Raylib_cs;
+
+namespace Renovo.Desktop.UI;
+
+/// <summary>
+/// The blend mode in force while the UI paints. Switching flushes Raylib's batch, so it only
+/// switches when the mode really changes.
+/// </summary>
+internal sealed class BlendState
+{
+    private BlendMode? _mode;
+
+    /// <summary>Switches made since the count was last set to 0.</summary>
+    public int Changes { get; set; }
+
+    public void Set(BlendMode mode)
+    {
+        if (_mode == mode) return;
+        Raylib.BeginBlendMode(mode);
+        _mode = mode;
+        Changes++;
+    }
+
+    /// <summary>Back to Raylib's own alpha blending, for whatever draws after the UI.</summary>
+    public void Reset()
+    {
+        Raylib.EndBlendMode();
+        _mode = null;
+    }
+}
