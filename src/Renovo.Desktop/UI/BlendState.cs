@@ -6,7 +6,7 @@ namespace Renovo.Desktop.UI;
 /// The blend mode in force while the UI paints. Switching flushes Raylib's batch, so it only
 /// switches when the mode really changes.
 /// </summary>
-internal sealed class BlendState
+internal sealed class BlendState(BatchProbe probe)
 {
     private BlendMode? _mode;
 
@@ -16,7 +16,9 @@ internal sealed class BlendState
     public void Set(BlendMode mode)
     {
         if (_mode == mode) return;
+        probe.Look();
         Raylib.BeginBlendMode(mode);
+        probe.Flushed();
         _mode = mode;
         Changes++;
     }
@@ -24,7 +26,12 @@ internal sealed class BlendState
     /// <summary>Back to Raylib's own alpha blending, for whatever draws after the UI.</summary>
     public void Reset()
     {
-        Raylib.EndBlendMode();
+        if (_mode != BlendMode.Alpha)
+        {
+            probe.Look();
+            Raylib.EndBlendMode();
+            probe.Flushed();
+        }
         _mode = null;
     }
 }

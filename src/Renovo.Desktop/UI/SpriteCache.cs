@@ -15,7 +15,7 @@ namespace Renovo.Desktop.UI;
 /// blends exactly as its shapes did and stays in the same GL draw as the shapes round it.
 /// Anything moving, growing or fading just misses and is drawn as shapes.
 /// </summary>
-internal sealed class SpriteCache(UiAtlas atlas)
+internal sealed class SpriteCache(UiAtlas atlas, BatchProbe probe)
 {
     private const int Supersample = 2;
     private const int KeepFrames = 120;
@@ -72,9 +72,12 @@ internal sealed class SpriteCache(UiAtlas atlas)
     {
         var (origin, size) = Footprint(item);
         var (width, height) = (size.X * Supersample, size.Y * Supersample);
+        // Drawing into the atlas flushes the UI's batch.
+        probe.Look();
         if (!atlas.TryPlace(width, height, out var at))
         {
             atlas.Wipe();
+            probe.Flushed();
             _entries.Clear();
             return null;
         }
@@ -86,13 +89,35 @@ internal sealed class SpriteCache(UiAtlas atlas)
         Rlgl.Scalef(Supersample, Supersample, 1f);
         Rlgl.Translatef(-origin.X, -origin.Y, 0f);
         ItemFrame.Begin(item);
+        UiQuads.Track(item);
         sprite.Draw(pen);
+        var drawn = UiQuads.EndTrack();
         ItemFrame.End();
         Rlgl.PopMatrix();
         Raylib.EndScissorMode();
         Raylib.EndTextureMode();
+        probe.Flushed();
         Built++;
-        return new Entry { At = at, Origin = origin - Floor(item.Center), Size = size };
+        return Content(item, at, origin, size, drawn);
+    }
+
+    /// <summary>
+    /// The part of the picture's place the sprite drew on, in whole window pixels with one to
+    /// spare: only that much is laid on the screen, as software GL pays for every pixel a quad
+    /// covers, clear or not.
+    /// </summary>
+    private static Entry Content(in UiDrawItem item, (int X, int Y) at, Vector2 origin, (int X, int Y) size, Rect drawn)
+    {
+        var min = Vector2.Max(origin, Floor(drawn.min) - Vector2.One);
+        var max = Vector2.Min(origin + new Vector2(size.X, size.Y), new Vector2(MathF.Ceiling(drawn.xMax), MathF.Ceiling(drawn.yMax)) + Vector2.One);
+        if (max.X <= min.X || max.Y <= min.Y) (min, max) = (origin, origin);
+        var skipped = min - origin;
+        return new Entry
+        {
+            At = (at.X + (int)skipped.X * Supersample, at.Y + (int)skipped.Y * Supersample),
+            Origin = min - Floor(item.Center),
+            Size = ((int)(max.X - min.X), (int)(max.Y - min.Y)),
+        };
     }
 
     private static void Lay(in UiDrawItem item, Entry entry)
@@ -105,7 +130,7 @@ internal sealed class SpriteCache(UiAtlas atlas)
     private static (Vector2 origin, (int X, int Y) size) Footprint(in UiDrawItem item)
     {
         var bounds = ItemFrame.ToScreenBounds(item, new Rect(-item.Size * 0.5f, item.Size));
-        var margin = 0.25f * MathF.Max(item.Size.X, item.Size.Y) + 4f;
+        var margin = DrawOrder.IconMargin(item.Size);
         var min = Floor(new Vector2(bounds.xMin, bounds.yMin) - new Vector2(margin));
         var max = new Vector2(MathF.Ceiling(bounds.xMax + margin), MathF.Ceiling(bounds.yMax + margin));
         return (min, ((int)(max.X - min.X), (int)(max.Y - min.Y)));
@@ -118,10 +143,11 @@ internal sealed class SpriteCache(UiAtlas atlas)
 
     private struct Entry
     {
-        /// <summary>The picture's top left in the atlas, in drawing texels.</summary>
+        /// <summary>The laid part's top left in the atlas, in drawing texels.</summary>
         public (int X, int Y) At;
-        /// <summary>The texture's top left from the item's centre, floored to whole pixels.</summary>
+        /// <summary>The laid part's top left from the item's centre floored to whole pixels; whole pixels.</summary>
         public Vector2 Origin;
+        /// <summary>The laid part's size in window pixels.</summary>
         public (int X, int Y) Size;
         public int LastUsed;
     }

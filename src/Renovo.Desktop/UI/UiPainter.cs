@@ -15,12 +15,15 @@ namespace Renovo.Desktop.UI;
 /// <remarks>
 /// Images are quads of one atlas (<see cref="UiQuads"/>, <see cref="UiAtlas"/>), blended
 /// premultiplied, as the icons' pictures hold premultiplied colour; so panels, icons and pictures
-/// in a row are one GL draw. Texts draw from the font's texture with straight alpha.
+/// in a row are one GL draw. Texts draw from the font's texture with straight alpha. The list is
+/// drawn in an order that gathers images and texts into few runs (<see cref="DrawOrder"/>).
 /// </remarks>
 public sealed class UiPainter : IDisposable
 {
-    private readonly ScissorState _scissor = new();
-    private readonly BlendState _blend = new();
+    private readonly BatchProbe _probe = new();
+    private readonly ScissorState _scissor;
+    private readonly BlendState _blend;
+    private readonly DrawOrder _order = new();
     private readonly UiAtlas _atlas = new();
     private readonly SpriteCache _cache;
     private readonly ImagePainter _images;
@@ -31,7 +34,9 @@ public sealed class UiPainter : IDisposable
     {
         // Drawing the atlas's white block needs the window's own framebuffer, not a caller's texture mode.
         _atlas.Load();
-        _cache = new SpriteCache(_atlas);
+        _cache = new SpriteCache(_atlas, _probe);
+        _scissor = new ScissorState(_probe);
+        _blend = new BlendState(_probe);
         _images = new ImagePainter(new SpriteLibrary(), _scissor, _cache);
         _texts = new TextPainter(fonts);
     }
@@ -55,20 +60,13 @@ public sealed class UiPainter : IDisposable
         // Mirrored items turn their triangles round, so culling is off while the UI draws.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        int invisible = 0, runs = 0;
-        Graphic? last = null;
-        foreach (ref readonly var item in items)
+        _probe.Begin();
+        var order = _order.Arrange(items);
+        foreach (var index in order)
         {
-            // A see-through item changes no pixel; skipping it keeps the batch whole.
-            if (item.Color.a < 0.5f / 255f)
-            {
-                invisible++;
-                continue;
-            }
+            ref readonly var item = ref items[index];
             if (item.IsClipped) _scissor.Set(item.Clip);
             else _scissor.Clear();
-            if (last == null || (last is Image) != (item.Graphic is Image)) runs++;
-            last = item.Graphic;
             switch (item.Graphic)
             {
                 case Image image:
@@ -80,12 +78,14 @@ public sealed class UiPainter : IDisposable
                     _texts.Draw(item, text);
                     break;
             }
+            _probe.Look();
         }
         _scissor.Clear();
-        Rlgl.DrawRenderBatchActive();
         _blend.Reset();
+        _probe.End();
         Rlgl.EnableBackfaceCulling();
-        Stats = new UiPaintStats(items.Length, invisible, _cache.Laid, runs, _blend.Changes + _scissor.Changes + _cache.Built - builds, UiQuads.Vertices / 4);
+        Stats = new UiPaintStats(items.Length, items.Length - order.Length, _cache.Laid, _probe.Draws, _probe.TextureSwitches,
+            _blend.Changes + _scissor.Changes + _cache.Built - builds, UiQuads.Vertices / 4);
     }
 
     public void Dispose()
@@ -94,5 +94,6 @@ public sealed class UiPainter : IDisposable
         _disposed = true;
         _texts.Clear();
         _atlas.Dispose();
+        _probe.Dispose();
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
+using Renovo.Platform;
+using Rectangle = Raylib_cs.Rectangle;
 using RayColor = Raylib_cs.Color;
 
 namespace Renovo.Desktop.UI;
@@ -17,11 +19,30 @@ internal static class UiQuads
     private static uint _texture;
     private static Vector2 _white;
 
+    private static bool _tracking;
+    private static Vector2 _trackCentre, _trackAxis, _drawnMin, _drawnMax;
+    private static bool _trackMirror;
+
     /// <summary>Corners laid since the count was last set to 0 (four a quad).</summary>
     public static int Vertices { get; set; }
 
     /// <summary>Draws with <paramref name="texture"/> from now on; <paramref name="white"/> is a texel coordinate of plain white in it.</summary>
     public static void Use(uint texture, Vector2 white) => (_texture, _white) = (texture, white);
+
+    /// <summary>From now on, gathers the window-pixel box round what is drawn in <paramref name="item"/>'s frame.</summary>
+    public static void Track(in UiDrawItem item)
+    {
+        var (sin, cos) = MathF.SinCos(item.Rotation * (MathF.PI / 180f));
+        (_tracking, _trackCentre, _trackAxis, _trackMirror) = (true, item.Center, new Vector2(cos, sin), item.FlipX);
+        (_drawnMin, _drawnMax) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+    }
+
+    /// <summary>Stops gathering; the box round every corner laid since <see cref="Track"/> (empty when none).</summary>
+    public static Platform.Rect EndTrack()
+    {
+        _tracking = false;
+        return _drawnMax.X < _drawnMin.X ? default : Platform.Rect.MinMaxRect(_drawnMin.X, _drawnMin.Y, _drawnMax.X, _drawnMax.Y);
+    }
 
     /// <summary>A quad with corners in order round its edge (a, b, c, d).</summary>
     public static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, RayColor color)
@@ -223,6 +244,17 @@ internal static class UiQuads
     {
         Rlgl.Vertex2f(p.X, p.Y);
         Vertices++;
+        if (_tracking) Gather(p);
+    }
+
+    /// <summary>Where a point of the tracked item's frame lands in the window, as <see cref="ItemFrame"/> places it.</summary>
+    private static void Gather(Vector2 p)
+    {
+        if (_trackMirror) p.X = -p.X;
+        var (cos, sin) = (_trackAxis.X, _trackAxis.Y);
+        var at = _trackCentre + new Vector2(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos);
+        _drawnMin = Vector2.Min(_drawnMin, at);
+        _drawnMax = Vector2.Max(_drawnMax, at);
     }
 
     private static void Textured(float x, float y, float u, float v)
