@@ -19,6 +19,7 @@ internal sealed class FrameMeter(float warmupSeconds, float measureSeconds)
     private long _uiAllocated;
     private UiPaintStats _uiStats;
 
+    public bool isMeasuring => _measureStart >= 0;
     public bool isLastFrame => _measureStart >= 0 && _clock.Elapsed.TotalSeconds - _measureStart >= measureSeconds;
 
     /// <summary>Call once per frame after presenting; false when the run is over.</summary>

@@ -34,6 +34,7 @@ internal static class OursMode
         using var fonts = quality == null ? null : FontLibrary.Load(FontSource.LoadDefault());
         using var ui = fonts == null ? null : new UiPainter(fonts);
         var meter = new FrameMeter(options.warmup, options.seconds);
+        if (options.phases) renderer.Phases = new RenderPhases();
         do
         {
             engine.Frame(fixedStep > 0f ? fixedStep : Raylib.GetFrameTime());
@@ -43,6 +44,8 @@ internal static class OursMode
             if (options.sceneDraw) renderer.Render(engine, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             else Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
             if (ui != null) PaintUi(ui, engine, meter, options.uiSplit);
+            renderer.Phases?.Mark(RenderPhases.Phase.Ui);
+            if (meter.isMeasuring) renderer.Phases?.Count();
             meter.AddRender(Stopwatch.GetElapsedTime(start).TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - allocated);
             if (options.screenshot != null && !captured && (captureWhen?.Invoke() ?? meter.isLastFrame))
             {
@@ -54,6 +57,7 @@ internal static class OursMode
         }
         while (meter.Tick() && !Raylib.WindowShouldClose());
         Console.WriteLine(meter.Report(label));
+        if (renderer.Phases != null) Console.WriteLine($"  {renderer.Phases}");
         Console.WriteLine($"  last frame: {renderer.LastFrame}{(renderer.ShadowsAvailable ? "" : " (no shadow map)")}{(renderer.UsesFallback ? " (fallback)" : "")}");
         renderer.Dispose();
         Raylib.CloseWindow();

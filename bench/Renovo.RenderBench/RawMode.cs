@@ -47,7 +47,7 @@ internal static unsafe class RawMode
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             if (options.shadows)
             {
-                shadowMap.Begin();
+                shadowMap.Begin(new ShadowRect(0, 0, shadowMap.Size, shadowMap.Size));
                 Raylib.BeginMode3D(lightCamera);
                 var lightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
                 Raylib.SetShaderValueMatrix(lit, Raylib.GetShaderLocation(lit, "lightViewProjection"), lightViewProjection);

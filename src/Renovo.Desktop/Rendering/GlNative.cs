@@ -27,6 +27,7 @@ internal static unsafe class GlNative
     public const int Rgba8 = 0x8058;
     public const int DepthComponent24 = 0x81A6;
     public const int ColorBufferBit = 0x4000;
+    public const int DepthBufferBit = 0x0100;
     public const int Nearest = 0x2600;
     public const int Linear = 0x2601;
     public const int FramebufferComplete = 0x8CD5;
@@ -114,6 +115,10 @@ internal static unsafe class GlNative
 
     public static void BlitColor(int sourceWidth, int sourceHeight, int targetWidth, int targetHeight, int filter) =>
         _blitFramebuffer(0, 0, sourceWidth, sourceHeight, 0, 0, targetWidth, targetHeight, ColorBufferBit, filter);
+
+    /// <summary>Copies depth between the bound read and draw framebuffers, same place in both.</summary>
+    public static void BlitDepth(int x0, int y0, int x1, int y1) =>
+        _blitFramebuffer(x0, y0, x1, y1, x0, y0, x1, y1, DepthBufferBit, Nearest);
 
     public static bool Available => BindTexture != null && TexParameteri != null && EnableCap != null && DisableCap != null && FinishAll != null && GetString != null;
 

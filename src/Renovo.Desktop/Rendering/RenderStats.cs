@@ -4,6 +4,7 @@ namespace Renovo.Desktop.Rendering;
 public readonly record struct RenderStats(
     int DrawCalls,
     int ShadowDrawCalls,
+    float ShadowRedrawnShare,
     int Instances,
     int Culled,
     int StaticCells,

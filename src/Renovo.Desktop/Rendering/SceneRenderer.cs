@@ -30,11 +30,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly MaterialTable _materials = new();
     private readonly MaterialTexture _materialTexture = new();
     private readonly InstanceBuffer _mainBuffer = new();
-    private readonly InstanceBuffer _shadowBuffer = new();
     private readonly InstanceArena _mainArena = new();
-    private readonly InstanceArena _shadowArena = new();
     private readonly InstanceBatcher<GpuMesh> _opaque = new();
-    private readonly InstanceBatcher<GpuMesh> _casters = new();
+    private readonly ShadowPass _shadows = new();
     private readonly List<TransparentItem> _transparent = [];
     private readonly List<OutlineItem> _outlines = [];
     private readonly ParticleSimulator _particleSimulator = new();
@@ -47,9 +45,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private LitProgram? _lit, _litRolled;
     private ShaderProgram? _depth;
     private ShaderProgram? _outline;
-    private int _depthLightViewProjection, _outlineViewProjection, _outlineColor, _outlineWidth;
-    private ShadowMap? _shadowMap;
-    private bool _shadowTargetFailed;
+    private int _outlineViewProjection, _outlineColor, _outlineWidth;
     private OffscreenTarget? _offscreen;
     private bool _offscreenFailed;
     private bool _simple;
@@ -59,20 +55,21 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     // This frame's view.
     private Matrix4x4 _view, _projection;
-    private Frustum _frustum, _lightFrustum;
-    private ShadowView _shadow;
+    private Frustum _frustum;
     private bool _shadowsOn;
     private Vector3 _cameraPosition, _cameraForward;
-    private int _drawCalls, _shadowDrawCalls, _culled;
+    private int _drawCalls, _culled;
 
     /// <summary>How the scene is drawn from the next frame on; may change between any two frames.</summary>
     public QualityLevel Quality { get; set; } = QualityLadder.Steps[QualityLadder.High];
     public bool IsInitialized { get; private set; }
     /// <summary>False when this GL could not give us a shadow render target (drawing goes on without shadows).</summary>
-    public bool ShadowsAvailable => _shadowMap != null;
+    public bool ShadowsAvailable => _shadows.Available;
     /// <summary>True when the shaders failed and everything is drawn the slow, simple way.</summary>
     public bool UsesFallback => _simple;
     public RenderStats LastFrame { get; private set; }
+    /// <summary>When set, each frame's phases are timed into it (the benchmark's profile; it waits for the GPU between phases).</summary>
+    public RenderPhases? Phases { get; set; }
 
     /// <summary>Loads shaders and the shadow target. Needs the window (and its GL context) to exist.</summary>
     public void Initialize()
@@ -96,7 +93,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             _simple = true;
             return;
         }
-        _depthLightViewProjection = _depth.Location("lightViewProjection");
+        _shadows.Initialize(_depth);
         _outlineViewProjection = _outline.Location("viewProjection");
         _outlineColor = _outline.Location("color");
         _outlineWidth = _outline.Location("width");
@@ -117,11 +114,12 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         _frame++;
+        Phases?.Begin();
         // A new scene's first frame shows its loading screen: everything it holds goes up now, not when it first comes into view.
         _warming = !ReferenceEquals(engine.ActiveScene, _scene);
         _scene = engine.ActiveScene;
         ApplyQuality();
-        _drawCalls = _shadowDrawCalls = _culled = 0;
+        _drawCalls = _culled = 0;
         BeginFrame(pose, world.lighting, width, height);
         PrepareStatic(world);
         CollectRenderers(world);
@@ -129,19 +127,24 @@ public sealed unsafe class SceneRenderer : IDisposable
         _particles.Clear();
         _particleSimulator.Simulate(world.particles, Time.time, _particles);
         Upload();
-        if (_shadowsOn) DrawShadows();
+        Phases?.Mark(RenderPhases.Phase.Prepare);
+        if (_shadowsOn) _shadows.Draw();
+        Phases?.Mark(RenderPhases.Phase.Shadows);
         _offscreen?.Bind();
         Raylib.ClearBackground(ToRaylib(world.lighting.skyColor));
         Begin3D(world.lighting);
         DrawOpaque();
+        Phases?.Mark(RenderPhases.Phase.Opaque);
         DrawOutlines();
         DrawTransparent();
         UnbindGeometry();
         _particleDrawer.Draw(_particles, pose);
         End3D();
+        Phases?.Mark(RenderPhases.Phase.Overlays);
         _offscreen?.Present(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Phases?.Mark(RenderPhases.Phase.Present);
         _meshes.ReleaseIdle(_frame);
-        LastFrame = new RenderStats(_drawCalls, _shadowDrawCalls, _mainArena.Count, _culled, _static.Cells.Count, _static.RebuildsLastUpdate, _materials.Count, _particles.Count);
+        LastFrame = new RenderStats(_drawCalls, _shadows.DrawCalls, _shadows.RedrawnShare, _mainArena.Count, _culled, _static.Cells.Count, _static.RebuildsLastUpdate, _materials.Count, _particles.Count);
     }
 
     /// <summary>
@@ -150,14 +153,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     private void ApplyQuality()
     {
-        var size = Math.Clamp(Quality.ShadowMapSize, 256, 8192);
-        if (!_shadowTargetFailed && _shadowMap?.Size != size)
-        {
-            _shadowMap?.Dispose();
-            _shadowMap = ShadowMap.Create(size);
-            _shadowTargetFailed = _shadowMap == null;
-        }
-        _shadowMap?.SetSoft(Quality.SoftShadows);
+        _shadows.Apply(ShadowPass.MapSizeFor(Quality.ShadowMapSize), Quality.SoftShadows);
         var (windowWidth, windowHeight) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var scale = Math.Clamp(Quality.RenderScale, 0.25f, 1f);
         // Samples resolve only into a target of their own size, so a scaled scene is never multisampled.
@@ -185,11 +181,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _frustum = Frustum.FromViewProjection(_view * _projection);
         _cameraPosition = pose.Position;
         _cameraForward = pose.Forward;
-        _shadowsOn = _shadowMap != null && lighting.shadows && lighting.shadowDistance > 0f;
-        if (!_shadowsOn) return;
-        var focus = ShadowFit.FocusPoint(pose, lighting.shadowDistance * 2f);
-        _shadow = ShadowFit.Fit(focus, lighting.sunDirection, lighting.shadowDistance, _shadowMap!.Size);
-        _lightFrustum = Frustum.FromViewProjection(_shadow.ViewProjection);
+        _shadowsOn = _shadows.BeginFrame(pose, lighting);
     }
 
     /// <summary>Re-merges changed static cells and numbers this frame's materials, static cells first.</summary>
@@ -206,6 +198,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 cell.Gpu = GpuMesh.Refill(cell.Gpu, cell.Vertices, cell.Indices, cell.Indexed);
                 cell.NeedsUpload = false;
             }
+            if (_shadowsOn && cell.Casters.count > 0) _shadows.ObserveCell(cell);
             cell.SlotBase = _materials.Count;
             foreach (var material in cell.Materials) _materials.Append(material);
             cell.DrawOrder = cell.IsOversized ? float.MaxValue : Vector3.DistanceSquared(cell.Bounds.center, _cameraPosition);
@@ -216,7 +209,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void CollectRenderers(RenderWorld world)
     {
         _opaque.Clear();
-        _casters.Clear();
         _transparent.Clear();
         var renderers = world.renderers;
         for (var i = 0; i < renderers.Count; i++)
@@ -229,7 +221,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var model = r.transform.localToWorldMatrix;
             var bounds = Bounds.Transform(mesh.boundsMin, mesh.boundsMax, model);
             var visible = _frustum.Intersects(bounds);
-            var casts = _shadowsOn && !merged && r.castShadows && !r.material.isTransparent && _lightFrustum.Intersects(bounds);
+            var casts = _shadowsOn && !merged && r.castShadows && !r.material.isTransparent && _shadows.Frustum.Intersects(bounds);
             if (!visible && !casts)
             {
                 if (_warming) _meshes.Get(mesh, _frame);
@@ -238,7 +230,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             var gpu = _meshes.Get(mesh, _frame);
-            if (casts) _casters.Add(gpu, -1, false, new InstanceData(model, 0, false));
+            if (casts) _shadows.Add(r, mesh, gpu, model, bounds);
             if (visible) AddVisible(r, mesh, gpu, model, bounds, merged);
         }
     }
@@ -305,42 +297,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         transparent.Sort();
         foreach (ref var item in transparent) item.Instance = _mainArena.Append(item.Data);
         foreach (ref var item in CollectionsMarshal.AsSpan(_outlines)) item.Instance = _mainArena.Append(item.Data);
-        _shadowArena.Clear();
-        _casters.Flatten(_shadowArena, sortNearFirst: false);
         _mainBuffer.Upload(_mainArena.Items);
-        _shadowBuffer.Upload(_shadowArena.Items);
+        if (_shadowsOn) _shadows.Prepare(_meshes, _frame);
         _materialTexture.Upload(_materials);
-    }
-
-    /// <summary>
-    /// Depth from the sun. Back faces only (front faces culled): surfaces facing the sun never
-    /// shadow themselves, and single-sided ground planes and quads cost nothing here.
-    /// </summary>
-    private void DrawShadows()
-    {
-        _shadowMap!.Begin();
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(CullBack);
-        _depth!.Use();
-        ShaderProgram.SetMatrix(_depthLightViewProjection, _shadow.View * GlMatrices.WithGlDepth(_shadow.Projection));
-        SetIdentityModel();
-        foreach (var cell in _static.Cells)
-        {
-            if (cell.Casters.count == 0 || !_lightFrustum.Intersects(cell.Bounds)) continue;
-            cell.Gpu!.Draw(cell.Casters.start, cell.Casters.count);
-            _shadowDrawCalls++;
-        }
-        for (var i = 0; i < _casters.BatchCount; i++)
-        {
-            var batch = _casters[i];
-            batch.Mesh.DrawInstanced(_shadowBuffer, batch.Offset, batch.Count, -1);
-            _shadowDrawCalls++;
-        }
-        UnbindGeometry();
-        Rlgl.ColorMask(true, true, true, true);
-        _shadowMap.End();
     }
 
     private void Begin3D(Lighting lighting)
@@ -358,15 +317,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.ActiveTextureSlot(LitProgram.MaterialUnit);
         Rlgl.EnableTexture(_materialTexture.Id);
         Rlgl.ActiveTextureSlot(LitProgram.ShadowUnit);
-        Rlgl.EnableTexture(_shadowMap?.DepthTexture ?? 0);
+        Rlgl.EnableTexture(_shadows.DepthTexture);
         Rlgl.ActiveTextureSlot(0);
         var frame = new LitFrame(
             _view * GlMatrices.WithGlDepth(_projection),
-            _shadowsOn ? _shadow.View * GlMatrices.WithGlDepth(_shadow.Projection) : Matrix4x4.Identity,
+            _shadowsOn ? _shadows.View.View * GlMatrices.WithGlDepth(_shadows.View.Projection) : Matrix4x4.Identity,
             lighting,
             _shadowsOn,
-            _shadow.TexelSize,
-            _shadowsOn ? _shadow.TexelSize / (2f * (lighting.shadowDistance + ShadowFit.DepthMargin)) : 0f);
+            _shadows.View.TexelSize,
+            _shadowsOn ? _shadows.View.DepthBias : 0f);
         _lit = _shadowsOn ? _shadowed : _unshadowed;
         _litRolled = _shadowsOn ? _shadowedRolled : _unshadowedRolled;
         _litRolled!.SetFrame(frame);
@@ -462,7 +421,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private static void UnbindGeometry()
+    internal static void UnbindGeometry()
     {
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
@@ -470,7 +429,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Merged static vertices are already in world space: the model matrix attributes read as identity.</summary>
-    private static void SetIdentityModel()
+    internal static void SetIdentityModel()
     {
         for (var row = 0; row < 4; row++)
         {
@@ -488,9 +447,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         foreach (var cell in _static.Retired) cell.Gpu?.Dispose();
         _meshes.Dispose();
         _mainBuffer.Dispose();
-        _shadowBuffer.Dispose();
         _materialTexture.Dispose();
-        _shadowMap?.Dispose();
+        _shadows.Dispose();
         _offscreen?.Dispose();
         _shadowed?.Dispose();
         _shadowedRolled?.Dispose();

@@ -23,13 +23,25 @@ internal static class ShadowFit
     }
 
     /// <summary>
+    /// Where the map stays centred: on <paramref name="anchor"/> while the focus is within
+    /// <paramref name="slack"/> of it across the sunlight, else on the focus. A map whose centre
+    /// seldom moves keeps its cached depth of the still casters.
+    /// </summary>
+    public static Vector3 Follow(Vector3 anchor, Vector3 focus, Vector3 sunDirection, float slack)
+    {
+        var rotation = Matrix4x4.CreateLookAtLeftHanded(Vector3.Zero, Vector3.Normalize(sunDirection), UpFor(sunDirection));
+        var offset = Vector3.Transform(focus, rotation) - Vector3.Transform(anchor, rotation);
+        return MathF.Abs(offset.X) <= slack && MathF.Abs(offset.Y) <= slack ? anchor : focus;
+    }
+
+    /// <summary>
     /// The shadow camera covering a square of <paramref name="radius"/> around <paramref name="focus"/>
     /// in light space. Its centre moves in whole texels so that shadow edges do not crawl as the camera glides.
     /// </summary>
     public static ShadowView Fit(Vector3 focus, Vector3 sunDirection, float radius, int resolution)
     {
         var direction = Vector3.Normalize(sunDirection);
-        var up = MathF.Abs(direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var up = UpFor(direction);
         var texel = 2f * radius / resolution;
 
         var rotation = Matrix4x4.CreateLookAtLeftHanded(Vector3.Zero, direction, up);
@@ -41,6 +53,8 @@ internal static class ShadowFit
         var depth = radius + DepthMargin;
         var view = Matrix4x4.CreateLookAtLeftHanded(centre - direction * depth, centre, up);
         var projection = Matrix4x4.CreateOrthographicLeftHanded(2f * radius, 2f * radius, 0f, 2f * depth);
-        return new ShadowView(view, projection, centre, texel);
+        return new ShadowView(view, projection, centre, texel, texel / (2f * depth));
     }
+
+    private static Vector3 UpFor(Vector3 sunDirection) => MathF.Abs(Vector3.Normalize(sunDirection).Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
 }

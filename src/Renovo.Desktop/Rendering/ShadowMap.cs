@@ -20,6 +20,7 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     public int Size { get; }
     public uint DepthTexture => _target.Depth.Id;
+    public uint Framebuffer => _target.Id;
     public bool IsSoft { get; private set; }
 
     /// <summary>A ready shadow map, or null (logged) when this GL cannot render to a depth texture.</summary>
@@ -70,15 +71,38 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.TextureParameters(_target.Depth.Id, Rlgl.TEXTURE_MAG_FILTER, filter);
     }
 
-    /// <summary>Starts drawing into the map (cleared to far); <see cref="End"/> returns to the window.</summary>
-    public void Begin()
+    /// <summary>
+    /// Starts drawing into the map, keeping what it holds; <see cref="End"/> returns to the window.
+    /// A non-empty <paramref name="redraw"/> is cleared to far first and drawing keeps inside it.
+    /// </summary>
+    public void Begin(in ShadowRect redraw)
     {
         Raylib.BeginTextureMode(_target);
         Rlgl.EnableDepthMask();
+        if (redraw.IsEmpty) return;
+        var whole = redraw.X0 <= 0 && redraw.Y0 <= 0 && redraw.X1 >= this.Size && redraw.Y1 >= this.Size;
+        if (!whole)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(redraw.X0, redraw.Y0, redraw.Width, redraw.Height);
+        }
         Rlgl.ClearScreenBuffers();
     }
 
-    public void End() => Raylib.EndTextureMode();
+    public void End()
+    {
+        Rlgl.DisableScissorTest();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Copies the depth in <paramref name="rect"/> from <paramref name="source"/> (of the same size) into this map.</summary>
+    public void CopyFrom(ShadowMap source, in ShadowRect rect)
+    {
+        GlNative.BindFramebuffer(GlNative.ReadFramebuffer, source.Framebuffer);
+        GlNative.BindFramebuffer(GlNative.DrawFramebuffer, this.Framebuffer);
+        GlNative.BlitDepth(rect.X0, rect.Y0, rect.X1, rect.Y1);
+        GlNative.BindFramebuffer(GlNative.Framebuffer, 0);
+    }
 
     public void Dispose()
     {

@@ -23,6 +23,8 @@ internal sealed class StaticCell
     public Bounds Bounds { get; private set; }
     public int BuiltSignature { get; set; }
     public bool IsBuilt { get; private set; }
+    /// <summary>How often the cell has been merged: a new number means new geometry.</summary>
+    public int BuildCount { get; private set; }
     /// <summary>The merged vertices changed since they were last put on the GPU.</summary>
     public bool NeedsUpload { get; set; }
     /// <summary>The merged vertices, kept (and reused by the next merge) so a re-merge allocates nothing once the arrays are big enough.</summary>
@@ -82,6 +84,7 @@ internal sealed class StaticCell
         Indexed = isIndexed;
         NeedsUpload = true;
         IsBuilt = true;
+        BuildCount++;
     }
 
     private void AppendGroup(MergedGeometry scratch, bool rolled, bool caster)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Raylib_cs;
 using Renovo.Platform;
 using RayColor = Raylib_cs.Color;
@@ -7,91 +6,170 @@ using RayColor = Raylib_cs.Color;
 namespace Renovo.Desktop.Text;
 
 /// <summary>
-/// The game's font in Raylib at a few atlas sizes (mipmapped, trilinear, so it stays crisp when
-/// scaled), with measuring and outlined drawing. Needs a window; load it after the window opens.
+/// The game's font as one distance-field atlas (<see cref="GlyphAtlas"/>) with its shader:
+/// measuring, and drawing plain or outlined text at any size, one quad a glyph (two when
+/// outlined: the outline under, the fill over). Needs a window; load it after the window opens.
 /// </summary>
 /// <remarks>
-/// Outlines are the text drawn eight times, offset around a circle in the outline colour, then the
-/// fill on top: no shader, and it batches with the rest of the UI.
+/// Glyph quads go into rlgl's batch like any texture. Between <see cref="BeginText"/> and
+/// <see cref="EndText"/> the shader stays on, so a whole UI of shapes and text draws with no
+/// shader switch; outside them each draw switches it on and off itself.
 /// </remarks>
 public sealed class FontLibrary : IDisposable
 {
-    /// <summary>Atlas pixel sizes; a draw uses the smallest one at least as large as it needs.</summary>
-    public static IReadOnlyList<int> AtlasSizes { get; } = [32, 64, 128];
+    /// <summary>The size text is measured at (the atlas's), in pixels.</summary>
+    public const int MeasureSize = GlyphAtlas.FontSize;
+    /// <summary>Line pitch as a multiple of the font size.</summary>
+    public const float LineSpacing = 1.08f;
 
-    private static readonly Vector2[] OutlineDirections = [.. Enumerable.Range(0, 8)
-        .Select(i => new Vector2(MathF.Cos(i * MathF.PI / 4), MathF.Sin(i * MathF.PI / 4)))];
-
-    private readonly Font[] _fonts;
-    private byte[] _utf8 = new byte[256];
+    private readonly GlyphAtlas _atlas;
+    private readonly GlyphShader _shader;
+    private Texture2D _texture;
+    private int _textDepth;
     private bool _disposed;
 
-    private FontLibrary(Font[] fonts) => _fonts = fonts;
+    private FontLibrary(GlyphAtlas atlas, Texture2D texture, GlyphShader shader)
+    {
+        _atlas = atlas;
+        _texture = texture;
+        _shader = shader;
+    }
 
-    public static FontLibrary Load(FontSource source)
+    internal GlyphAtlas Atlas => _atlas;
+
+    /// <summary>Glyph quads drawn since the library was loaded (two triangles each).</summary>
+    public long GlyphQuads { get; private set; }
+
+    public static unsafe FontLibrary Load(FontSource source)
     {
         if (source.Missing.Count > 0)
             Log.Warn("font: no glyph for " + string.Join(" ", source.Missing.Select(c => $"U+{c:X4}")) +
                      "; run tools/subset-font.sh after editing charset.txt");
-        var codepoints = source.Charset.Codepoints.ToArray();
-        var fonts = new Font[AtlasSizes.Count];
-        for (var i = 0; i < fonts.Length; i++)
+        var atlas = GlyphAtlas.Build(source);
+        Log.Info($"font: {atlas.Count} glyphs as distance fields in a {GlyphAtlas.Width}x{atlas.Height} atlas, built in {atlas.BuildTime.TotalMilliseconds:0} ms");
+        Texture2D texture;
+        fixed (Half* pixels = atlas.Pixels)
         {
-            var font = Raylib.LoadFontFromMemory(".ttf", source.Data, AtlasSizes[i], codepoints, codepoints.Length);
-            Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            fonts[i] = font;
+            var image = new Raylib_cs.Image { Data = pixels, Width = GlyphAtlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR16 };
+            texture = Raylib.LoadTextureFromImage(image);
         }
-        return new FontLibrary(fonts);
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return new FontLibrary(atlas, texture, GlyphShader.Load());
     }
 
-    /// <summary>The atlas used for text drawn at <paramref name="size"/> pixels.</summary>
-    public Font FontFor(float size)
+    /// <summary>The text's size at <paramref name="size"/> pixels: the widest line, and the lines' height.</summary>
+    public Vector2 Measure(string text, float size, float spacing = 0)
     {
-        for (var i = 0; i < _fonts.Length - 1; i++)
-            if (AtlasSizes[i] >= size) return _fonts[i];
-        return _fonts[^1];
+        var scale = size / GlyphAtlas.FontSize;
+        float widest = 0f, width = 0f;
+        var lines = 1;
+        var glyphs = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value == '\n')
+            {
+                widest = MathF.Max(widest, LineWidth(width, glyphs, spacing));
+                (width, glyphs) = (0f, 0);
+                lines++;
+                continue;
+            }
+            width += _atlas[rune.Value].Advance * scale;
+            glyphs++;
+        }
+        widest = MathF.Max(widest, LineWidth(width, glyphs, spacing));
+        return new Vector2(widest, size + (lines - 1) * size * LineSpacing);
     }
 
-    public unsafe Vector2 Measure(string text, float size, float spacing = 0)
+    public void Draw(string text, Vector2 position, float size, RayColor color, float spacing = 0)
     {
-        fixed (byte* utf8 = Encode(text))
-            return Raylib.MeasureTextEx(FontFor(size), (sbyte*)utf8, size, spacing);
-    }
-
-    public unsafe void Draw(string text, Vector2 position, float size, RayColor color, float spacing = 0)
-    {
-        fixed (byte* utf8 = Encode(text))
-            Raylib.DrawTextEx(FontFor(size), (sbyte*)utf8, position, size, spacing, color);
+        BeginText();
+        DrawRun(text, position, size, color, 0f, spacing);
+        EndText();
     }
 
     /// <summary>Draws the text with an outline <paramref name="outlineWidth"/> pixels thick around the fill.</summary>
-    public unsafe void DrawOutlined(string text, Vector2 position, float size, RayColor fill, RayColor outline,
-        float outlineWidth, float spacing = 0)
+    public void DrawOutlined(string text, Vector2 position, float size, RayColor fill, RayColor outline, float outlineWidth, float spacing = 0)
     {
-        var font = FontFor(size);
-        fixed (byte* utf8 = Encode(text))
-        {
-            foreach (var direction in OutlineDirections)
-                Raylib.DrawTextEx(font, (sbyte*)utf8, position + direction * outlineWidth, size, spacing, outline);
-            Raylib.DrawTextEx(font, (sbyte*)utf8, position, size, spacing, fill);
-        }
+        BeginText();
+        DrawRun(text, position, size, outline, outlineWidth, spacing);
+        DrawRun(text, position, size, fill, 0f, spacing);
+        EndText();
     }
+
+    /// <summary>Switches the text shader on (once, however often called) until the matching <see cref="EndText"/>.</summary>
+    public void BeginText()
+    {
+        if (_textDepth++ == 0) _shader.Begin();
+    }
+
+    public void EndText()
+    {
+        if (_textDepth == 0) throw new InvalidOperationException($"{nameof(EndText)} without {nameof(BeginText)}");
+        if (--_textDepth == 0) GlyphShader.End();
+    }
+
+    /// <summary>
+    /// One pass of quads for the text's glyphs, the shapes grown by <paramref name="grow"/> pixels
+    /// all round (an outline pass, or a bold fill). Only between <see cref="BeginText"/> and <see cref="EndText"/>.
+    /// </summary>
+    internal void DrawRun(string text, Vector2 position, float size, RayColor color, float grow, float spacing = 0)
+    {
+        if (_textDepth == 0) throw new InvalidOperationException($"{nameof(DrawRun)} outside {nameof(BeginText)}");
+        var scale = size / GlyphAtlas.FontSize;
+        var (normalX, normalZ) = GlyphShader.NormalFor(0.5f - grow / scale / (2f * GlyphAtlas.Spread));
+        float u = 1f / GlyphAtlas.Width, v = 1f / _atlas.Height;
+        Rlgl.SetTexture(_texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Normal3f(normalX, 0f, normalZ);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        var pen = position;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value == '\n')
+            {
+                pen = new Vector2(position.X, pen.Y + size * LineSpacing);
+                continue;
+            }
+            var glyph = _atlas[rune.Value];
+            if (!glyph.IsBlank)
+            {
+                Quad(glyph, pen, scale, u, v);
+                GlyphQuads++;
+            }
+            pen.X += glyph.Advance * scale + spacing;
+        }
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Quad(in Glyph glyph, Vector2 pen, float scale, float u, float v)
+    {
+        var x0 = pen.X + glyph.OffsetX * scale;
+        var y0 = pen.Y + glyph.OffsetY * scale;
+        var x1 = x0 + glyph.Width * scale;
+        var y1 = y0 + glyph.Height * scale;
+        float u0 = glyph.X * u, v0 = glyph.Y * v, u1 = (glyph.X + glyph.Width) * u, v1 = (glyph.Y + glyph.Height) * v;
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(x0, y0);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(x0, y1);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(x1, y1);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(x1, y0);
+    }
+
+    private static float LineWidth(float advances, int glyphs, float spacing) => glyphs == 0 ? 0f : advances + (glyphs - 1) * spacing;
 
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
-        foreach (var font in _fonts) Raylib.UnloadFont(font);
-    }
-
-    // Null-terminated UTF-8 in a reused buffer, so drawing text every frame allocates nothing.
-    private byte[] Encode(string text)
-    {
-        var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
-        if (_utf8.Length < needed) _utf8 = new byte[Math.Max(needed, _utf8.Length * 2)];
-        var length = Encoding.UTF8.GetBytes(text, _utf8);
-        _utf8[length] = 0;
-        return _utf8;
+        Raylib.UnloadTexture(_texture);
+        _texture = default;
+        _shader.Dispose();
     }
 }

@@ -9,12 +9,13 @@ namespace Renovo.Desktop.UI;
 /// <summary>
 /// Paints texts with the game's font: sized by the item's pixels per unit, wrapped to the rect,
 /// placed by the text's anchor, outlined when it asks, and with a blinking caret in a focused
-/// input field. Unturned text lands on whole pixels so it stays sharp. The font is bold already,
-/// so a bold text is drawn twice a little apart.
+/// input field. Unturned text lands on whole pixels. The font is bold already, so a bold text's
+/// shapes are grown a little more.
 /// </summary>
+/// <remarks>Draws between <see cref="Begin"/> and <see cref="End"/>, which keep the text shader on for the whole UI.</remarks>
 internal sealed class TextPainter
 {
-    /// <summary>How far apart a bold text's two fills are, as a fraction of its size.</summary>
+    /// <summary>How much wider a bold text is, as a fraction of its size.</summary>
     private const float BoldSpread = 0.035f;
 
     private readonly FontLibrary _fonts;
@@ -26,11 +27,15 @@ internal sealed class TextPainter
         _layouts = new TextLayoutCache((line, atlas) => fonts.Measure(line, atlas).X);
     }
 
+    public void Begin() => _fonts.BeginText();
+
+    public void End() => _fonts.EndText();
+
     public void Draw(in UiDrawItem item, Platform.Text text)
     {
         var size = text.fontSize * item.PixelsPerUnit;
         if (size < 1f || (text.text.Length == 0 && !item.ShowCaret)) return;
-        var atlas = _fonts.FontFor(size).BaseSize;
+        const int atlas = FontLibrary.MeasureSize;
         var scale = size / atlas;
         var layout = _layouts.Get(text.text, atlas, text.wrap ? item.Size.X / scale : 0f);
         var style = new LineStyle(
@@ -59,12 +64,14 @@ internal sealed class TextPainter
 
     public void Clear() => _layouts.Clear();
 
+    // A bold line is grown by half its extra width each side, so it fills the same box.
     private void DrawLine(string line, Vector2 at, float size, in LineStyle style)
     {
         if (line.Length == 0) return;
-        if (style.OutlineWidth > 0f) _fonts.DrawOutlined(line, at, size, style.Fill, style.Outline, style.OutlineWidth + style.Bold);
-        else _fonts.Draw(line, at, size, style.Fill);
-        if (style.Bold > 0f) _fonts.Draw(line, at + new Vector2(style.Bold, 0f), size, style.Fill);
+        var grow = style.Bold * 0.5f;
+        at.X += grow;
+        if (style.OutlineWidth > 0f) _fonts.DrawRun(line, at, size, style.Outline, grow + style.OutlineWidth);
+        _fonts.DrawRun(line, at, size, style.Fill, grow);
     }
 
     /// <summary>On for half of every second, on the wall clock (the caret blinks while the game is paused too).</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Renovo.Desktop.Text;
 using Renovo.Platform;
 
 namespace Renovo.Desktop.UI;
@@ -7,7 +8,7 @@ namespace Renovo.Desktop.UI;
 internal static class TextPlacement
 {
     /// <summary>Line pitch as a multiple of the font size.</summary>
-    public const float LineSpacing = 1.08f;
+    public const float LineSpacing = FontLibrary.LineSpacing;
 
     /// <summary>The height of <paramref name="lines"/> lines of text at <paramref name="size"/> pixels.</summary>
     public static float BlockHeight(int lines, float size) => lines <= 0 ? 0f : size + (lines - 1) * size * LineSpacing;

@@ -61,6 +61,7 @@ public sealed class UiPainter : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         _probe.Begin();
+        _texts.Begin();
         var order = _order.Arrange(items);
         foreach (var index in order)
         {
@@ -81,8 +82,10 @@ public sealed class UiPainter : IDisposable
             _probe.Look();
         }
         _scissor.Clear();
-        _blend.Reset();
+        // What is left is drawn under the text shader and the blend it was queued with.
         _probe.End();
+        _texts.End();
+        _blend.Reset();
         Rlgl.EnableBackfaceCulling();
         Stats = new UiPaintStats(items.Length, items.Length - order.Length, _cache.Laid, _probe.Draws, _probe.TextureSwitches,
             _blend.Changes + _scissor.Changes + _cache.Built - builds, UiQuads.Vertices / 4);

@@ -30,6 +30,8 @@ public sealed class GoalPicker
     /// <summary>How long a place it has been done with is left alone.</summary>
     public const float DoneWithSeconds = 60f;
     public const float CartStandOff = 1.3f;
+    /// <summary>How long the bot leans on the cart for its offer to show; the first house's cart offers nothing.</summary>
+    public const float CartOfferWaitSeconds = 1f;
 
     private readonly IgnoreList _ignored;
     private readonly UiPlayer _ui;
@@ -37,6 +39,8 @@ public sealed class GoalPicker
     private double _cheapestUpgrade = 1d;
     private Component? _stayTarget;
     private float _staySince;
+    /// <summary>Since when the bot has been at the cart it heads for; negative until it gets there.</summary>
+    private float _leaningSince = -1f;
     private WorldSurvey _survey = null!;
     private PlayerBag _bag = null!;
     private Vector3 _at;
@@ -61,7 +65,8 @@ public sealed class GoalPicker
     /// <summary>Items this many short of what the visible work needs (never below 0).</summary>
     public int Shortfall(Stack.StackType kind) => Math.Max(0, Need(kind) - Carried(kind));
 
-    private bool KeepsGoing(in BotGoal current) => current.task switch
+    /// <summary>A target given up on (unreachable, stayed at long enough) ends its goal whatever the task.</summary>
+    private bool KeepsGoing(in BotGoal current) => (current.target == null || !_ignored.Contains(current.target)) && current.task switch
     {
         BotTask.PickUpGarbage => current.target is Stack piece && _bag.BagAvailable && StillThere(piece, _survey.garbage),
         BotTask.PaintWall => current.target is CleanWall wall && _bag.PaintStackCount > 0 && Paintable(wall) && StillThere(wall, _survey.walls),
@@ -72,7 +77,7 @@ public sealed class GoalPicker
         BotTask.BuyStation => current.target is StackGenerator station && ForSale(station) && Affordable(station),
         BotTask.Upgrade => current.target is UpgradeArea pad && StillUpgrading(pad),
         BotTask.PayPaidSpot => current.target is Purchasable spot && Stays(spot) && StillThere(spot, _survey.paidSpots),
-        BotTask.TakeHandCart => current.target is CartContact cart && Stays(cart) && _survey.handCart == cart,
+        BotTask.TakeHandCart => current.target is CartContact cart && Stays(cart) && _survey.handCart == cart && OfferAnswers(cart),
         _ => false,
     };
 
@@ -124,7 +129,22 @@ public sealed class GoalPicker
         var toBot = _at - middle;
         var front = toBot.LengthSquared() > 1e-4f ? middle + Vector3.Normalize(Ground(toBot)) * CartStandOff : middle;
         goal = new BotGoal(BotTask.TakeHandCart, cart, front, middle, false);
+        _leaningSince = -1f;
         return true;
+    }
+
+    /// <summary>
+    /// Leaning on the cart brings up its offer at once, or never (the first house): a cart that
+    /// shows nothing for <see cref="CartOfferWaitSeconds"/> is let be, as a player would.
+    /// </summary>
+    private bool OfferAnswers(CartContact cart)
+    {
+        if (_ui.Shows(ButtonRole.HandCart)) return true;
+        var reach = CartStandOff + Navigator.WaypointReach;
+        if (_leaningSince < 0f && FlatDistanceSquared(_at, cart.transform.position) <= reach * reach) _leaningSince = _ignored.now;
+        if (_leaningSince < 0f || _ignored.now - _leaningSince < CartOfferWaitSeconds) return true;
+        _ignored.Add(cart, DoneWithSeconds);
+        return false;
     }
 
     /// <summary>A place is stayed at for <see cref="StayLimitSeconds"/> at most, then left alone for a while.</summary>
@@ -382,9 +402,16 @@ public sealed class GoalPicker
         Stack.StackType.Grass => _survey.strips.Count,
         Stack.StackType.Water => WaterNeed(),
         Stack.StackType.Fence => _survey.fenceParts.Count,
-        Stack.StackType.Box => _survey.places.Count,
+        Stack.StackType.Box => _survey.places.Count + HiddenPlaces(),
         _ => 0,
     };
+
+    /// <summary>Furniture places the other flat keeps out of sight (folded away, or below while upstairs): their boxes are still wanted.</summary>
+    private static int HiddenPlaces() =>
+        ControlOfHouses.instance?.activeHouse is { isDuplexHouse: true, duplexHouse: not null, furnitures: { activeInHierarchy: true } furnitures }
+        && furnitures.GetComponent<HouseFurnitureManager>() is { } manager
+            ? FurnitureRoomHandler.HiddenEmptyPlaces(manager.furnitureRoomHandlers)
+            : 0;
 
     /// <summary>
     /// With what the folded-away second flat needs on the tower (or the tower full), up the stairs:
@@ -394,14 +421,21 @@ public sealed class GoalPicker
     {
         goal = default;
         var up = Upstairs();
-        if (up.Paint + up.Floor == 0 || _survey.stairs is not { } stairs) return false;
-        var carried = Carried(Stack.StackType.Paint) + Carried(Stack.StackType.Floor);
-        var ready = Shortfall(Stack.StackType.Paint) == 0 && Shortfall(Stack.StackType.Floor) == 0;
+        var places = PlacesUpstairs();
+        if (up.Paint + up.Floor + places == 0 || _survey.stairs is not { } stairs) return false;
+        var carried = Carried(Stack.StackType.Paint) + Carried(Stack.StackType.Floor) + (places > 0 ? Carried(Stack.StackType.Box) : 0);
+        var ready = Shortfall(Stack.StackType.Paint) == 0 && Shortfall(Stack.StackType.Floor) == 0 && Shortfall(Stack.StackType.Box) == 0;
         if (carried == 0 || (!ready && _bag.BagAvailable)) return false;
         var top = stairs.transform.Find("Top")!;
         goal = BotGoal.StandOn(BotTask.UseStairs, top, top.position);
         return true;
     }
+
+    /// <summary>The empty furniture places of a folded-away second flat.</summary>
+    private static int PlacesUpstairs() =>
+        FlatControl.instance is { isActive: false } && ControlOfHouses.instance?.activeHouse is { isDuplexHouse: true, IsDecorateHouse: true, duplexHouse: { } flat }
+            ? StairRoute.EmptyPlaces(flat)
+            : 0;
 
     /// <summary>A folded-away second flat hides its rooms from sight; their work still counts.</summary>
     private static RemainingWork Upstairs() =>

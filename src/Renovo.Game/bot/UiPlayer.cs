@@ -115,6 +115,9 @@ public sealed class UiPlayer
     /// <summary>Upgrade buttons pressed since the bot started.</summary>
     public int upgradesPressed { get; private set; }
 
+    /// <summary>A button of <paramref name="role"/> could be pressed now.</summary>
+    public bool Shows(ButtonRole role) => TryRole(role, out _);
+
     /// <summary>The bot is done with the upgrade panel: nothing it would still press there shows.</summary>
     public bool PanelDone => !TryRole(ButtonRole.Upgrade, out _) && !(!_videoUpgradeTaken && TryRole(ButtonRole.UpgradeVideo, out _)) && !OtherTab(out _);
 

@@ -36,9 +36,16 @@ public static class SecondFlatBuilder
         foreach (var room in plan.rooms) flat.plasterGrounds.Add(Floor(parts.Shell, room, look));
         for (var i = 0; i < plan.rooms.Count; i++) AddRoom(flat, RoomBuilder.Build(plan.rooms[i], file.rooms.Count + i, parts, look));
         var outside = look.Of(house.outsideMaterials.Count > 0 ? house.outsideMaterials[0].color : HouseLook.Plaster);
+        var edge = new GameObject("SecondFlat Edge", parts.Shell);
+        flat.plasterGrounds.Add(edge);
         for (var i = 0; i < plan.outsideWalls.Count; i++)
-            Grows(flat, Wall(parts.Shell, $"UpperWall {i}", plan.outsideWalls[i], plan.outsideWalls[i].front ? HouseGeometry.FrontWallHeight : HouseGeometry.WallHeight, outside, look));
-        for (var i = 0; i < plan.innerWalls.Count; i++) Grows(flat, Wall(parts.Shell, $"UpperInnerWall {i}", plan.innerWalls[i], HouseGeometry.WallHeight, look.Of(HouseLook.Plaster), look));
+        {
+            var wall = plan.outsideWalls[i];
+            var height = wall.front ? HouseGeometry.FrontWallHeight : HouseGeometry.WallHeight;
+            Grows(flat, Wall(parts.Shell, $"UpperWall {i}", wall, height, outside, look, solid: false));
+            Guard(edge.transform, $"Guard {i}", wall, height);
+        }
+        for (var i = 0; i < plan.innerWalls.Count; i++) Grows(flat, Wall(parts.Shell, $"UpperInnerWall {i}", plan.innerWalls[i], HouseGeometry.WallHeight, look.Of(HouseLook.Plaster), look, solid: true));
         for (var i = 0; i < plan.doors.Count; i++) flat.doors.Add(Door(parts.Shell, plan.doors[i], i, look));
         BuildGarbage(house, flat, file, plan, parts);
         if (plan.stairs is { } stairs)
@@ -84,16 +91,31 @@ public static class SecondFlatBuilder
         return slab.gameObject;
     }
 
-    /// <summary>A solid storey wall on a holder at its foot, so it grows up from the floor.</summary>
-    private static Transform Wall(Transform shell, string name, HouseSpan span, float height, Material material, HouseLook look)
+    /// <summary>A storey wall on a holder at its foot, so it grows up from the floor; <paramref name="solid"/> when it stops the character itself.</summary>
+    private static Transform Wall(Transform shell, string name, HouseSpan span, float height, Material material, HouseLook look, bool solid)
     {
         var holder = new GameObject(name, shell).transform;
         holder.localPosition = new Vector3(span.x, HouseGeometry.FloorTop, span.z);
-        var size = HouseGeometry.Size(span, span.length + HouseGeometry.WallThickness, height, HouseGeometry.WallThickness);
+        var size = WallSize(span, height);
         var wall = look.Piece("Wall", holder, new Vector3(0f, size.Y * 0.5f, 0f), size, material, false);
-        wall.gameObject.AddComponent<BoxCollider>().size = size;
+        if (solid) wall.gameObject.AddComponent<BoxCollider>().size = size;
         look.Piece("Cap", wall.transform, new Vector3(0f, size.Y * 0.5f + HouseShellBuilder.CapHeight * 0.5f, 0f), new Vector3(size.X + 0.04f, HouseShellBuilder.CapHeight, size.Z + 0.04f), look.Of(HouseLook.WallCap), false);
         return holder;
+    }
+
+    private static Vector3 WallSize(HouseSpan span, float height) =>
+        HouseGeometry.Size(span, span.length + HouseGeometry.WallThickness, height, HouseGeometry.WallThickness);
+
+    /// <summary>
+    /// An outer wall's solid, there with the storey's floor from the first frame of the build-up:
+    /// the wall itself may still be growing (or folded) when a quick climber reaches the edge.
+    /// </summary>
+    private static void Guard(Transform edge, string name, HouseSpan span, float height)
+    {
+        var size = WallSize(span, height);
+        var guard = new GameObject(name, edge);
+        guard.transform.localPosition = new Vector3(span.x, HouseGeometry.FloorTop + size.Y * 0.5f, span.z);
+        guard.AddComponent<BoxCollider>().size = size;
     }
 
     /// <summary>A closed door standing in its doorway, its foot on the floor.</summary>

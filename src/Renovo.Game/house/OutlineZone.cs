@@ -17,8 +17,10 @@ public sealed class OutlineZone : MonoBehaviour, IPlayerZone
         var house = ActiveHouse;
         house?.outlineControl?.OutlineOpenOrFalse(opens);
         if (!opens || house == null || !house.isDuplexHouse || player.notAgainCloseDuplexHouse) return;
-        // The first time in, the second storey's plaster and doors are hidden.
+        // The first time in, the second storey's plaster and doors are hidden, unless the first
+        // time in is from the stairs' top: the storey is open and its floor under the character's feet.
         player.notAgainCloseDuplexHouse = true;
+        if (FlatControl.instance?.isActive == true) return;
         player.StartCoroutine(player.ClosePlasterAndDoors());
     }
 }

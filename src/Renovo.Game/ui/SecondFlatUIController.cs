@@ -65,18 +65,12 @@ public sealed class SecondFlatUIController : SceneSingleton<SecondFlatUIControll
     }
 
     /// <summary>
-    /// The rooms' counters start at −1 before their first frame: at the end of the garbage phase
-    /// the display opens before the rooms restore themselves, so it counts each from zero.
+    /// The rooms' counters are −1 before their first frame (at the end of the garbage phase the
+    /// display opens before the rooms restore themselves) and hold the stored work after it (the
+    /// first open after a restart comes with the first walk down the stairs): either way a room
+    /// counts what it has done, never less than nothing, as on every later open.
     /// </summary>
-    public void CalculateCurrentCountsForFirst()
-    {
-        currentFloorCount = currentPaintCount = 0;
-        foreach (var display in Displays())
-        {
-            currentFloorCount += display.currentFloorCount + 1;
-            currentPaintCount += display.currentWallCount + 1;
-        }
-    }
+    public void CalculateCurrentCountsForFirst() => CalculateCurrentCounts();
 
     public void CalculateCurrentCounts()
     {

@@ -22,7 +22,7 @@ public sealed class SaveFailureProcessTests : IDisposable
     {
         BlockTheSave();
 
-        var (code, _, error) = Renovo([.. args, "--data-dir", Data]);
+        var (code, _, error) = RenovoProcess.Run(_directory.Path, null, 60, ["could not be opened"], [.. args, "--data-dir", Data]);
 
         Assert.True(code == 1, $"{what} exited {code}: {error}");
         Assert.Contains($"renovo: {message}", error);

@@ -65,6 +65,24 @@ public class ShadowFitTests
         }
     }
 
+    [Theory]
+    [InlineData(3f, 0f, true)]
+    [InlineData(0f, -5f, true)]
+    [InlineData(12f, 0f, false)]
+    [InlineData(0f, 15f, false)]
+    public void The_map_stays_put_while_the_focus_wanders_within_the_slack(float x, float z, bool stays)
+    {
+        var anchor = new Vector3(4f, 0f, 2f);
+        var focus = anchor + new Vector3(x, 0f, z);
+
+        var centre = ShadowFit.Follow(anchor, focus, Sun, 8f);
+
+        Assert.Equal(stays ? anchor : focus, centre);
+        var map = ShadowFit.Fit(centre, Sun, 40f + 8f, 2048).ViewProjection;
+        var p = Ndc(focus, map);
+        Assert.True(MathF.Abs(p.X) <= 40f / 48f + 1e-3f && MathF.Abs(p.Y) <= 40f / 48f + 1e-3f, $"the focus at {p} has less than the shadow distance around it");
+    }
+
     [Fact]
     public void A_sun_straight_overhead_still_gives_a_valid_map()
     {

@@ -3,12 +3,23 @@ using System.Text;
 
 namespace Renovo.Desktop.Tests.Support;
 
-/// <summary>Runs the real `renovo` build (the copy next to this test assembly) as a child process.</summary>
+/// <summary>
+/// Runs the real `renovo` build (the copy next to this test assembly) as a child process. A run
+/// fails its test when it writes an error line to stderr (an error logged by the game or the
+/// engine, an unhandled exception) that the test did not declare with <see cref="ExpectError"/>.
+/// </summary>
 public sealed class RenovoProcess : IDisposable
 {
+    /// <summary>The game's log level, written after the time stamp.</summary>
+    private const string LoggedError = "[error]";
+    /// <summary>What starts the other error lines: .NET's last words, Raylib's error levels.</summary>
+    private static readonly string[] ErrorStarts = ["Unhandled exception", "ERROR:", "FATAL:"];
+
     private readonly Process _process;
     private readonly StringBuilder _stdout = new();
     private readonly StringBuilder _stderr = new();
+    private readonly List<string> _expectedErrors = [];
+    private bool _errorsChecked;
 
     private RenovoProcess(Process process)
     {
@@ -55,12 +66,44 @@ public sealed class RenovoProcess : IDisposable
         return new RenovoProcess(Process.Start(info) ?? throw new InvalidOperationException("could not start renovo"));
     }
 
-    /// <summary>Runs renovo to the end and returns its exit code; fails after <paramref name="timeoutSeconds"/>.</summary>
-    public static (int ExitCode, string Output, string Error) Run(string workingDirectory, IReadOnlyDictionary<string, string?>? environment, int timeoutSeconds, params string[] args)
+    /// <summary>Runs renovo to the end and returns its exit code; fails after <paramref name="timeoutSeconds"/> or on an error line.</summary>
+    public static (int ExitCode, string Output, string Error) Run(string workingDirectory, IReadOnlyDictionary<string, string?>? environment, int timeoutSeconds, params string[] args) =>
+        Run(workingDirectory, environment, timeoutSeconds, [], args);
+
+    /// <summary>As <see cref="Run(string, IReadOnlyDictionary{string, string?}?, int, string[])"/>, with the errors the run is expected to write.</summary>
+    public static (int ExitCode, string Output, string Error) Run(string workingDirectory, IReadOnlyDictionary<string, string?>? environment, int timeoutSeconds,
+        IReadOnlyList<string> expectedErrors, params string[] args)
     {
         using var process = Start(workingDirectory, environment, args);
+        foreach (var fragment in expectedErrors) process.ExpectError(fragment);
         var code = process.WaitForExit(timeoutSeconds);
         return (code, process.StandardOutput, process.StandardError);
+    }
+
+    /// <summary>Declares that this run writes at least one error line containing <paramref name="fragment"/>; such lines do not fail the test.</summary>
+    public RenovoProcess ExpectError(string fragment)
+    {
+        _expectedErrors.Add(fragment);
+        return this;
+    }
+
+    /// <summary>The lines of <paramref name="stderr"/> that report an error.</summary>
+    public static IEnumerable<string> ErrorLines(string stderr) =>
+        stderr.Split('\n').Select(l => l.TrimEnd('\r')).Where(IsError);
+
+    private static bool IsError(string line) =>
+        line.Contains(LoggedError, StringComparison.Ordinal) || ErrorStarts.Any(start => line.StartsWith(start, StringComparison.Ordinal));
+
+    /// <summary>Fails on an error line that no expectation covers, and on an expected error that never came.</summary>
+    public void CheckErrors()
+    {
+        _errorsChecked = true;
+        var stderr = StandardError;
+        var errors = ErrorLines(stderr).ToList();
+        var unexpected = errors.Where(l => !_expectedErrors.Any(f => l.Contains(f, StringComparison.Ordinal))).ToList();
+        if (unexpected.Count > 0) throw new InvalidOperationException($"renovo wrote {unexpected.Count} unexpected error line(s):\n{string.Join('\n', unexpected)}\nstderr:\n{stderr}");
+        var missing = _expectedErrors.Where(f => !errors.Any(l => l.Contains(f, StringComparison.Ordinal))).ToList();
+        if (missing.Count > 0) throw new InvalidOperationException($"renovo wrote no error line with '{string.Join("', '", missing)}'; stderr:\n{stderr}");
     }
 
     public int WaitForExit(int timeoutSeconds)
@@ -68,9 +111,11 @@ public sealed class RenovoProcess : IDisposable
         if (!_process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
         {
             _process.Kill(entireProcessTree: true);
+            _errorsChecked = true; // the time-out's message carries stderr
             throw new TimeoutException($"renovo did not exit within {timeoutSeconds} s; stderr so far:\n{StandardError}");
         }
         _process.WaitForExit(); // drains the redirected streams
+        CheckErrors();
         return _process.ExitCode;
     }
 
@@ -86,10 +131,13 @@ public sealed class RenovoProcess : IDisposable
         }
     }
 
+    /// <summary>Ends the process if it still runs; what it wrote up to then is checked for errors unless that was done.</summary>
     public void Dispose()
     {
         if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+        _process.WaitForExit();
         _process.Dispose();
+        if (!_errorsChecked) CheckErrors();
     }
 
     private static string DotnetHost() =>

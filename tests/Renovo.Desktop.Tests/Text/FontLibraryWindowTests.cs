@@ -10,29 +10,22 @@ namespace Renovo.Desktop.Tests.Text;
 public class FontLibraryWindowTests
 {
     [WindowFact]
-    public void Loads_every_character_at_each_size_measures_and_draws_outlined_text()
+    public void Measures_in_proportion_and_draws_outlined_text_as_two_quads_a_glyph()
     {
         WithWindow(() =>
         {
-            var source = FontSource.LoadDefault();
-            using var fonts = FontLibrary.Load(source);
-
-            foreach (var size in FontLibrary.AtlasSizes)
-            {
-                var font = fonts.FontFor(size);
-                Assert.Equal(size, font.BaseSize);
-                Assert.Equal(source.Charset.Codepoints.Count, font.GlyphCount);
-                Assert.True(font.Texture.Mipmaps > 1, $"the {size} px atlas has no mipmaps");
-                foreach (var codepoint in source.Charset.Codepoints.Where(c => c != ' '))
-                    Assert.True(Raylib.GetGlyphAtlasRec(font, codepoint).Width > 0, $"U+{codepoint:X4} has no glyph at {size} px");
-            }
+            using var fonts = FontLibrary.Load(FontSource.LoadDefault());
 
             var small = fonts.Measure("最后报价 1,250", 32);
             var large = fonts.Measure("最后报价 1,250", 64);
             Assert.Equal(64, large.Y);
-            Assert.InRange(large.X / small.X, 1.9, 2.1);
+            Assert.Equal(2f, large.X / small.X, 3);
+            Assert.Equal(64 + 64 * FontLibrary.LineSpacing, fonts.Measure("报价\n1", 64).Y, 3);
 
+            var before = fonts.GlyphQuads;
             var (fill, outline) = DrawAndCount(fonts);
+            // Four inked glyphs (the space has none): an outline quad and a fill quad each, no copies.
+            Assert.Equal(8, fonts.GlyphQuads - before);
             Assert.True(fill > 300, $"only {fill} fill pixels");
             Assert.True(outline > 300, $"only {outline} outline pixels");
         });

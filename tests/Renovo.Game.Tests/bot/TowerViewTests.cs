@@ -6,12 +6,19 @@ namespace Renovo.Game.Tests.bot;
 /// <summary>The bot carries a tall tower of garbage: the gauge rides above the tower and the tower's top stays below the HUD's bars.</summary>
 public sealed class TowerViewTests
 {
+    /// <summary>Every capacity upgrade bought (30 + 8 × 5): with the hand cart's double, the largest tower the shipped values allow (140).</summary>
+    private const int AllUpgrades = 70;
+
     [Theory]
-    [InlineData(12)]
-    [InlineData(40)]
-    public void A_carried_tower_stays_on_screen_under_its_gauge(int items)
+    [InlineData(12, 0)]
+    [InlineData(40, 0)]
+    // House 13's garbage within reach fills most of the largest tower (the bot sells at 128), past its back fence's own shot.
+    [InlineData(120, 13)]
+    public void A_carried_tower_stays_on_screen_under_its_gauge(int items, int house)
     {
-        using var play = new TutorialPlay();
+        using var play = house == 0
+            ? new TutorialPlay()
+            : new TutorialPlay(startScene: GameScenes.SceneOfHouse(house), remote: r => r.Set("max_stack_count", AllUpgrades));
         play.RunUntil(() => PlayerBag.instance is { } bag && bag.TotalBagCount >= items, $"a tower of {items}");
         play.RunFor(1.5f); // the camera settles on the new height
 
@@ -25,5 +32,7 @@ public sealed class TowerViewTests
 
         Assert.True(gauge.yMax <= topPixel.Y + 1f, $"the gauge ({gauge}) should sit above the tower's top at {topPixel}");
         Assert.True(topPixel.Y > bars.yMax, $"the tower's top at {topPixel} should be below the bars ({bars})");
+        var feet = UiProjection.WorldToScreen(engine.Camera.Pose, PlayerController.instance!.transform.position, window, out _);
+        Assert.True(feet.Y < window.Y * 0.8f, $"the character's feet at {feet} should stay clear of the bottom edge ({window.Y})");
     }
 }

@@ -103,6 +103,31 @@ public sealed class TutorialScenarioTests
         Assert.True(play.Flag(Sold));
     }
 
+    /// <summary>
+    /// Closed with part of a task left, the game opens and the bot goes straight back to it: the
+    /// rest is done within a stretch of game time that holds the loading screen and the trips the
+    /// rest needs, not a detour to a cart that offers nothing on this house or a goal kept after
+    /// the bot gave it up.
+    /// </summary>
+    [Theory]
+    [InlineData(Garbage, 12, 25f)]
+    [InlineData(Walls, 8, 35f)]
+    [InlineData(Cells, 13, 35f)]
+    public void Closed_with_part_of_a_task_left_the_game_opens_and_the_bot_finishes_it_promptly(string task, int left, float seconds)
+    {
+        using var play = new TutorialPlay();
+        play.RunUntil(() => TutorialPlay.House != null && PlayerBag.instance != null, "the tutorial house");
+        var (garbage, walls, cells) = Totals(TutorialPlay.House!);
+        var total = task switch { Garbage => garbage, Walls => walls, _ => cells };
+        play.RunUntil(() => play.CountSet(task) >= total - left, $"all but {left} of {task} done");
+        var done = play.CountSet(task);
+        Assert.InRange(done, 1, total - 1);
+
+        play.Restart();
+        Assert.Equal(done, play.CountSet(task));
+        play.RunUntil(() => play.CountSet(task) == total, $"the other {total - done} of {task} done after the restart", seconds);
+    }
+
     private static bool Reached(TutorialPlay play, Phase phase) => phase switch
     {
         Phase.GarbageSold => play.Flag("garbageCollectionCompleted0"),

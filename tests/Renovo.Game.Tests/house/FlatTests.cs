@@ -43,18 +43,24 @@ public sealed class FlatTests : GameTest
         }
         """;
 
+    /// <summary>The same house furnished: a lamp in the hall below and one in the loft above.</summary>
+    private static readonly string Furnished = TwoFlats
+        .Replace("\"saleArea\"", "\"furnitureRooms\": [{ \"room\": \"Hall\", \"places\": [{ \"set\": \"lamp\", \"x\": -1, \"z\": 0 }] }],\n  \"saleArea\"")
+        .Replace("\"stairs\": {", "\"furnitureRooms\": [{ \"room\": \"Loft\", \"places\": [{ \"set\": \"lamp\", \"x\": 1, \"z\": 0 }] }],\n    \"stairs\": {");
+
     private static House House => ControlOfHouses.instance!.activeHouse!;
     private static DuplexHouse Flat => House.duplexHouse!;
     private static FlatControl Flats => FlatControl.instance!;
     private static PlayerController Player => PlayerController.instance!;
 
-    private void StartDuplex(bool garbageDone = false, bool saleReady = false)
+    private void StartDuplex(bool garbageDone = false, bool saleReady = false, bool decorated = false)
     {
         Store.SetInt("level", 1);
         if (garbageDone) Store.SetInt("garbageCollectionCompleted1", 1);
         if (saleReady) Store.SetInt("isItSaleReady1", 1);
+        if (decorated) Store.SetInt("isDecorateHouse1", 1);
         Remote.Set("map_is_active", false);
-        StartLevel(TwoFlats);
+        StartLevel(garbageDone ? Furnished : TwoFlats);
         Until("the house opens", () => GameManager.isRunning && House.gameObject.activeInHierarchy, 30f);
     }
 
@@ -70,6 +76,13 @@ public sealed class FlatTests : GameTest
         Until("the second flat is open", () => Flats.isActive, 5f);
         Until("every piece has grown to its height", () => AllShown, 5f);
         Until("the character stands on the second flat's floor", () => Player.transform.position.Y >= SecondFlatBuilder.StoreyHeight - 0.01f, 10f);
+        Step("it stops at the top, its first time in the house", () => Host.Engine.InputState.ReleaseAll());
+        Wait(0.5f);
+        Expect("the storey's floor stays under it", () =>
+        {
+            Assert.All(Flat.plasterGrounds, g => Assert.True(g.activeSelf, g.name));
+            Assert.Equal(SecondFlatBuilder.StoreyHeight, Player.transform.position.Y, 2);
+        });
         Expect("the main flat's displays have shrunk away and the loft's garbage lies there to pick up", () =>
         {
             Assert.All(House.floorAndWallCountUis, d => Assert.Equal(Vector3.Zero, d.transform.localScale));
@@ -85,6 +98,25 @@ public sealed class FlatTests : GameTest
         Until("every piece is hidden", () => Flat.secondFlatObjects.All(p => !p.gameObject.activeSelf), 3f);
         Expect("no room display opened during the garbage phase", () =>
             Assert.All(House.floorAndWallCountUis.Concat(Flat.floorAndWallCountUis), d => Assert.Equal(Vector3.Zero, d.transform.localScale)));
+    }
+
+    [Fact]
+    public void The_outer_walls_stop_the_character_from_the_first_frame_of_the_building_up_and_go_with_the_floor()
+    {
+        StartDuplex();
+        // Along the loft's floor at a climber's knee height, toward the back wall (z = 1.1), past its own wall's end.
+        var ray = new Ray(new Vector3(-1f, SecondFlatBuilder.StoreyHeight + 0.4f, 0f), Vector3.UnitZ);
+        Step("the flat opens", () => Flats.OpenOrClose(true, true));
+        Wait(FrameSeconds);
+        Expect("the back wall has yet to grow, but its place is solid already", () =>
+        {
+            Assert.False(Flat.secondFlatObjects[^1].gameObject.activeSelf);
+            Assert.True(Physics.Raycast(ray, out var hit, 3f));
+            Assert.Equal(1.1f - HouseGeometry.WallThickness * 0.5f, hit.point.Z, 2);
+        });
+        Step("the flat closes", () => Flats.OpenOrClose(false, true));
+        Until("it is folded away", () => Flat.secondFlatObjects.All(p => !p.gameObject.activeSelf), 3f);
+        Expect("nothing solid is left up there", () => Assert.False(Physics.Raycast(ray, out _, 3f)));
     }
 
     [Fact]
@@ -154,6 +186,67 @@ public sealed class FlatTests : GameTest
             Assert.Equal("0 / 1", summary.paintText!.text);
             Assert.Equal("0 / 8", summary.floorText!.text);
             Assert.Equal(1f, summary.child!.localScale.X, 3);
+        });
+    }
+
+    [Fact]
+    public void A_decorated_house_shows_each_flats_furniture_while_that_flat_is_open()
+    {
+        StartDuplex(garbageDone: true, decorated: true);
+        var loft = Flat.furnitureRoomHandlers.Single().furnitureHandlers.Single();
+        Expect("it opens furnished, the loft's furniture waiting with its storey folded away", () =>
+        {
+            Assert.True(Flat.furniture1!.activeInHierarchy);
+            Assert.False(Flat.furniture2!.activeSelf);
+            Assert.All(loft.furnitures, piece => Assert.True(piece.gameObject.activeSelf, piece.name));
+            Assert.Equal(2, House.furnitureTotalBoxCount);
+        });
+        Step("the flat opens", () => Flats.OpenOrClose(true, true));
+        Expect("the loft's furniture shows and the hall's is put away", () =>
+        {
+            Assert.True(Flat.furniture2!.activeInHierarchy);
+            Assert.False(Flat.furniture1!.activeSelf);
+        });
+        Until("the flat is built", () => AllShown, 5f);
+        Step("the flat closes", () => Flats.OpenOrClose(false, true));
+        Expect("the loft's furniture goes at once", () => Assert.False(Flat.furniture2!.activeSelf));
+        Until("the hall's comes back as the storey has folded", () => Flat.furniture1!.activeSelf, 1f);
+    }
+
+    [Fact]
+    public void A_close_in_the_middle_of_the_decoration_takes_the_lofts_furniture_away_with_the_storey()
+    {
+        StartDuplex(garbageDone: true);
+        Step("the flat opens and the decoration starts", () =>
+        {
+            Flats.OpenOrClose(true, true);
+            House.DecorateTime();
+        });
+        Until("the loft's furniture shows", () => Flat.furniture2!.activeInHierarchy, 1f);
+        Step("the character walks down before the decoration has ended", () => Flats.OpenOrClose(false, true));
+        Until("the decoration has ended", () => House.IsDecorateHouse, 3f);
+        Expect("nothing of the loft stands over the folded storey", () => Assert.False(Flat.furniture2!.activeSelf));
+    }
+
+    [Fact]
+    public void After_a_restart_the_summary_first_opens_with_the_work_stored()
+    {
+        // Two of the loft's cells (room 1, after the hall) were laid before the game was closed.
+        Store.SetInt("isCompletedCleanFloor1f0f1", 1);
+        Store.SetInt("isCompletedCleanFloor1f3f1", 1);
+        StartDuplex(garbageDone: true);
+        var summary = SecondFlatUIController.instance!;
+        Step("the character goes up and comes down again", () =>
+        {
+            Flats.OpenOrClose(true, true);
+            Wait(1f);
+            Flats.OpenOrClose(false, true);
+        });
+        Wait(0.5f);
+        Expect("it reads the two cells and no wall", () =>
+        {
+            Assert.Equal("0 / 1", summary.paintText!.text);
+            Assert.Equal("2 / 8", summary.floorText!.text);
         });
     }
 }

@@ -1,0 +1,49 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Renovo.Desktop.Rendering;
+
+/// <summary>
+/// Where a frame's time goes, for the render benchmark: the renderer waits for the GPU at the
+/// end of each phase (which slows the frame a little) and adds the time since the last mark to
+/// that phase. Nothing is allocated per frame.
+/// </summary>
+public sealed class RenderPhases
+{
+    public enum Phase { Prepare, Shadows, Opaque, Overlays, Present, Ui }
+
+    private static readonly string[] Names = Enum.GetNames<Phase>();
+    private readonly double[] _milliseconds = new double[Names.Length];
+    private long _last;
+    private bool _counting;
+
+    public int Frames { get; private set; }
+
+    /// <summary>Starts a frame's clock; frames before <see cref="Count"/> is first set are not summed.</summary>
+    public void Begin()
+    {
+        GlNative.Finish();
+        _last = Stopwatch.GetTimestamp();
+        if (_counting) Frames++;
+    }
+
+    public void Mark(Phase phase)
+    {
+        GlNative.Finish();
+        var now = Stopwatch.GetTimestamp();
+        if (_counting) _milliseconds[(int)phase] += Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
+        _last = now;
+    }
+
+    /// <summary>From the next frame on the phases are summed (after a warm-up).</summary>
+    public void Count() => _counting = true;
+
+    public double MeanMilliseconds(Phase phase) => Frames == 0 ? 0 : _milliseconds[(int)phase] / Frames;
+
+    public override string ToString()
+    {
+        var parts = new string[Names.Length];
+        for (var i = 0; i < Names.Length; i++) parts[i] = string.Create(CultureInfo.InvariantCulture, $"{Names[i]}={MeanMilliseconds((Phase)i):0.00}");
+        return $"phases ms/frame over {Frames} frames: {string.Join(' ', parts)}";
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Renovo.Platform;
+using static Renovo.Desktop.Tests.UI.UiParts;
+using RayColor = Raylib_cs.Color;
+
+using Renovo.Desktop.Tests.Support;
+
+namespace Renovo.Desktop.Tests.UI;
+
+/// <summary>
+/// A big outlined, bold title as the sale screens show it, painted at phone and full-HD window
+/// sizes, upright and turned: one outline quad and one fill quad a glyph, an outline of the width
+/// asked for all round the fill, and edges that are smooth but crisp.
+/// </summary>
+public sealed class OutlinedTextWindowTests
+{
+    private const string Title = "80%";
+    private const float FontSize = 200f, Outline = 12f;
+    private static readonly RayColor Ground = new(92, 112, 140, 255);
+
+    public static TheoryData<int, int, float> Windows => new()
+    {
+        { 540, 960, 0f },
+        { 1080, 1920, 0f },
+        { 1080, 1920, 30f },
+    };
+
+    [WindowTheory]
+    [MemberData(nameof(Windows))]
+    public void An_outlined_title_is_one_smooth_outline_of_its_width_round_its_fill(int width, int height, float rotation)
+    {
+        using var host = HeadlessHost.WithScene(_ => Build(rotation));
+        host.Engine.InputState.WindowSize = new Vector2(width, height);
+        host.Step();
+        UiWindow.Run(width, height, window =>
+        {
+            var quads = window.Fonts.GlyphQuads;
+            var shot = window.Paint(host.Engine, Ground, $"outlined-title-{width}x{height}-{rotation}.png");
+            Assert.Equal(2 * Title.Length, window.Fonts.GlyphQuads - quads);
+
+            var outline = Outline * width / 1080f;
+            var fill = PixelsOf(shot, IsWhite);
+            var ground = PixelsOf(shot, IsGround);
+            Assert.True(fill.Count > 2000 * outline / 6f, $"only {fill.Count} fill pixels");
+            Assert.Equal(0, CloserThan(fill, ground, outline - 1.5f, shot.Width));
+
+            var (rim, blended) = GroundRim(shot);
+            Assert.True(rim > 200, $"the outline's rim is only {rim} pixels long");
+            Assert.InRange(blended / (float)rim, 0.4f, 1.8f);
+        });
+    }
+
+    private static void Build(float rotation)
+    {
+        var canvas = Canvas();
+        var rt = Element(canvas, Vector2.Zero, new Vector2(760, 300));
+        rt.transform.localEulerAngles = new Vector3(0, 0, rotation);
+        var text = Label(rt, Title, FontSize, TextAnchor.MiddleCenter, Color.white, Outline);
+        text.outlineColor = Color.black;
+        text.bold = true;
+    }
+
+    private static List<(int X, int Y)> PixelsOf(Snapshot shot, Func<RayColor, bool> match)
+    {
+        var pixels = new List<(int, int)>();
+        for (var y = 0; y < shot.Height; y++)
+        for (var x = 0; x < shot.Width; x++)
+            if (match(shot[x, y])) pixels.Add((x, y));
+        return pixels;
+    }
+
+    /// <summary>How many of <paramref name="from"/> lie closer than <paramref name="distance"/> to one of <paramref name="to"/>.</summary>
+    private static int CloserThan(List<(int X, int Y)> from, List<(int X, int Y)> to, float distance, int width)
+    {
+        var marked = new HashSet<int>(to.Select(p => p.Y * width + p.X));
+        var reach = (int)MathF.Ceiling(distance);
+        var count = 0;
+        foreach (var (x, y) in from)
+        {
+            var near = false;
+            for (var dy = -reach; dy <= reach && !near; dy++)
+            for (var dx = -reach; dx <= reach && !near; dx++)
+                near = dx * dx + dy * dy < distance * distance && marked.Contains((y + dy) * width + x + dx);
+            if (near) count++;
+        }
+        return count;
+    }
+
+    /// <summary>
+    /// The ground's rim (ground pixels beside something else), and the blended pixels next to the
+    /// ground: about one blended pixel a rim pixel is a smooth one-pixel edge; none is stair-stepped,
+    /// several is blurred.
+    /// </summary>
+    private static (int Rim, int Blended) GroundRim(Snapshot shot)
+    {
+        int rim = 0, blended = 0;
+        for (var y = 2; y < shot.Height - 2; y++)
+        for (var x = 2; x < shot.Width - 2; x++)
+        {
+            var c = shot[x, y];
+            if (IsGround(c))
+            {
+                if (!IsGround(shot[x - 1, y]) || !IsGround(shot[x + 1, y]) || !IsGround(shot[x, y - 1]) || !IsGround(shot[x, y + 1])) rim++;
+            }
+            else if (!IsBlack(c) && !IsWhite(c) && NearGround(shot, x, y)) blended++;
+        }
+        return (rim, blended);
+    }
+
+    private static bool NearGround(Snapshot shot, int x, int y)
+    {
+        for (var dy = -2; dy <= 2; dy++)
+        for (var dx = -2; dx <= 2; dx++)
+            if (IsGround(shot[x + dx, y + dy])) return true;
+        return false;
+    }
+
+    private static bool IsGround(RayColor c) => Math.Abs(c.R - Ground.R) + Math.Abs(c.G - Ground.G) + Math.Abs(c.B - Ground.B) < 12;
+    private static bool IsWhite(RayColor c) => c is { R: > 235, G: > 235, B: > 235 };
+    private static bool IsBlack(RayColor c) => c is { R: < 25, G: < 25, B: < 25 };
+}
