@@ -60,8 +60,9 @@ public sealed class UiPainter : IDisposable
         // Mirrored items turn their triangles round, so culling is off while the UI draws.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        _probe.Begin();
         _texts.Begin();
+        // The batch takes its vertex layout from the shader in force when first loaded: the text shader's, which reads normals.
+        _probe.Begin();
         var order = _order.Arrange(items);
         foreach (var index in order)
         {
