@@ -148,7 +148,8 @@ public sealed class CleanFloor : MonoBehaviour
                 .Join(tile.TweenLocalMoveY(HopHeight, HopTime).SetEase(Ease.Linear))
                 .Append(tile.TweenLocalMoveY(LaidHeight, HopTime).SetEase(Ease.Linear))
                 .Join(tile.TweenLocalRotate(Vector3.Zero, TiltTime))
-                .SetTarget(tile);
+                .SetTarget(tile)
+                .SetRecyclable();
         }
         // Paid on time even if something stops the tile's hop.
         if (zAngle == PayingAngle) Invoke(nameof(DiamondShow), 2f * HopTime);

@@ -107,23 +107,24 @@ public sealed class UIController : SceneSingleton<UIController>
 
     // ---- Diamonds ----
 
-    /// <summary>Flies a diamond from a world point to the counter; the diamonds are added when it lands.</summary>
+    /// <summary>Flies a diamond a celebration owes from a world point to the counter; the diamonds are added when it lands.</summary>
     public void Collect(Vector3 startPos, int amount)
     {
         var pool = DiamondObjectPool.instance;
         var icon = pool is { pool.Count: > 0 } ? pool.pool.Pop() : childCanvas != null ? diamondFactory?.Invoke(childCanvas.transform) : null;
         if (icon == null || canvas == null || target == null)
         {
-            DiamondHandler.instance?.SetDiamondCount(amount);
+            DiamondHandler.instance?.Landed(amount);
             return;
         }
         var rect = icon.rect;
         rect.anchoredPosition = WorldToCanvasPosition(canvas, startPos);
         icon.transform.localScale = Vector3.One;
         icon.gameObject.SetActive(true);
-        icon.transform.TweenScale(DiamondEndScale, DiamondFlightTime).SetEase(Ease.Linear);
+        icon.transform.TweenScale(DiamondEndScale, DiamondFlightTime).SetEase(Ease.Linear).SetRecyclable();
+        icon.amount = amount;
         rect.TweenAnchorPos(rect.CanvasToAnchoredPosition(target.canvasPosition), DiamondFlightTime).SetEase(Ease.InOutSine)
-            .OnComplete(() => DiamondHandler.instance?.SetDiamondCount(amount));
+            .SetRecyclable().OnComplete(icon.credit);
     }
 
     /// <summary>A world point as a point of <paramref name="canvas"/>, relative to its pivot, seen through the game camera.</summary>

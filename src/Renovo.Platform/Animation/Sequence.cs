@@ -55,11 +55,18 @@ public sealed class Sequence : Tween
         return this;
     }
 
-    /// <summary>Hands the tweens it owns back to the runner (pooled ones are reused).</summary>
+    /// <summary>
+    /// Hands the tweens it owns back to the runner (pooled ones are reused). A recyclable sequence
+    /// pools everything it held: nobody can steer a tween inside a sequence, so nobody keeps one.
+    /// </summary>
     internal void ReleaseItems(TweenRunner owner)
     {
         foreach (var item in _items)
-            if (item.Tween != null) owner.Release(item.Tween);
+        {
+            if (item.Tween == null) continue;
+            if (recyclable) item.Tween.recyclable = true;
+            owner.Release(item.Tween);
+        }
         _items.Clear();
     }
 
