@@ -239,12 +239,24 @@ public sealed class CleanFloor : MonoBehaviour
     private void PaintTile(Stack tile)
     {
         if (firtsMaterials.Count == 0 || tile.meshRenderer == null) return;
-        if (!TileMaterialsCurrent())
-        {
-            _tileMaterials = [.. firtsMaterials];
-            _gleamMaterials = [.. firtsMaterials.Select(m => new Material(m))];
-        }
+        PrepareTileMaterials();
         tile.meshRenderer.materials = _tileMaterials;
+    }
+
+    /// <summary>
+    /// The laid tile's look and its sheen copies, made when the room hands out its materials (and
+    /// again only if they change), so that laying the tile in play makes no materials.
+    /// </summary>
+    public void PrepareTileMaterials()
+    {
+        if (TileMaterialsCurrent()) return;
+        _tileMaterials = [.. firtsMaterials];
+        _gleamMaterials = new Material[firtsMaterials.Count];
+        for (var i = 0; i < _gleamMaterials.Length; i++)
+        {
+            _gleamMaterials[i] = new Material(firtsMaterials[i]);
+            _gleamMaterials[i].SetFloat(Material.Gleam, 0f);
+        }
     }
 
     /// <summary>The very same materials, in order (equal-looking copies are not the same look to keep).</summary>
