@@ -12,7 +12,7 @@ public sealed class DiamondImage : PooledIcon
     // Made with the icon, so a flight in play makes no closure.
     public DiamondImage() => credit = Credit;
 
-    private void Credit() => DiamondHandler.instance?.SetDiamondCount(amount);
+    private void Credit() => DiamondHandler.instance?.Landed(amount);
 
     protected override void Park() => DiamondObjectPool.instance?.pool.Push(this);
 }

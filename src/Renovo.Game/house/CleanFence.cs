@@ -56,6 +56,7 @@ public sealed class CleanFence : MonoBehaviour
         part.TweenMove(transform.position, PlaceTime).SetEase(Ease.Linear).SetRecyclable();
         isOpened = true;
         IsCompletedFence = 1;
+        FenceHandler.instance?.OweWhenAllStored();
         broken?.SetActive(false);
         part.TweenRotate(transform.eulerAngles, PlaceTime).SetEase(Ease.Linear).SetRecyclable().OnComplete(static s => Placed((Stack)s), fenceStack);
     }

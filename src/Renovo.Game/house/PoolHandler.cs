@@ -128,7 +128,12 @@ public sealed class PoolHandler : MonoBehaviour, IPlayerZone
         target.position = new Vector3(x, target.position.Y, z);
     }
 
-    public void StartDiamondShow() => StartCoroutine(DiamondShow());
+    /// <summary>The pool's diamonds are owed from the last bucket on, so closing the game during the wave loses none.</summary>
+    public void StartDiamondShow()
+    {
+        DiamondHandler.Owe(totalCount);
+        StartCoroutine(DiamondShow());
+    }
 
     /// <summary>One diamond per bucket the pool needed.</summary>
     public IEnumerator DiamondShow()

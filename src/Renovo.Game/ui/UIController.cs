@@ -111,14 +111,14 @@ public sealed class UIController : SceneSingleton<UIController>
 
     // ---- Diamonds ----
 
-    /// <summary>Flies a diamond from a world point to the counter; the diamonds are added when it lands.</summary>
+    /// <summary>Flies a diamond a celebration owes from a world point to the counter; the diamonds are added when it lands.</summary>
     public void Collect(Vector3 startPos, int amount)
     {
         var pool = DiamondObjectPool.instance;
         var icon = pool is { pool.Count: > 0 } ? pool.pool.Pop() : childCanvas != null ? diamondFactory?.Invoke(childCanvas.transform) : null;
         if (icon == null || canvas == null || target == null)
         {
-            DiamondHandler.instance?.SetDiamondCount(amount);
+            DiamondHandler.instance?.Landed(amount);
             return;
         }
         var rect = icon.rect;
