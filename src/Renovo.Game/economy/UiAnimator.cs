@@ -19,21 +19,6 @@ public sealed class UiAnimator : SceneSingleton<UiAnimator>
     public Vector3 endScale = Vector3.One;
     public readonly Stack<MoneyImage> pool = new();
 
-    /// <summary>Coins made while the scene loads: about as many as a sale has in the air at once.</summary>
-    public const int ReadyCoins = 96;
-
-    protected override void Start()
-    {
-        for (var i = pool.Count; i < ReadyCoins && coinFactory != null; i++) Park(coinFactory(transform));
-    }
-
-    private void Park(MoneyImage coin)
-    {
-        coin.flyToCounter ??= () => FlyToCounter(coin);
-        coin.gameObject.SetActive(false);
-        pool.Push(coin);
-    }
-
     /// <summary>Flies one coin, except while the developer panel has switched the HUD effects off.</summary>
     public void AnimateCoinsTo()
     {

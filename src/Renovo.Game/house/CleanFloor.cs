@@ -218,7 +218,8 @@ public sealed class CleanFloor : MonoBehaviour
         t.localScale = new Vector3(1f, LaidThickness, 1f);
         if (_layingTile.meshRenderer == null) return;
         _layingTile.meshRenderer.castShadows = false;
-        if (_gleamMaterials.Length == 0) return;
+        // Only a tile wearing the room's look sweeps its sheen (an empty set leaves the tile as it was).
+        if (_gleamMaterials.Length == 0 || _layingTile.meshRenderer.materials != _tileMaterials) return;
         _layingTile.meshRenderer.materials = _gleamMaterials;
         _gleamStart = Time.time;
         Gleam();
