@@ -1,8 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Columns;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Exporters.Csv;
 using Renovo.Game;
 using Renovo.Platform;
 
@@ -16,11 +13,7 @@ namespace Renovo.Bench;
 /// invocation, so the percentiles are per frame. Target: well under a millisecond at the median,
 /// nothing allocated per frame.
 /// </summary>
-[MemoryDiagnoser]
-[Config(typeof(PercentileConfig))]
-[InvocationCount(1)]
-[IterationCount(600)]
-[WarmupCount(60)]
+[Config(typeof(PerFrameConfig))]
 public class FlatBuildUpFrameBenchmark
 {
     private const int HouseId = 10;
@@ -77,15 +70,5 @@ public class FlatBuildUpFrameBenchmark
         // The recording of haptics and sounds would otherwise grow into the measure.
         _audio.Played.Clear();
         _haptics.Played.Clear();
-    }
-
-    /// <summary>The p99 is read from the measurements file (one row per frame) that the csv exporter writes beside the summary.</summary>
-    private sealed class PercentileConfig : ManualConfig
-    {
-        public PercentileConfig()
-        {
-            AddColumn(StatisticColumn.Median, StatisticColumn.P95, StatisticColumn.Max);
-            AddExporter(CsvMeasurementsExporter.Default);
-        }
     }
 }
