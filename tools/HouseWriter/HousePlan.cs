@@ -49,7 +49,7 @@ public sealed record HousePlan
         };
     }
 
-    /// <summary>The storey keeps its rooms, garbage, doors and walls; the rest of its file is the main house's.</summary>
+    /// <summary>The storey keeps its rooms, garbage, doors, walls and furniture; the rest of its file is the main house's.</summary>
     private HouseSecondFlat SecondFlat(HouseFile upper) => new()
     {
         rooms = upper.rooms,
@@ -58,6 +58,7 @@ public sealed record HousePlan
         outsideWalls = [.. upper.outsideWalls.Select(w => w with { window = false })],
         innerWalls = upper.innerWalls,
         stairs = Stairs,
+        furnitureRooms = upper.furnitureRooms,
     };
 
     /// <summary>How many walls the rooms have when their wall lines are cut into pieces of at most <paramref name="length"/>.</summary>

@@ -19,7 +19,7 @@ public sealed class DesktopServices : IDisposable
         _files = FileServices.Open(dataDirectory, remoteConfigSource, firstLine: BuildInfo.Current.Banner);
         Ads = new SimulatedAdService(AdSettings.FromSettings());
         _audio = windowed ? new RaylibAudioService() : null;
-        var engine = _files.CreateEngineServices(Ads, Haptics, _audio ?? (IAudioService)new RecordingAudio(), Review);
+        var engine = _files.CreateEngineServices(Ads, Haptics, _audio ?? (IAudioService)new SilentAudio(), Review);
         Engine = admin ? engine.With(remoteConfig: new RemoteConfigOverrides(engine.RemoteConfig, AdminFlags)) : engine;
     }
 
@@ -31,7 +31,7 @@ public sealed class DesktopServices : IDisposable
     public SimulatedAdService Ads { get; }
     public DesktopReviewService Review { get; } = new();
     /// <summary>Desktop has no motor: taps are counted (the F3 overlay shows the count).</summary>
-    public RecordingHaptics Haptics { get; } = new();
+    public CountingHaptics Haptics { get; } = new();
 
     public static DesktopServices Create(string dataDirectory, string? remoteConfigSource, bool windowed, bool admin = false) =>
         new(dataDirectory, remoteConfigSource, windowed, admin);

@@ -6,7 +6,7 @@ namespace Renovo.Desktop.Rendering;
 /// <summary>
 /// This frame's material values, one slot per material, as the shaders read them from a float
 /// texture: row 0 the colour after the "_Transition" blend, row 1 emission and the unlit flag,
-/// row 2 the "_RollCenterPosX" cut and whether the material has one. Slots go in bands of
+/// row 2 the "_RollCenterPosX" cut, whether the material has one and the "_Gleam" sweep. Slots go in bands of
 /// <see cref="Width"/> columns by <see cref="RowsPerBand"/> rows. Reading the values every frame
 /// means merged static geometry shows colour changes without being rebuilt.
 /// </summary>
@@ -56,7 +56,7 @@ internal sealed class MaterialTable
         var rolled = material.HasProperty(Material.RollCenterPosX);
         _texels[Index(slot, 0)] = new Vector4(c.r, c.g, c.b, c.a);
         _texels[Index(slot, 1)] = new Vector4(e.r, e.g, e.b, material.unlit ? 1f : 0f);
-        _texels[Index(slot, 2)] = new Vector4(rolled ? material.GetFloat(Material.RollCenterPosX) : 0f, rolled ? 1f : 0f, 0f, 0f);
+        _texels[Index(slot, 2)] = new Vector4(rolled ? material.GetFloat(Material.RollCenterPosX) : 0f, rolled ? 1f : 0f, material.GetFloat(Material.Gleam), 0f);
     }
 
     private static int Index(int slot, int row) => ((slot / Width) * RowsPerBand + row) * Width + slot % Width;

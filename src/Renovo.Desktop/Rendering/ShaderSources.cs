@@ -85,10 +85,20 @@ internal static class ShaderSources
         out float fragObjectX;
         flat out vec2 fragRoll;
         #endif
+        // A gleam sweeping over a fresh floor: the distance to its band (metres) and its strength.
+        out vec2 fragGleam;
 
         vec4 MaterialTexel(int slot, int row)
         {
             return texelFetch(materials, ivec2(slot % 256, (slot / 256) * 3 + row), 0);
+        }
+
+        // The band runs corner to corner over the object's upward faces as the gleam goes from 0 to 1.
+        vec2 Gleam(float progress, vec3 fromOrigin, vec3 normal)
+        {
+            if (progress <= 0.0 || progress >= 1.0) return vec2(1e3, 0.0);
+            float across = (fromOrigin.x + fromOrigin.z) * 0.7071;
+            return vec2(across - mix(-0.9, 0.9, progress), sin(progress * 3.14159) * max(normal.y, 0.0));
         }
 
         void main()
@@ -110,6 +120,7 @@ internal static class ShaderSources
                 fragSteady += emission.rgb;
             }
             fragAlpha = albedo.a;
+            fragGleam = Gleam(MaterialTexel(slot, 2).z, world.xyz - model[3].xyz, normal);
         #ifdef SHADOWS
             // Looking the shadow up a little off the surface keeps flat faces from shadowing themselves.
             fragShadowCoord = (lightViewProjection * vec4(world.xyz + normal * normalOffset, 1.0)).xyz * 0.5 + 0.5;
@@ -133,6 +144,7 @@ internal static class ShaderSources
         in float fragObjectX;
         flat in vec2 fragRoll;
         #endif
+        in vec2 fragGleam;
 
         out vec4 finalColor;
 
@@ -162,6 +174,7 @@ internal static class ShaderSources
         #else
             finalColor = vec4(fragSteady + fragShadowable, fragAlpha);
         #endif
+            finalColor.rgb += vec3(0.6 * fragGleam.y * (1.0 - smoothstep(0.05, 0.3, abs(fragGleam.x))));
         }
         """;
 

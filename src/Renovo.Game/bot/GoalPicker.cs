@@ -402,9 +402,16 @@ public sealed class GoalPicker
         Stack.StackType.Grass => _survey.strips.Count,
         Stack.StackType.Water => WaterNeed(),
         Stack.StackType.Fence => _survey.fenceParts.Count,
-        Stack.StackType.Box => _survey.places.Count,
+        Stack.StackType.Box => _survey.places.Count + HiddenPlaces(),
         _ => 0,
     };
+
+    /// <summary>Furniture places the other flat keeps out of sight (folded away, or below while upstairs): their boxes are still wanted.</summary>
+    private static int HiddenPlaces() =>
+        ControlOfHouses.instance?.activeHouse is { isDuplexHouse: true, duplexHouse: not null, furnitures: { activeInHierarchy: true } furnitures }
+        && furnitures.GetComponent<HouseFurnitureManager>() is { } manager
+            ? FurnitureRoomHandler.HiddenEmptyPlaces(manager.furnitureRoomHandlers)
+            : 0;
 
     /// <summary>
     /// With what the folded-away second flat needs on the tower (or the tower full), up the stairs:
@@ -414,14 +421,21 @@ public sealed class GoalPicker
     {
         goal = default;
         var up = Upstairs();
-        if (up.Paint + up.Floor == 0 || _survey.stairs is not { } stairs) return false;
-        var carried = Carried(Stack.StackType.Paint) + Carried(Stack.StackType.Floor);
-        var ready = Shortfall(Stack.StackType.Paint) == 0 && Shortfall(Stack.StackType.Floor) == 0;
+        var places = PlacesUpstairs();
+        if (up.Paint + up.Floor + places == 0 || _survey.stairs is not { } stairs) return false;
+        var carried = Carried(Stack.StackType.Paint) + Carried(Stack.StackType.Floor) + (places > 0 ? Carried(Stack.StackType.Box) : 0);
+        var ready = Shortfall(Stack.StackType.Paint) == 0 && Shortfall(Stack.StackType.Floor) == 0 && Shortfall(Stack.StackType.Box) == 0;
         if (carried == 0 || (!ready && _bag.BagAvailable)) return false;
         var top = stairs.transform.Find("Top")!;
         goal = BotGoal.StandOn(BotTask.UseStairs, top, top.position);
         return true;
     }
+
+    /// <summary>The empty furniture places of a folded-away second flat.</summary>
+    private static int PlacesUpstairs() =>
+        FlatControl.instance is { isActive: false } && ControlOfHouses.instance?.activeHouse is { isDuplexHouse: true, IsDecorateHouse: true, duplexHouse: { } flat }
+            ? StairRoute.EmptyPlaces(flat)
+            : 0;
 
     /// <summary>A folded-away second flat hides its rooms from sight; their work still counts.</summary>
     private static RemainingWork Upstairs() =>

@@ -101,6 +101,8 @@ public sealed class NavigationGrid
     private void EnsureCapacity(int cells)
     {
         if (_blocked.Length >= cells) return;
+        // Grown with room to spare: the area widens a few times while a house is revealed.
+        cells = Math.Max(cells, Math.Min(_blocked.Length * 2, MaxCellsPerSide * MaxCellsPerSide));
         _blocked = new bool[cells];
         _cost = new float[cells];
         _parent = new int[cells];

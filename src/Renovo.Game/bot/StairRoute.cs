@@ -86,7 +86,7 @@ public sealed class StairRoute
         return WorkUpstairs(bag) ? 1 : storey == 1 ? 0 : storey;
     }
 
-    /// <summary>Garbage still lying upstairs, or (after the garbage) rooms upstairs to do with their materials on the tower.</summary>
+    /// <summary>Garbage still lying upstairs, or (after the garbage) rooms or furniture places upstairs to do with their materials on the tower.</summary>
     public static bool WorkUpstairs(PlayerBag? bag)
     {
         if (ControlOfHouses.instance?.activeHouse is not { isDuplexHouse: true, duplexHouse: { } flat } house) return false;
@@ -97,6 +97,15 @@ public sealed class StairRoute
             return false;
         }
         var left = RemainingWork.OfSecondFlat(flat);
-        return bag != null && ((left.Paint > 0 && bag.PaintStackCount > 0) || (left.Floor > 0 && bag.FloorStackCount > 0));
+        return bag != null && ((left.Paint > 0 && bag.PaintStackCount > 0) || (left.Floor > 0 && bag.FloorStackCount > 0)
+            || (bag.BoxStackCount > 0 && EmptyPlaces(flat) > 0));
+    }
+
+    /// <summary>The second flat's furniture places still waiting for a box.</summary>
+    public static int EmptyPlaces(DuplexHouse flat)
+    {
+        var empty = 0;
+        foreach (var room in flat.furnitureRoomHandlers) if (room != null) empty += room.EmptyPlaces();
+        return empty;
     }
 }

@@ -40,6 +40,7 @@ public static class HouseBuilder
         house.usingOutlineStacks.AddRange(house.allGarbages);
         SecondFlatBuilder.Build(house, file, look);
         LawnBuilder.Build(house, file, parts);
+        WeedsBuilder.Build(house, file, house.transform);
         PoolBuilder.Build(house, file, parts);
         FenceBuilder.Build(house, file);
         FurnitureBuilder.Build(house, file);

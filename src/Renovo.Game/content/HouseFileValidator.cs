@@ -42,7 +42,7 @@ public sealed class HouseFileValidator(string file)
         PaidSpots(house);
     }
 
-    /// <summary>A second flat: only on a two-flat house, its rooms over the main house, names unique across both flats, stairs on the plot outside the rooms.</summary>
+    /// <summary>A second flat: only on a two-flat house, its rooms over the main house, names unique across both flats, stairs on the plot outside the rooms, furniture in its own rooms.</summary>
     private void SecondFlat(HouseFile house)
     {
         if (house.secondFlat is not { } flat)
@@ -77,6 +77,9 @@ public sealed class HouseFileValidator(string file)
             OneOf(stairs.toward, ["+x", "-x", "+z", "-z"], "secondFlat.stairs.toward");
             if (house.rooms.Exists(r => HouseGeometry.Contains(r.cells, stairs.x, stairs.z))) Fail("secondFlat.stairs", $"({stairs.x}, {stairs.z}) stands inside a room");
         }
+        FurnitureRooms(flat.furnitureRooms, flat.rooms, "secondFlat.furnitureRooms");
+        // The decoration, and the box station with it, come with the main house's furniture.
+        if (flat.furnitureRooms.Count > 0 && house.furnitureRooms.Count == 0) Fail("secondFlat.furnitureRooms", "needs furniture in the main house too (the decoration comes with it)");
     }
 
     private void PaidSpots(HouseFile house)
@@ -180,15 +183,17 @@ public sealed class HouseFileValidator(string file)
             Fail(entry, $"({at.X}, {at.Y}) lies on the house ({houseMin.X}, {houseMin.Y}) to ({houseMax.X}, {houseMax.Y})");
     }
 
-    /// <summary>Each furniture room names a room of the house; its places stand inside that room, off its walls, with a known set.</summary>
-    private void Furniture(HouseFile house)
+    private void Furniture(HouseFile house) => FurnitureRooms(house.furnitureRooms, house.rooms, "furnitureRooms");
+
+    /// <summary>Each furniture room names a room of its flat; its places stand inside that room, off its walls, with a known set.</summary>
+    private void FurnitureRooms(List<HouseFurnitureRoom> furnitureRooms, List<HouseRoom> rooms, string list)
     {
-        Unique(house.furnitureRooms.Select(r => r.room), "furnitureRooms", "room");
-        for (var i = 0; i < house.furnitureRooms.Count; i++)
+        Unique(furnitureRooms.Select(r => r.room), list, "room");
+        for (var i = 0; i < furnitureRooms.Count; i++)
         {
-            var entry = $"furnitureRooms[{i}]";
-            var furniture = house.furnitureRooms[i];
-            var room = house.rooms.Find(r => r.name == furniture.room);
+            var entry = $"{list}[{i}]";
+            var furniture = furnitureRooms[i];
+            var room = rooms.Find(r => r.name == furniture.room);
             if (room == null) Fail(entry + ".room", $"names no room ('{furniture.room}')");
             if (furniture.places.Count == 0) Fail(entry + ".places", "needs at least one place");
             var grid = room!.cells;

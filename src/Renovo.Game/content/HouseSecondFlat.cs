@@ -14,4 +14,6 @@ public sealed record HouseSecondFlat
     public List<OutsideWall> outsideWalls { get; init; } = [];
     public List<HouseSpan> innerWalls { get; init; } = [];
     public HouseStairs? stairs { get; init; }
+    /// <summary>The storey's furniture places, by room; furnished with the main house's at the decoration.</summary>
+    public List<HouseFurnitureRoom> furnitureRooms { get; init; } = [];
 }

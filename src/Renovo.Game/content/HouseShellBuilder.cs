@@ -30,7 +30,7 @@ public static class HouseShellBuilder
             parts.Reveal[HouseReveal.Foundation].Add(Foundation(parts.Shell, slabMin, slabMax, look));
         }
         for (var i = 0; i < file.outsideWalls.Count; i++)
-            OutsideWall(house, parts, file.outsideWalls[i], i, HouseGeometry.RoomSide(file, file.outsideWalls[i]), outside, look);
+            OutsideWall(house, file, parts, file.outsideWalls[i], i, HouseGeometry.RoomSide(file, file.outsideWalls[i]), outside, look);
         for (var i = 0; i < file.innerWalls.Count; i++)
             parts.Reveal[HouseReveal.InnerWalls].Add(InnerWall(parts.Shell, file.innerWalls[i], i, look));
         var frontEdge = min.Y + HouseGeometry.WallThickness * 0.5f;
@@ -62,7 +62,7 @@ public static class HouseShellBuilder
     }
 
     /// <summary>An outer wall from the ground to the top of the rooms, grimy at its foot, with a boarded window when asked.</summary>
-    private static void OutsideWall(House house, HouseParts parts, OutsideWall span, int index, Vector2 roomSide, Material outside, HouseLook look)
+    private static void OutsideWall(House house, HouseFile file, HouseParts parts, OutsideWall span, int index, Vector2 roomSide, Material outside, HouseLook look)
     {
         var alongX = HouseGeometry.AlongX(span);
         var height = HouseGeometry.FloorTop + (span.front ? HouseGeometry.FrontWallHeight : HouseGeometry.WallHeight);
@@ -74,25 +74,41 @@ public static class HouseShellBuilder
         var face = outward * (HouseGeometry.WallThickness * 0.5f + Proud * 0.5f);
         look.Piece("Grime", wall.transform, face + new Vector3(0f, -height * 0.5f + 0.3f, 0f), HouseGeometry.Size(span, span.length * 0.98f, 0.6f, Proud), look.Of(HouseLook.Stain), true);
         look.Piece("Stain", wall.transform, face + Along(alongX) * (span.length * 0.22f) + new Vector3(0f, 0.35f, 0f), HouseGeometry.Size(span, MathF.Min(1.1f, span.length * 0.3f), 0.55f, Proud), look.Of(HouseLook.Stain), true);
-        if (span.window) Window(wall.transform, span, look);
+        if (span.window) Window(house, file, wall.transform, span, roomSide, outward, look);
         house.outsideWalls.Add(wall);
         if (span.front) house.frontOutsideWall.Add(wall.transform);
         parts.Reveal[HouseReveal.OutsideWalls].Add(wall.gameObject);
     }
 
-    /// <summary>A window through the wall, boarded over with two crossed planks on each face.</summary>
-    private static void Window(Transform wall, HouseSpan span, HouseLook look)
+    /// <summary>
+    /// A window through the wall, boarded over with two crossed planks showing on each face. The
+    /// planks come off when the room behind is renovated (the whole house, for a window on no room).
+    /// </summary>
+    private static void Window(House house, HouseFile file, Transform wall, OutsideWall span, Vector2 roomSide, Vector3 outward, HouseLook look)
     {
         var y = -(HouseGeometry.FloorTop + HouseGeometry.WallHeight) * 0.5f + HouseGeometry.FloorTop + 0.95f;
         var center = new Vector3(0f, y, 0f);
-        look.Piece("WindowFrame", wall, center, HouseGeometry.Size(span, 1.3f, 0.9f, HouseGeometry.WallThickness + 0.05f), look.Of(HouseLook.WindowFrame), true);
-        look.Piece("WindowPane", wall, center, HouseGeometry.Size(span, 1.1f, 0.7f, HouseGeometry.WallThickness + 0.07f), look.Of(HouseLook.WindowPane), true);
+        // Deep enough to stand proud of the room's paintable panel too, so the window shows from inside.
+        var depth = HouseGeometry.WallThickness + 2f * WallBuilder.PanelThickness;
+        look.Piece("WindowFrame", wall, center, HouseGeometry.Size(span, 1.3f, 0.9f, depth + 0.03f), look.Of(HouseLook.WindowFrame), true);
+        // Its own material, so this pane alone clears when its planks come off.
+        var pane = look.Piece("WindowPane", wall, center, HouseGeometry.Size(span, 1.1f, 0.7f, depth + 0.05f), new Material("WindowPane", HouseLook.WindowPane), true);
+        var boards = new GameObject("Boards", wall);
+        boards.transform.localPosition = center;
         foreach (var tilt in new[] { 18f, -14f })
         {
-            var plank = look.Piece("Board", wall, center, HouseGeometry.Size(span, 1.35f, 0.16f, HouseGeometry.WallThickness + 0.11f), look.Of(HouseLook.Door), true);
+            var plank = look.Piece("Board", boards.transform, Vector3.Zero, HouseGeometry.Size(span, 1.35f, 0.16f, depth + 0.1f), look.Of(HouseLook.Door), false);
             plank.transform.localRotation = HouseGeometry.AlongX(span) ? Quaternion.Euler(0f, 0f, tilt) : Quaternion.Euler(tilt, 0f, 0f);
         }
+        var piece = boards.AddComponent<RunDownPiece>();
+        piece.kind = RunDownKind.Boards;
+        piece.pane = pane;
+        piece.outward = outward;
+        var room = file.rooms.FindIndex(r => HouseGeometry.Contains(r.cells, roomSide.X, roomSide.Y));
+        piece.done = room < 0 ? () => house.IsItSaleReady : () => RoomRenovated(house, room);
     }
+
+    private static bool RoomRenovated(House house, int room) => room < house.floorAndWallCountUis.Count && house.floorAndWallCountUis[room].isCompleted;
 
     private static GameObject InnerWall(Transform shell, HouseSpan span, int index, HouseLook look)
     {

@@ -17,7 +17,7 @@ public static class StoredKeys
         ["loopNumber"] = PreferenceType.Int, ["mapRegionId"] = PreferenceType.Int, ["maxRegionId"] = PreferenceType.Int,
         ["money"] = PreferenceType.Int, ["RandomSeed"] = PreferenceType.Int, ["SoundStatus"] = PreferenceType.Int,
         ["VibrationStatus"] = PreferenceType.Int, ["salePointOpen"] = PreferenceType.Int, ["numberOfPlays"] = PreferenceType.Int,
-        [DiamondHandler.DiamondCountKey] = PreferenceType.Int, [GarbageSellArea.UncreditedKey] = PreferenceType.Int,
+        [DiamondHandler.DiamondCountKey] = PreferenceType.Int, [DiamondHandler.OwedKey] = PreferenceType.Int, [GarbageSellArea.UncreditedKey] = PreferenceType.Int,
         ["PlayerMaxStackCount Value"] = PreferenceType.Float, ["PlayerMovementSpeed Value"] = PreferenceType.Float,
         ["StackCollectCD Value"] = PreferenceType.Float, ["StackGenerateRate Value"] = PreferenceType.Float,
     };

@@ -53,11 +53,12 @@ public sealed class CleanFence : MonoBehaviour
         var part = fenceStack.transform;
         fenceStack.KillTween();
         part.TweenKill();
-        part.TweenMove(transform.position, PlaceTime).SetEase(Ease.Linear);
+        part.TweenMove(transform.position, PlaceTime).SetEase(Ease.Linear).SetRecyclable();
         isOpened = true;
         IsCompletedFence = 1;
+        FenceHandler.instance?.OweWhenAllStored();
         broken?.SetActive(false);
-        part.TweenRotate(transform.eulerAngles, PlaceTime).SetEase(Ease.Linear).OnComplete(() => Placed(fenceStack));
+        part.TweenRotate(transform.eulerAngles, PlaceTime).SetEase(Ease.Linear).SetRecyclable().OnComplete(static s => Placed((Stack)s), fenceStack);
     }
 
     private static void Placed(Stack fenceStack)

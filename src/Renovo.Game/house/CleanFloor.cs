@@ -23,6 +23,8 @@ public sealed class CleanFloor : MonoBehaviour
     private const float TiltTime = 0.075f;
     private const float HopHeight = 0.25f;
     private const float HopTime = 0.1f;
+    /// <summary>How long the sheen takes to sweep over a tile just laid.</summary>
+    public const float GleamTime = 0.55f;
 
     public int id;
     public bool isOpened;
@@ -49,6 +51,9 @@ public sealed class CleanFloor : MonoBehaviour
     private readonly Action _settleLayingTile;
     // The room's tile look, shared by the tiles laid here; made again when the list changes.
     private Material[] _tileMaterials = [];
+    // This cell's own copy of that look, worn while the sheen sweeps over its fresh tile.
+    private Material[] _gleamMaterials = [];
+    private float _gleamStart = -1f;
 
     // Made with the cell, so laying in play makes no delegates.
     public CleanFloor()
@@ -76,6 +81,7 @@ public sealed class CleanFloor : MonoBehaviour
     /// </summary>
     protected override void Update()
     {
+        if (_gleamStart >= 0f) Gleam();
         var player = PlayerController.instance;
         var bag = PlayerBag.instance;
         if (!Armed(player, bag)) return;
@@ -142,7 +148,8 @@ public sealed class CleanFloor : MonoBehaviour
                 .Join(tile.TweenLocalMoveY(HopHeight, HopTime).SetEase(Ease.Linear))
                 .Append(tile.TweenLocalMoveY(LaidHeight, HopTime).SetEase(Ease.Linear))
                 .Join(tile.TweenLocalRotate(Vector3.Zero, TiltTime))
-                .SetTarget(tile);
+                .SetTarget(tile)
+                .SetRecyclable();
         }
         // Paid on time even if something stops the tile's hop.
         if (zAngle == PayingAngle) Invoke(nameof(DiamondShow), 2f * HopTime);
@@ -209,15 +216,48 @@ public sealed class CleanFloor : MonoBehaviour
         var local = t.localPosition;
         t.localPosition = new Vector3(local.X, LaidHeight, local.Z);
         t.localScale = new Vector3(1f, LaidThickness, 1f);
-        if (_layingTile.meshRenderer != null) _layingTile.meshRenderer.castShadows = false;
+        if (_layingTile.meshRenderer == null) return;
+        _layingTile.meshRenderer.castShadows = false;
+        // Only a tile wearing the room's look sweeps its sheen (an empty set leaves the tile as it was).
+        if (_gleamMaterials.Length == 0 || _layingTile.meshRenderer.materials != _tileMaterials) return;
+        _layingTile.meshRenderer.materials = _gleamMaterials;
+        _gleamStart = Time.time;
+        Gleam();
+    }
+
+    /// <summary>Sweeps the sheen over the fresh tile, then gives it back the room's shared look.</summary>
+    private void Gleam()
+    {
+        var progress = (Time.time - _gleamStart) / GleamTime;
+        var done = progress >= 1f || activeStack?.meshRenderer is not { } renderer || renderer.materials != _gleamMaterials;
+        foreach (var material in _gleamMaterials) material.SetFloat(Material.Gleam, done ? 0f : MathF.Max(progress, 1e-3f));
+        if (!done) return;
+        _gleamStart = -1f;
+        if (activeStack?.meshRenderer is { } tile && tile.materials == _gleamMaterials) tile.materials = _tileMaterials;
     }
 
     /// <summary>An empty set would leave the tile with the engine's blank material.</summary>
     private void PaintTile(Stack tile)
     {
         if (firtsMaterials.Count == 0 || tile.meshRenderer == null) return;
-        if (!TileMaterialsCurrent()) _tileMaterials = [.. firtsMaterials];
+        PrepareTileMaterials();
         tile.meshRenderer.materials = _tileMaterials;
+    }
+
+    /// <summary>
+    /// The laid tile's look and its sheen copies, made when the room hands out its materials (and
+    /// again only if they change), so that laying the tile in play makes no materials.
+    /// </summary>
+    public void PrepareTileMaterials()
+    {
+        if (TileMaterialsCurrent()) return;
+        _tileMaterials = [.. firtsMaterials];
+        _gleamMaterials = new Material[firtsMaterials.Count];
+        for (var i = 0; i < _gleamMaterials.Length; i++)
+        {
+            _gleamMaterials[i] = new Material(firtsMaterials[i]);
+            _gleamMaterials[i].SetFloat(Material.Gleam, 0f);
+        }
     }
 
     /// <summary>The very same materials, in order (equal-looking copies are not the same look to keep).</summary>

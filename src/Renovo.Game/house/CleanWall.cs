@@ -110,8 +110,10 @@ public sealed class CleanWall : MonoBehaviour, IPlayerZone
     public void CompletedShow()
     {
         var y = transform.localPosition.Y;
-        transform.TweenLocalMoveY(y + CompletedHop, CompletedHopTime)
-            .OnComplete(() => transform.TweenLocalMoveY(y, CompletedHopTime));
+        AnimationService.Sequence()
+            .Append(transform.TweenLocalMoveY(y + CompletedHop, CompletedHopTime))
+            .Append(transform.TweenLocalMoveY(y, CompletedHopTime))
+            .SetRecyclable();
     }
 
     public void DiamondShow() => Invoke(nameof(DiamondShowForUi), DiamondDelay);

@@ -45,6 +45,17 @@ public sealed class FenceHandler : SceneSingleton<FenceHandler>, IPlayerZone
         StartCoroutine(DiamondWave());
     }
 
+    /// <summary>
+    /// Once every part is stored as built the wave's diamonds are owed, though the wave waits for
+    /// the last part to stand: closing the game meanwhile or during the wave loses none of them.
+    /// </summary>
+    public void OweWhenAllStored()
+    {
+        foreach (var part in cleanFences)
+            if (part.IsCompletedFence != 1) return;
+        DiamondHandler.Owe(cleanFences.Count);
+    }
+
     public void OpenSecondShot() => SceneParts.SetShot(fenceShot2, true);
 
     private IEnumerator DiamondWave()

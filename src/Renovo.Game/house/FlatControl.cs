@@ -74,7 +74,7 @@ public sealed class FlatControl : SceneSingleton<FlatControl>
         isActive = true;
         GroundObjectsControl(true);
         secondFlatOpen = true;
-        if (house.IsDecorateHouse)
+        if (Decorated(house))
         {
             SetShown(flat.furniture1, false);
             SetShown(flat.furniture2, true);
@@ -93,7 +93,8 @@ public sealed class FlatControl : SceneSingleton<FlatControl>
         GroundObjectsControl(false);
         foreach (var display in flat.furnitureCountUisFirstFlat) SetShown(display, true);
         secondFlatOpen = false;
-        if (house.IsDecorateHouse) SetShown(flat.furniture2, false);
+        // Never left standing over a folded storey, even when the close comes in the middle of the decoration.
+        SetShown(flat.furniture2, false);
         if (house.GarbageCollectionCompleted && !house.IsItSaleReady) SecondFlatUIController.instance?.OpenUI();
         HapticManager.instance?.Rigid();
         notagain = false;
@@ -167,7 +168,7 @@ public sealed class FlatControl : SceneSingleton<FlatControl>
             player.activeDistanceControl = null;
             player.activeFloorAndWallCountUi = null;
         }
-        if (house.IsDecorateHouse) SetShown(flat.furniture1, true);
+        if (Decorated(house)) SetShown(flat.furniture1, true);
         // Before the garbage phase ends the main flat's displays were never open.
         if (house.GarbageCollectionCompleted)
             foreach (var display in house.floorAndWallCountUis)
@@ -207,6 +208,9 @@ public sealed class FlatControl : SceneSingleton<FlatControl>
             floor.OpenOrCloseOutline(on);
         }
     }
+
+    /// <summary>The decoration has run, or is running: its furniture already shows before the house stores it as decorated.</summary>
+    private static bool Decorated(House house) => house.IsDecorateHouse || house.furnitures is { activeSelf: true };
 
     private static void Kill(List<Tween> tweens)
     {

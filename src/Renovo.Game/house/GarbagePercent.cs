@@ -24,6 +24,11 @@ public sealed class GarbagePercent : SceneSingleton<GarbagePercent>
     /// <summary>The display has been shown.</summary>
     public bool isOpen;
 
+    private readonly System.Action _hide;
+
+    // Made with the display, so its move up in play makes no delegate.
+    public GarbagePercent() => _hide = Hide;
+
     protected override void Start()
     {
         var done = ControlOfHouses.instance?.activeHouse?.GarbageCollectionCompleted == true;
@@ -63,22 +68,21 @@ public sealed class GarbagePercent : SceneSingleton<GarbagePercent>
         Invoke(nameof(MoveUp), MoveUpDelay);
     }
 
-    private System.Action? _hide;
-
     public void MoveUp()
     {
         if (parentRect == null) return;
-        parentRect.TweenAnchorPosY(HiddenY, MoveTime).OnComplete(_hide ??= Hide).SetRecyclable();
+        parentRect.TweenAnchorPosY(HiddenY, MoveTime).OnComplete(_hide).SetRecyclable();
     }
 
-    /// <summary>To −4°, over to 4° in twice the time, back to 0.</summary>
+    /// <summary>To −4°, over to 4° in twice the time, back to 0; pooled, as nobody keeps it.</summary>
     private Sequence Wiggle(float quarter)
     {
         var t = parentRect!.transform;
         return AnimationService.Sequence()
-            .Append(t.TweenLocalRotate(new Vector3(0f, 0f, -WiggleAngle), quarter))
-            .Append(t.TweenLocalRotate(new Vector3(0f, 0f, WiggleAngle), quarter * 2f))
-            .Append(t.TweenLocalRotate(Vector3.Zero, quarter));
+            .Append(t.TweenLocalRotate(new Vector3(0f, 0f, -WiggleAngle), quarter).SetRecyclable())
+            .Append(t.TweenLocalRotate(new Vector3(0f, 0f, WiggleAngle), quarter * 2f).SetRecyclable())
+            .Append(t.TweenLocalRotate(Vector3.Zero, quarter).SetRecyclable())
+            .SetRecyclable();
     }
 
     /// <summary>The display is its rectangle; this object may hold other managers.</summary>

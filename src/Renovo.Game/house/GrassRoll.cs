@@ -34,7 +34,9 @@ public sealed class GrassRoll : MonoBehaviour, IPlayerZone
         set => PreferenceStore.SetInt(CompletedKey, value);
     }
 
-    private string CompletedKey => "isCompletedGrassRoll" + GameManager.Level + "r" + id + "r" + grassId;
+    private string CompletedKey => _completedKey.Of("isCompletedGrassRoll", GameManager.Level, "r", id, grassId);
+
+    private StoredKey _completedKey;
 
     /// <summary>Rolls the strip out with <paramref name="grassStack"/>, the roll the character hands over.</summary>
     public void OpenRoll(Stack grassStack)

@@ -78,16 +78,25 @@ public sealed partial class House
         if (SecondFlat != null) RestoreDecoratedSecondFlat(SecondFlat);
     }
 
+    /// <summary>
+    /// The second flat's furniture comes back in full, seen once the storey opens: shown over a
+    /// storey folded away, it would stand in the air over the main house.
+    /// </summary>
     private static void RestoreDecoratedSecondFlat(DuplexHouse flat)
     {
         foreach (var door in flat.doors) SetShown(door, false);
         foreach (var room in flat.cleanFloorHandlers) if (Present(room)) SetShown(room.floorAndWallCountUi, false);
-        SetShown(flat.furniture2, true);
+        SetShown(flat.furniture2, FlatControl.instance?.isActive == true);
         foreach (var room in flat.furnitureRoomHandlers)
         {
             if (!Present(room)) continue;
             SetShown(room.furnitureCountUi, false);
-            foreach (var place in room.furnitureHandlers) Show(place);
+            foreach (var place in room.furnitureHandlers)
+            {
+                if (!Present(place)) continue;
+                Show(place);
+                foreach (var piece in place.furnitures) Show(piece);
+            }
         }
     }
 

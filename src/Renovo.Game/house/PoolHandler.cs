@@ -49,13 +49,28 @@ public sealed class PoolHandler : MonoBehaviour, IPlayerZone
     public float multi;
 
     private bool _pouring;
+    private readonly Action<object> _tip;
+    private readonly Action<object> _tipped;
+    private readonly Action _poured;
+    private readonly Action _forgetRise;
+
+    // Made with the pool, so pouring a can in play makes no closures.
+    public PoolHandler()
+    {
+        _tip = can => Tip((Stack)can);
+        _tipped = can => Tipped((Stack)can);
+        _poured = () => _pouring = false;
+        _forgetRise = () => poolTween = null;
+    }
 
     /// <summary>Buckets poured: level + "poolHandlerControl1".</summary>
     public int PoolHandlerTotalCount
     {
-        get => PreferenceStore.GetInt(GameManager.Level + "poolHandlerControl1", 0);
-        set => PreferenceStore.SetInt(GameManager.Level + "poolHandlerControl1", value);
+        get => PreferenceStore.GetInt(_totalCountKey.OfLevel(GameManager.Level, "poolHandlerControl1"), 0);
+        set => PreferenceStore.SetInt(_totalCountKey.OfLevel(GameManager.Level, "poolHandlerControl1"), value);
     }
+
+    private StoredKey _totalCountKey;
 
     /// <summary>The stored buckets come back: the water climbs to their height and a full pool is done without diamonds.</summary>
     protected override void Start()
@@ -95,9 +110,9 @@ public sealed class PoolHandler : MonoBehaviour, IPlayerZone
         if (boxCollider != null) boxCollider.enabled = false;
         SetTargetRndPos();
         var can = stack.transform;
-        can.TweenRotate(Vector3.Zero, FlyTime);
+        can.TweenRotate(Vector3.Zero, FlyTime).SetRecyclable();
         var to = target?.position ?? transform.position;
-        can.TweenMove(to, FlyTime).SetEase(Ease.Linear).OnComplete(() => Tip(stack));
+        can.TweenMove(to, FlyTime).SetEase(Ease.Linear).SetRecyclable().OnComplete(_tip, stack);
         poolCountUi?.SetTxt(1);
         if (PoolHandlerTotalCount > totalCount) PoolHandlerTotalCount = totalCount;
         if (isCompleted) ControlOfHouses.instance?.activeHouse?.CheckGame();
@@ -113,7 +128,12 @@ public sealed class PoolHandler : MonoBehaviour, IPlayerZone
         target.position = new Vector3(x, target.position.Y, z);
     }
 
-    public void StartDiamondShow() => StartCoroutine(DiamondShow());
+    /// <summary>The pool's diamonds are owed from the last bucket on, so closing the game during the wave loses none.</summary>
+    public void StartDiamondShow()
+    {
+        DiamondHandler.Owe(totalCount);
+        StartCoroutine(DiamondShow());
+    }
 
     /// <summary>One diamond per bucket the pool needed.</summary>
     public IEnumerator DiamondShow()
@@ -127,16 +147,15 @@ public sealed class PoolHandler : MonoBehaviour, IPlayerZone
     }
 
     /// <summary>The can tips over the water, splashes, and the surface rises to its share while the can rocks empty.</summary>
-    private void Tip(Stack stack)
+    private void Tip(Stack stack) =>
+        stack.transform.TweenLocalRotate(new Vector3(0f, 0f, -180f), TipTime).SetRecyclable().OnComplete(_tipped, stack);
+
+    private void Tipped(Stack stack)
     {
-        var can = stack.transform;
-        can.TweenLocalRotate(new Vector3(0f, 0f, -180f), TipTime).OnComplete(() =>
-        {
-            Splash(stack);
-            Rise();
-            if (boxCollider != null) boxCollider.enabled = true;
-            Rock(stack);
-        });
+        Splash(stack);
+        Rise();
+        if (boxCollider != null) boxCollider.enabled = true;
+        Rock(stack);
     }
 
     private static void Splash(Stack stack)
@@ -159,15 +178,16 @@ public sealed class PoolHandler : MonoBehaviour, IPlayerZone
             AudioHandler.instance?.PlayPour();
         }
         if (water == null) return;
-        poolTween = water.transform.TweenLocalMoveY(nextWaterY, RiseTime).OnComplete(() => _pouring = false);
+        // Recycled once over: the handler lets go of it whenever it is killed.
+        poolTween = water.transform.TweenLocalMoveY(nextWaterY, RiseTime).OnComplete(_poured).OnKill(_forgetRise).SetRecyclable();
     }
 
     private static void Rock(Stack stack)
     {
         var can = stack.transform;
-        var rock = AnimationService.Sequence();
+        var rock = AnimationService.Sequence().SetRecyclable();
         foreach (var angle in RockAngles) rock.Append(can.TweenLocalRotate(new Vector3(0f, 0f, angle), RockStep));
-        rock.AppendCallback(() => stack.gameObject.SetActive(false));
+        rock.OnComplete(static s => ((Stack)s).gameObject.SetActive(false), stack);
     }
 
     /// <summary>With water on the tower the character pours the last can into the pool.</summary>

@@ -76,7 +76,8 @@ public sealed class ShowHouse : SceneSingleton<ShowHouse>
         part.SetActive(true);
         AnimationService.Sequence()
             .Append(t.TweenScale(new Vector3(s.X, s.Y + scaleAnimationValue, s.Z), scaleShowTime).SetEase(Ease.Linear))
-            .Append(t.TweenScale(s, scaleEndTime).SetEase(Ease.Linear));
+            .Append(t.TweenScale(s, scaleEndTime).SetEase(Ease.Linear))
+            .SetRecyclable();
         AudioHandler.instance?.PlayOpenHouse();
     }
 

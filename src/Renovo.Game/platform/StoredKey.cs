@@ -12,6 +12,13 @@ public struct StoredKey
     private int _first;
     private int _second;
 
+    /// <summary>level + word.</summary>
+    public string OfLevel(int level, string word)
+    {
+        if (!Matches(level, 0, 0)) Remember(level + word, level, 0, 0);
+        return _key!;
+    }
+
     /// <summary>word + level + separator + first.</summary>
     public string Of(string word, int level, string separator, int first)
     {

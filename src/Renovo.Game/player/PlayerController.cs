@@ -67,9 +67,11 @@ public sealed class PlayerController : SceneSingleton<PlayerController>
     /// <summary>Level + "FenceIndicator": a fence part was found in the garbage of a fence house.</summary>
     public static int FenceIndicatorState
     {
-        get => PreferenceStore.GetInt(GameManager.Level + "FenceIndicator", 0);
-        set => PreferenceStore.SetInt(GameManager.Level + "FenceIndicator", value);
+        get => PreferenceStore.GetInt(_fenceIndicatorKey.OfLevel(GameManager.Level, "FenceIndicator"), 0);
+        set => PreferenceStore.SetInt(_fenceIndicatorKey.OfLevel(GameManager.Level, "FenceIndicator"), value);
     }
+
+    private static StoredKey _fenceIndicatorKey;
 
     public float stackCollectCD => GameManager.stackCollectCD;
     public float stackDropCD => GameManager.stackDropCD;

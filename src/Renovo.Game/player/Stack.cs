@@ -51,8 +51,17 @@ public sealed class Stack : MonoBehaviour
     public BoxCollider? fenceBoxCollider;
     public Tween? editBagTween;
 
-    private Action? _settled;
-    private Action? _forgetEditBag;
+    private readonly Action _settled;
+    private readonly Action _forgetEditBag;
+    /// <summary>How the item turns as it slides onto its station's shelf.</summary>
+    internal Vector3 shelfTurn;
+
+    // Made with the item, so re-stacking in play makes no delegates.
+    public Stack()
+    {
+        _settled = Settled;
+        _forgetEditBag = ForgetEditBag;
+    }
     private StoredKey _garbageKey;
 
     /// <summary>
@@ -106,8 +115,6 @@ public sealed class Stack : MonoBehaviour
     /// <remarks>The move is recycled once over, so the item lets go of it whenever it is killed.</remarks>
     public void EditBag(float height)
     {
-        _settled ??= Settled;
-        _forgetEditBag ??= ForgetEditBag;
         editBagTween = transform.TweenLocalMove(new Vector3(0f, height, 0f), RestackTime).SetEase(Ease.Linear)
             .OnComplete(_settled).OnKill(_forgetEditBag).SetRecyclable();
     }

@@ -235,14 +235,16 @@ public sealed class StackGenerator : MonoBehaviour, IPlayerZone
         item.transform.position = exitPoint?.position ?? transform.position;
         item.gameObject.SetActive(true);
         var target = SlotPosition(GeneratedStackCount);
-        var turn = ShelfRotation(stackType);
-        item.transform.TweenLocalMove(target, SlideDuration).SetEase(Ease.Flash).OnStart(() =>
-        {
-            item.targetPos = target;
-            item.transform.TweenLocalRotate(turn, TurnDuration);
-            item.ResetStackForGenerate();
-        });
+        item.targetPos = target;
+        item.shelfTurn = ShelfRotation(stackType);
+        item.transform.TweenLocalMove(target, SlideDuration).SetEase(Ease.Flash).SetRecyclable().OnStart(static s => SlideStarted((Stack)s), item);
         generatedStackList.Add(item);
+    }
+
+    private static void SlideStarted(Stack item)
+    {
+        item.transform.TweenLocalRotate(item.shelfTurn, TurnDuration).SetRecyclable();
+        item.ResetStackForGenerate();
     }
 
     /// <summary>The local place of shelf item <paramref name="index"/>: the slots fill one layer at a time.</summary>

@@ -72,7 +72,7 @@ public sealed class FloorAndWallCountUi : MonoBehaviour
         if (Reached(currentFloorCount, totalFloorCount, isPlus)) isCompleted = true;
         ShowCheck(wallCountPanel, checkMarkPaint);
         var zone = CelebrationZone(isShow);
-        if (zone != null) StartCoroutine(WallCompletedShow(zone.listOfCleanWalls));
+        if (zone != null) StartWave(WallCompletedShow(zone.listOfCleanWalls), zone.listOfCleanWalls.Count);
     }
 
     /// <summary>One more laid floor cell when <paramref name="isPlus"/>; <paramref name="isShow"/> lets a completion in play celebrate.</summary>
@@ -84,7 +84,7 @@ public sealed class FloorAndWallCountUi : MonoBehaviour
         if (isOnlyFloor || Reached(currentWallCount, totalWallCount, isPlus)) isCompleted = true;
         ShowCheck(floorCountPanel, checkMarkFloor);
         var zone = CelebrationZone(isShow);
-        if (zone != null) StartCoroutine(FloorCompletedShow(zone.floorGroup));
+        if (zone != null) StartWave(FloorCompletedShow(zone.floorGroup), CellsOf(zone.floorGroup));
     }
 
     /// <summary>One more rolled lawn strip.</summary>
@@ -95,7 +95,22 @@ public sealed class FloorAndWallCountUi : MonoBehaviour
         if (currentGrassCount != totalGrassCount) return;
         isCompleted = true;
         ShowCheck(wallCountPanel, checkMarkPaint);
-        StartCoroutine(GrassDiamondShow());
+        // A lawn already complete when the scene opened is not paid again.
+        if (isShowActive && cleanFloorHandler != null) StartWave(GrassDiamondShow(cleanFloorHandler), cleanFloorHandler.listOfGrassRolls.Count);
+    }
+
+    /// <summary>Starts a celebration that flies <paramref name="diamonds"/> diamonds: they are owed from now, so closing the game meanwhile loses none.</summary>
+    private void StartWave(IEnumerator wave, int diamonds)
+    {
+        DiamondHandler.Owe(diamonds);
+        StartCoroutine(wave);
+    }
+
+    private static int CellsOf(List<FloorGroup> groups)
+    {
+        var cells = 0;
+        foreach (var group in groups) cells += group.cleanFloors.Count;
+        return cells;
     }
 
     public void Open() => transform.TweenScale(scale, OpenTime).SetEase(Ease.Linear);
@@ -137,11 +152,10 @@ public sealed class FloorAndWallCountUi : MonoBehaviour
         HapticManager.instance?.Light();
     }
 
-    /// <summary>Pays the lawn's strips, but not for a lawn already complete when the scene opened.</summary>
-    public IEnumerator GrassDiamondShow()
+    /// <summary>Pays the lawn's strips one by one.</summary>
+    public static IEnumerator GrassDiamondShow(CleanFloorHandler lawn)
     {
-        if (!isShowActive || cleanFloorHandler == null) yield break;
-        foreach (var strip in cleanFloorHandler.listOfGrassRolls)
+        foreach (var strip in lawn.listOfGrassRolls)
         {
             strip.DiamondShow();
             HapticManager.instance?.Light();

@@ -14,8 +14,8 @@ public sealed class TowerView : MonoBehaviour
 {
     /// <summary>Space between the tower's top and the gauge, in metres.</summary>
     public const float GaugeClearance = 0.45f;
-    /// <summary>The top of the tower stays this far above the centre of the view, as a share of the upper half of the screen.</summary>
-    public const float TopOfView = 0.55f;
+    /// <summary>The top of the tower stays this far above the centre of the view, as a share of the upper half of the screen, leaving the gauge room under the bars.</summary>
+    public const float TopOfView = 0.5f;
     /// <summary>The character's feet stay this far below the centre at most, as a share of the lower half, clear of the joystick.</summary>
     public const float BottomOfView = 0.5f;
     public const float MaxPullBack = 2f;

@@ -59,8 +59,12 @@ public sealed class UIController : SceneSingleton<UIController>
 
     protected override void Awake() => canvas = childCanvas;
 
+    /// <summary>Diamonds made while the scene loads: about as many as a room's completion wave has in the air at once.</summary>
+    public const int ReadyDiamonds = 96;
+
     protected override void Start()
     {
+        MakeDiamonds();
         MoveTransitionRight();
         EditStackCapacitySlider();
         ShowDay();
@@ -107,23 +111,36 @@ public sealed class UIController : SceneSingleton<UIController>
 
     // ---- Diamonds ----
 
-    /// <summary>Flies a diamond from a world point to the counter; the diamonds are added when it lands.</summary>
+    /// <summary>Flies a diamond a celebration owes from a world point to the counter; the diamonds are added when it lands.</summary>
     public void Collect(Vector3 startPos, int amount)
     {
         var pool = DiamondObjectPool.instance;
         var icon = pool is { pool.Count: > 0 } ? pool.pool.Pop() : childCanvas != null ? diamondFactory?.Invoke(childCanvas.transform) : null;
         if (icon == null || canvas == null || target == null)
         {
-            DiamondHandler.instance?.SetDiamondCount(amount);
+            DiamondHandler.instance?.Landed(amount);
             return;
         }
         var rect = icon.rect;
         rect.anchoredPosition = WorldToCanvasPosition(canvas, startPos);
         icon.transform.localScale = Vector3.One;
         icon.gameObject.SetActive(true);
-        icon.transform.TweenScale(DiamondEndScale, DiamondFlightTime).SetEase(Ease.Linear);
+        icon.transform.TweenScale(DiamondEndScale, DiamondFlightTime).SetEase(Ease.Linear).SetRecyclable();
+        icon.amount = amount;
         rect.TweenAnchorPos(rect.CanvasToAnchoredPosition(target.canvasPosition), DiamondFlightTime).SetEase(Ease.InOutSine)
-            .OnComplete(() => DiamondHandler.instance?.SetDiamondCount(amount));
+            .SetRecyclable().OnComplete(icon.credit);
+    }
+
+    private void MakeDiamonds()
+    {
+        var pool = DiamondObjectPool.instance;
+        if (pool == null || childCanvas == null || diamondFactory == null) return;
+        while (pool.pool.Count < ReadyDiamonds)
+        {
+            var icon = diamondFactory(childCanvas.transform);
+            icon.gameObject.SetActive(false);
+            pool.pool.Push(icon);
+        }
     }
 
     /// <summary>A world point as a point of <paramref name="canvas"/>, relative to its pivot, seen through the game camera.</summary>

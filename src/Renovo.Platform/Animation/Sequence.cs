@@ -10,7 +10,8 @@ public sealed class Sequence : Tween
     /// <summary>The play head before anything played, so that callbacks at time 0 fire.</summary>
     private const float BeforeStart = -1f;
 
-    private readonly List<SequenceItem> _items = [];
+    // Room for a typical timeline, so that a pooled sequence seldom grows its list in play.
+    private readonly List<SequenceItem> _items = new(12);
     private float _lastStart;
     private float _playHead = BeforeStart;
 
@@ -55,11 +56,18 @@ public sealed class Sequence : Tween
         return this;
     }
 
-    /// <summary>Hands the tweens it owns back to the runner (pooled ones are reused).</summary>
+    /// <summary>
+    /// Hands the tweens it owns back to the runner (pooled ones are reused). A recyclable sequence
+    /// pools everything it held: nobody can steer a tween inside a sequence, so nobody keeps one.
+    /// </summary>
     internal void ReleaseItems(TweenRunner owner)
     {
         foreach (var item in _items)
-            if (item.Tween != null) owner.Release(item.Tween);
+        {
+            if (item.Tween == null) continue;
+            if (recyclable) item.Tween.recyclable = true;
+            owner.Release(item.Tween);
+        }
         _items.Clear();
     }
 

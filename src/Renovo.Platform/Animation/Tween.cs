@@ -22,6 +22,9 @@ public abstract class Tween
     internal bool autoKill = true;
     internal bool recyclable;
     internal Action? onStart, onUpdate, onStepComplete, onComplete, onKill;
+    // The start and completion callbacks may instead take a state object, so that callers need no closure.
+    internal Action<object>? onStartWith, onCompleteWith;
+    internal object? startState, completeState;
 
     private float _delayElapsed;
     private int _completedLoops;
@@ -189,6 +192,8 @@ public abstract class Tween
         autoKill = true;
         recyclable = false;
         onStart = onUpdate = onStepComplete = onComplete = onKill = null;
+        onStartWith = onCompleteWith = null;
+        startState = completeState = null;
         _delayElapsed = 0f;
         _completedLoops = 0;
         _loopTime = 0f;
@@ -226,6 +231,14 @@ public abstract class Tween
         return _active;
     }
 
+    private bool Fire(Action<object>? callback, object? state, string where)
+    {
+        if (callback == null) return _active;
+        try { callback(state!); }
+        catch (Exception e) { Fail(where, e); }
+        return _active;
+    }
+
     private void MoveForward(float deltaTime, bool callbacks)
     {
         if (_complete) return;
@@ -233,7 +246,7 @@ public abstract class Tween
         {
             _started = true;
             OnStartup();
-            if (callbacks && !Fire(onStart, "OnStart")) return;
+            if (callbacks && (!Fire(onStart, "OnStart") || !Fire(onStartWith, startState, "OnStart"))) return;
         }
         _loopTime += deltaTime;
         while (duration <= 0f || _loopTime >= duration)
@@ -269,7 +282,7 @@ public abstract class Tween
 
     private void OnFinished()
     {
-        if (!Fire(onComplete, "OnComplete")) return;
+        if (!Fire(onComplete, "OnComplete") || !Fire(onCompleteWith, completeState, "OnComplete")) return;
         // OnComplete may have restarted the tween; then it lives on.
         if (_complete && autoKill && parent == null) KillNow(callbacks: true);
     }

@@ -59,7 +59,7 @@ public static class TweenSettings
         return tween;
     }
 
-    /// <summary>Once killed, the tween object is reused for a later tween: drop every reference to it.</summary>
+    /// <summary>Once killed, the tween object is reused for a later tween: drop every reference to it (and, for a sequence, to what it holds).</summary>
     public static T SetRecyclable<T>(this T tween, bool recyclable = true) where T : Tween
     {
         tween.recyclable = recyclable;
@@ -70,6 +70,20 @@ public static class TweenSettings
     public static T OnStart<T>(this T tween, Action? callback) where T : Tween
     {
         tween.onStart = callback;
+        tween.onStartWith = null;
+        tween.startState = null;
+        return tween;
+    }
+
+    /// <summary>
+    /// As <see cref="OnStart{T}(T, Action?)"/>, handing <paramref name="state"/> to a callback that
+    /// captures nothing (a static lambda), so that a tween made in play needs no closure.
+    /// </summary>
+    public static T OnStart<T>(this T tween, Action<object> callback, object state) where T : Tween
+    {
+        tween.onStart = null;
+        tween.onStartWith = callback;
+        tween.startState = state;
         return tween;
     }
 
@@ -91,6 +105,20 @@ public static class TweenSettings
     public static T OnComplete<T>(this T tween, Action? callback) where T : Tween
     {
         tween.onComplete = callback;
+        tween.onCompleteWith = null;
+        tween.completeState = null;
+        return tween;
+    }
+
+    /// <summary>
+    /// As <see cref="OnComplete{T}(T, Action?)"/>, handing <paramref name="state"/> to a callback that
+    /// captures nothing (a static lambda), so that a tween made in play needs no closure.
+    /// </summary>
+    public static T OnComplete<T>(this T tween, Action<object> callback, object state) where T : Tween
+    {
+        tween.onComplete = null;
+        tween.onCompleteWith = callback;
+        tween.completeState = state;
         return tween;
     }
 

@@ -12,7 +12,10 @@ public abstract class Collider : Behaviour
     private Matrix4x4 _matrix;
     private bool _shapeDirty = true;
     private WorldShape _shape;
-    private Collision? _collision;
+    private readonly Collision _collision;
+
+    // Made with the collider, so a first contact in play allocates nothing.
+    protected Collider() => _collision = new Collision { collider = this };
 
     /// <summary>A trigger reports contacts but never blocks anything.</summary>
     public bool isTrigger { get; set; }
@@ -46,7 +49,7 @@ public abstract class Collider : Behaviour
     internal ref readonly WorldShape cachedShape => ref _shape;
 
     /// <summary>What the other side's behaviours are told they collided with; one per collider.</summary>
-    internal Collision asCollision => _collision ??= new Collision { collider = this };
+    internal Collision asCollision => _collision;
 
     /// <summary>The point of the collider nearest to <paramref name="position"/>; the point itself when inside.</summary>
     public Vector3 ClosestPoint(Vector3 position)

@@ -9,6 +9,8 @@ public sealed class Material
 {
     public const string Transition = "_Transition";
     public const string RollCenterPosX = "_RollCenterPosX";
+    /// <summary>A sheen sweeping over a fresh floor, 0 to 1 (0 or 1: none).</summary>
+    public const string Gleam = "_Gleam";
     public const int OpaqueQueue = 2000;
     public const int TransparentQueue = 3000;
 

@@ -3,25 +3,32 @@ using System.Reflection;
 
 namespace Renovo.Platform;
 
-/// <summary>Delayed calls by method name (Invoke, InvokeRepeating), run after the sequences each frame.</summary>
+/// <summary>
+/// Delayed calls by method name (Invoke, InvokeRepeating), run after the sequences each frame.
+/// A method is looked up once per class and called through one shared open delegate, and entries
+/// are reused, so scheduling in play allocates nothing.
+/// </summary>
 internal sealed class InvokeScheduler
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
+    private static readonly ConcurrentDictionary<(Type, string), Action<MonoBehaviour>?> Calls = new();
+    private static readonly MethodInfo OpenCallMaker = typeof(InvokeScheduler).GetMethod(nameof(OpenCall), BindingFlags.NonPublic | BindingFlags.Static)!;
     private readonly List<Entry> _entries = [];
+    private readonly Stack<Entry> _free = new();
     private bool _needsCompaction;
 
     public int Count => _entries.Count;
 
     public void Schedule(MonoBehaviour owner, string methodName, float delay, float repeatRate)
     {
-        var method = Methods.GetOrAdd((owner.GetType(), methodName), key => FindMethod(key.Item1, key.Item2));
-        if (method == null)
+        var call = Calls.GetOrAdd((owner.GetType(), methodName), static key => FindCall(key.Item1, key.Item2));
+        if (call == null)
         {
             Log.Warn($"'{owner.name}' has no parameterless method {owner.GetType().Name}.{methodName} to invoke");
             return;
         }
-        var call = method.CreateDelegate<Action>(owner);
-        _entries.Add(new Entry(owner, methodName, call, Time.time + Math.Max(0f, delay), repeatRate));
+        var entry = _free.Count > 0 ? _free.Pop() : new Entry();
+        entry.Set(owner, methodName, call, Time.time + Math.Max(0f, delay), repeatRate);
+        _entries.Add(entry);
     }
 
     public void Cancel(MonoBehaviour owner, string? methodName)
@@ -53,14 +60,10 @@ internal sealed class InvokeScheduler
             if (e.Owner.IsDestroyed) { Remove(e); continue; }
             if (e.Repeat > 0f) e.Due += e.Repeat;
             else Remove(e);
-            try { e.Call(); }
+            try { e.Call(e.Owner); }
             catch (Exception ex) { Log.Error($"Delayed call {e.Owner.GetType().Name}.{e.Name} on '{e.Owner.name}' failed: {ex}"); }
         }
-        if (_needsCompaction)
-        {
-            _entries.RemoveAll(x => x.Cancelled);
-            _needsCompaction = false;
-        }
+        if (_needsCompaction) Compact();
     }
 
     private void Remove(Entry e)
@@ -69,23 +72,65 @@ internal sealed class InvokeScheduler
         _needsCompaction = true;
     }
 
-    private static MethodInfo? FindMethod(Type type, string name)
+    /// <summary>Drops the cancelled entries in order and keeps them for the next schedules.</summary>
+    private void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            var e = _entries[i];
+            if (!e.Cancelled) _entries[kept++] = e;
+            else
+            {
+                e.Clear();
+                _free.Push(e);
+            }
+        }
+        _entries.RemoveRange(kept, _entries.Count - kept);
+        _needsCompaction = false;
+    }
+
+    private static Action<MonoBehaviour>? FindCall(Type type, string name)
     {
         for (var t = type; t != null && t != typeof(MonoBehaviour); t = t.BaseType)
         {
             var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            if (m != null && m.ReturnType == typeof(void)) return m;
+            if (m != null && m.ReturnType == typeof(void))
+                return (Action<MonoBehaviour>)OpenCallMaker.MakeGenericMethod(t).Invoke(null, [m])!;
         }
         return null;
     }
 
-    private sealed class Entry(MonoBehaviour owner, string name, Action call, double due, float repeat)
+    /// <summary>One delegate for every object of the class: the object is its argument.</summary>
+    private static Action<MonoBehaviour> OpenCall<T>(MethodInfo method) where T : MonoBehaviour
     {
-        public MonoBehaviour Owner { get; } = owner;
-        public string Name { get; } = name;
-        public Action Call { get; } = call;
-        public double Due { get; set; } = due;
-        public float Repeat { get; } = repeat;
+        var call = method.CreateDelegate<Action<T>>();
+        return owner => call((T)owner);
+    }
+
+    private sealed class Entry
+    {
+        public MonoBehaviour Owner { get; private set; } = null!;
+        public string Name { get; private set; } = "";
+        public Action<MonoBehaviour> Call { get; private set; } = null!;
+        public double Due { get; set; }
+        public float Repeat { get; private set; }
         public bool Cancelled { get; set; }
+
+        public void Set(MonoBehaviour owner, string name, Action<MonoBehaviour> call, double due, float repeat)
+        {
+            Owner = owner;
+            Name = name;
+            Call = call;
+            Due = due;
+            Repeat = repeat;
+            Cancelled = false;
+        }
+
+        public void Clear()
+        {
+            Owner = null!;
+            Call = null!;
+        }
     }
 }

@@ -22,13 +22,15 @@ public class MaterialTableTests
     }
 
     [Fact]
-    public void Slot_rows_hold_the_blended_colour_the_emission_and_unlit_flag_and_the_lawn_cut()
+    public void Slot_rows_hold_the_blended_colour_the_emission_and_unlit_flag_the_lawn_cut_and_the_gleam()
     {
         var table = new MaterialTable();
         var wall = new Material("Wall", new Color(1f, 0f, 0f)) { transitionColor = new Color(0f, 0f, 1f), emission = new Color(0.1f, 0.2f, 0.3f), unlit = true };
         wall.SetFloat(Material.Transition, 0.25f);
         var lawn = new Material("Lawn", Color.green);
         lawn.SetFloat(Material.RollCenterPosX, -0.2f);
+        var tile = new Material("Tile", Color.white);
+        tile.SetFloat(Material.Gleam, 0.4f);
 
         var wallSlot = table.SlotOf(wall);
         var lawnSlot = table.SlotOf(lawn);
@@ -37,6 +39,7 @@ public class MaterialTableTests
         Assert.Equal(new Vector4(0.1f, 0.2f, 0.3f, 1f), table.Texel(wallSlot, 1));
         Assert.Equal(0f, table.Texel(wallSlot, 2).Y);
         Assert.Equal(new Vector4(-0.2f, 1f, 0f, 0f), table.Texel(lawnSlot, 2));
+        Assert.Equal(new Vector4(0f, 0f, 0.4f, 0f), table.Texel(table.SlotOf(tile), 2));
     }
 
     [Fact]

@@ -18,8 +18,7 @@ public sealed class SteadyPlayAllocationTests
     /// starts to empty again. The whole play runs twice in the process and the second is judged,
     /// so code that other tests never ran is loaded by the first.
     /// </summary>
-    [Fact(Skip = "Still allocates 368 B in 6 frames, from contacts of the newest house work: a doorway highlight zone 112 B, a bag "
-        + "pickup 120 B, three wall or column contacts 24 B each, the garbage display's first move-up tween 64 B. Un-skip once those are gone.")]
+    [Fact]
     public void Walking_and_collecting_garbage_on_the_largest_house_allocates_nothing()
     {
         CollectingOnTheLargestHouse();

@@ -54,10 +54,17 @@ public sealed class TwoFlatScenarioTests
 
     [Theory]
     [MemberData(nameof(TwoFlatHouses))]
-    public void From_a_fresh_install_of_the_house_the_bot_does_both_storeys_and_sells_it(int house)
+    public void From_a_fresh_install_of_the_house_the_bot_does_both_storeys_furnishes_them_and_sells_it(int house)
     {
         using var play = Fresh(house);
         PlayUntil(play, () => SecondFlatWork() is var w && w.Total > 0 && w.Done == w.Total, "every wall and cell of the second flat done");
+        PlayUntil(play, () => play.Flag("isDecorateHouse" + house), "the decoration taken and run");
+        var upstairs = Flat.furnitureRoomHandlers.SelectMany(r => r.furnitureHandlers).ToList();
+        Assert.NotEmpty(upstairs);
+        Assert.Equal(House.furnitures!.GetComponentsInChildren<FurnitureHandler>(true).Count, House.furnitureTotalBoxCount);
+        PlayUntil(play, () => PlayerController.instance!.furnitureHandlerCount == House.furnitureTotalBoxCount, "every furniture place of both flats filled");
+        play.RunFor(0.5f);
+        Assert.All(upstairs, place => Assert.All(place.furnitures, piece => Assert.True(piece.gameObject.activeSelf, $"{piece.name} of {place.transform.parent!.name}")));
         PlayUntil(play, () => Sold(play, house), "the house sold");
         Assert.Equal(0, RemainingWork.Of(House).Total);
         Assert.Equal(0, play.Bot.progress.stalls);

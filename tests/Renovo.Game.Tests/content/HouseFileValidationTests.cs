@@ -64,7 +64,20 @@ public sealed class HouseFileValidationTests
         { "furniture for a room the house has not", h => h["furnitureRooms"] = Furniture("Attic", -2, 1.5, "bed"), "furnitureRooms[0].room", "names no room ('Attic')" },
         { "a furniture place against its room's wall", h => h["furnitureRooms"] = Furniture("Hall", -3.9, 1.5, "bed"), "furnitureRooms[0].places[0]", "not inside room 'Hall'" },
         { "a furniture set nobody makes", h => h["furnitureRooms"] = Furniture("Hall", -2, 1.5, "piano"), "furnitureRooms[0].places[0].set", "unknown kind 'piano'" },
+        { "upper furniture for a room below", h => Furnished(h)["furnitureRooms"] = Furniture("Den", 1.5, 1.5, "bed"), "secondFlat.furnitureRooms[0].room", "names no room ('Den')" },
+        { "an upper furniture place against its room's wall", h => Furnished(h)["furnitureRooms"] = Furniture("Loft", -0.5, 1.5, "bed"), "secondFlat.furnitureRooms[0].places[0]", "not inside room 'Loft'" },
+        { "an upper room furnished twice", h => Furnished(h)["furnitureRooms"]!.AsArray().Add(Furniture("Loft", -2, 1.5, "tv")[0]!.DeepClone()), "secondFlat.furnitureRooms[1].room", "duplicate id 'Loft'" },
+        { "upper furniture in a house unfurnished below", h => { Furnished(h); h.Remove("furnitureRooms"); }, "secondFlat.furnitureRooms", "needs furniture in the main house too" },
     };
+
+    /// <summary>A two-flat house with a bed in the hall below and a lamp in the loft above.</summary>
+    private static JsonObject Furnished(JsonObject house)
+    {
+        var upper = TwoFlats(house);
+        house["furnitureRooms"] = Furniture("Hall", -2, 1.5, "bed");
+        upper["furnitureRooms"] = Furniture("Loft", -2, 1.5, "lamp");
+        return upper;
+    }
 
     private static JsonObject Upper() => JsonNode.Parse("""
         { "rooms": [ { "name": "Loft", "floor": "wood", "cells": { "x": -4, "z": 0, "columns": 4, "rows": 3 }, "woodColors": ["#AA7744"] } ],

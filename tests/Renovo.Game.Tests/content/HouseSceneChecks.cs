@@ -64,11 +64,16 @@ public static class HouseSceneChecks
         Assert.Equal(file.pool?.buckets, house.poolHandler?.totalCount);
         Assert.Equal(file.fenceParts.Count, house.fenceHandler?.cleanFences.Count ?? 0);
         Assert.Equal(file.fenceParts.Count, house.fenceHandler?.fenceCountUi?.totalCount ?? 0);
-        var places = file.furnitureRooms.Sum(r => r.places.Count);
+        // The house is furnished once both flats are: the manager counts the second flat's rooms too.
+        var upper = file.secondFlat?.furnitureRooms ?? [];
+        var places = file.furnitureRooms.Concat(upper).Sum(r => r.places.Count);
         Assert.Equal(places, house.furnitureTotalBoxCount);
         Assert.Equal(places > 0, house.boxStackGenerator != null);
         var manager = house.furnitures?.GetComponent<HouseFurnitureManager>();
-        Assert.Equal(file.furnitureRooms.Count, manager?.furnitureRoomHandlers.Count ?? 0);
+        Assert.Equal(file.furnitureRooms.Count + upper.Count, manager?.furnitureRoomHandlers.Count ?? 0);
+        var secondFlatRooms = house.duplexHouse?.furnitureRoomHandlers ?? [];
+        Assert.Equal(upper.Select(r => r.room + " Furniture"), secondFlatRooms.Select(r => r.gameObject.name));
+        Assert.All(secondFlatRooms, room => Assert.All(room.furnitureHandlers, place => Assert.True(place.isSecondFlat)));
         Assert.All(manager?.furnitureRoomHandlers ?? [], room => Assert.All(room.furnitureHandlers, place =>
         {
             Assert.NotEmpty(place.furnitures);

@@ -43,18 +43,24 @@ public sealed class FlatTests : GameTest
         }
         """;
 
+    /// <summary>The same house furnished: a lamp in the hall below and one in the loft above.</summary>
+    private static readonly string Furnished = TwoFlats
+        .Replace("\"saleArea\"", "\"furnitureRooms\": [{ \"room\": \"Hall\", \"places\": [{ \"set\": \"lamp\", \"x\": -1, \"z\": 0 }] }],\n  \"saleArea\"")
+        .Replace("\"stairs\": {", "\"furnitureRooms\": [{ \"room\": \"Loft\", \"places\": [{ \"set\": \"lamp\", \"x\": 1, \"z\": 0 }] }],\n    \"stairs\": {");
+
     private static House House => ControlOfHouses.instance!.activeHouse!;
     private static DuplexHouse Flat => House.duplexHouse!;
     private static FlatControl Flats => FlatControl.instance!;
     private static PlayerController Player => PlayerController.instance!;
 
-    private void StartDuplex(bool garbageDone = false, bool saleReady = false)
+    private void StartDuplex(bool garbageDone = false, bool saleReady = false, bool decorated = false)
     {
         Store.SetInt("level", 1);
         if (garbageDone) Store.SetInt("garbageCollectionCompleted1", 1);
         if (saleReady) Store.SetInt("isItSaleReady1", 1);
+        if (decorated) Store.SetInt("isDecorateHouse1", 1);
         Remote.Set("map_is_active", false);
-        StartLevel(TwoFlats);
+        StartLevel(garbageDone ? Furnished : TwoFlats);
         Until("the house opens", () => GameManager.isRunning && House.gameObject.activeInHierarchy, 30f);
     }
 
@@ -181,6 +187,45 @@ public sealed class FlatTests : GameTest
             Assert.Equal("0 / 8", summary.floorText!.text);
             Assert.Equal(1f, summary.child!.localScale.X, 3);
         });
+    }
+
+    [Fact]
+    public void A_decorated_house_shows_each_flats_furniture_while_that_flat_is_open()
+    {
+        StartDuplex(garbageDone: true, decorated: true);
+        var loft = Flat.furnitureRoomHandlers.Single().furnitureHandlers.Single();
+        Expect("it opens furnished, the loft's furniture waiting with its storey folded away", () =>
+        {
+            Assert.True(Flat.furniture1!.activeInHierarchy);
+            Assert.False(Flat.furniture2!.activeSelf);
+            Assert.All(loft.furnitures, piece => Assert.True(piece.gameObject.activeSelf, piece.name));
+            Assert.Equal(2, House.furnitureTotalBoxCount);
+        });
+        Step("the flat opens", () => Flats.OpenOrClose(true, true));
+        Expect("the loft's furniture shows and the hall's is put away", () =>
+        {
+            Assert.True(Flat.furniture2!.activeInHierarchy);
+            Assert.False(Flat.furniture1!.activeSelf);
+        });
+        Until("the flat is built", () => AllShown, 5f);
+        Step("the flat closes", () => Flats.OpenOrClose(false, true));
+        Expect("the loft's furniture goes at once", () => Assert.False(Flat.furniture2!.activeSelf));
+        Until("the hall's comes back as the storey has folded", () => Flat.furniture1!.activeSelf, 1f);
+    }
+
+    [Fact]
+    public void A_close_in_the_middle_of_the_decoration_takes_the_lofts_furniture_away_with_the_storey()
+    {
+        StartDuplex(garbageDone: true);
+        Step("the flat opens and the decoration starts", () =>
+        {
+            Flats.OpenOrClose(true, true);
+            House.DecorateTime();
+        });
+        Until("the loft's furniture shows", () => Flat.furniture2!.activeInHierarchy, 1f);
+        Step("the character walks down before the decoration has ended", () => Flats.OpenOrClose(false, true));
+        Until("the decoration has ended", () => House.IsDecorateHouse, 3f);
+        Expect("nothing of the loft stands over the folded storey", () => Assert.False(Flat.furniture2!.activeSelf));
     }
 
     [Fact]

@@ -75,6 +75,31 @@ public sealed class FloorLayingTests
         Assert.False(room.listOfAllCleanFloors[1].isOpened);
     }
 
+    [Fact]
+    public void A_laid_tile_gleams_once_in_a_copy_of_the_rooms_look_then_wears_the_shared_look_again()
+    {
+        var tower = PlayerBuilder.BagPosition;
+        var (world, room) = WorkingIn([new Vector3(tower.X, 0f, tower.Z)], tiles: 2);
+        using var _ = world;
+        var cell = room.listOfAllCleanFloors[0];
+        world.RunUntil(() => cell.activeStack?.meshRenderer?.material.GetFloat(Material.Gleam) > 0f, 2f, "the tile landed and gleams");
+        var copy = cell.activeStack!.meshRenderer!.material;
+        var start = Time.time;
+        var sweep = new List<float>();
+        while (cell.activeStack.meshRenderer.material == copy && Time.time - start < 2f)
+        {
+            sweep.Add(copy.GetFloat(Material.Gleam));
+            world.Step();
+        }
+
+        Assert.Equal(RoomWorld.RoomTile.color, copy.color);
+        Assert.InRange(Time.time - start, CleanFloor.GleamTime - 0.05f, CleanFloor.GleamTime + 0.05f);
+        Assert.All(sweep, g => Assert.InRange(g, 1e-4f, 1f));
+        Assert.True(sweep.Zip(sweep.Skip(1)).All(p => p.Second > p.First), "the sheen sweeps one way");
+        Assert.Same(RoomWorld.RoomTile, cell.activeStack.meshRenderer.material);
+        Assert.Equal(0f, copy.GetFloat(Material.Gleam));
+    }
+
     [Theory]
     [InlineData(1.74f, true)]
     [InlineData(1.75f, false)]

@@ -53,6 +53,8 @@ public sealed class RoomWorld : IDisposable
 
     public void RunFor(float seconds) => Host.RunFor(seconds, Frame);
 
+    public void RunUntil(Func<bool> condition, float timeoutSeconds, string what) => Host.RunUntil(condition, timeoutSeconds, what, Frame);
+
     /// <summary>
     /// A room of the main house with cells at <paramref name="cells"/> in rows of
     /// <paramref name="perRow"/>, <paramref name="walls"/> walls in a line at z = 4, and a zone

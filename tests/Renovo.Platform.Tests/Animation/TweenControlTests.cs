@@ -55,6 +55,25 @@ public sealed class TweenControlTests : IDisposable
     }
 
     [Fact]
+    public void Start_and_complete_callbacks_with_a_state_get_it_and_the_last_callback_set_wins()
+    {
+        using var host = TweenClock.EmptyWorld();
+        var x = 0f;
+        var fired = new List<string>();
+        TweenClock.Linear(() => x, v => x = v, 10f, 0.5f)
+            .OnStart(s => ((List<string>)s).Add("start"), fired)
+            .OnComplete(() => fired.Add("replaced"))
+            .OnComplete(s => ((List<string>)s).Add("complete"), fired);
+        TweenClock.Linear(() => x, v => x = v, 10f, 0.5f)
+            .OnComplete(s => ((List<string>)s).Add("replaced"), fired)
+            .OnComplete(() => fired.Add("plain"));
+
+        host.Play(1f);
+
+        Assert.Equal(["start", "complete", "plain"], fired);
+    }
+
+    [Fact]
     public void A_tween_restarted_from_its_own_OnComplete_plays_on_instead_of_being_killed()
     {
         using var host = TweenClock.EmptyWorld();

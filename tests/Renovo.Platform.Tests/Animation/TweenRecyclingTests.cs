@@ -45,6 +45,21 @@ public sealed class TweenRecyclingTests
     }
 
     [Fact]
+    public void A_recyclable_sequence_pools_the_tweens_it_held_and_a_kept_one_stays_its_own()
+    {
+        using var host = TweenClock.EmptyWorld();
+        var pools = host.Engine.Tweens;
+        var x = 0f;
+        AnimationService.Sequence().Append(AnimationService.To(() => x, v => x = v, 1f, 0.25f)).Append(AnimationService.To(() => x, v => x = v, 2f, 0.25f)).SetRecyclable();
+        var kept = AnimationService.Sequence().Append(AnimationService.To(() => x, v => x = v, 3f, 0.25f));
+        host.Play(1f);
+
+        Assert.Equal(2, pools.PooledCount(typeof(PropertyTween<float>)));
+        Assert.Equal(1, pools.PooledCount(typeof(Sequence)));
+        Assert.NotSame(kept, AnimationService.Sequence().SetRecyclable(false));
+    }
+
+    [Fact]
     public void New_tweens_follow_the_default_recyclable_setting()
     {
         using var host = TweenClock.EmptyWorld();

@@ -19,6 +19,18 @@ public static class FurniturePlan
     public static HouseFile AddTo(HouseFile file, IReadOnlyList<RoomOutline> rooms)
     {
         if (!Furnished.Contains(file.id)) return file;
+        return file with
+        {
+            furnitureRooms = Rooms(rooms),
+            stations = [.. file.stations, new HouseStation { kind = "Box", x = 0f, z = -12f }],
+        };
+    }
+
+    /// <summary>The furniture rooms of a furnished house's second flat (none for any other house).</summary>
+    public static List<HouseFurnitureRoom> UpperRooms(int houseId, IReadOnlyList<RoomOutline> rooms) => Furnished.Contains(houseId) ? Rooms(rooms) : [];
+
+    private static List<HouseFurnitureRoom> Rooms(IReadOnlyList<RoomOutline> rooms)
+    {
         var furnished = new List<HouseFurnitureRoom>();
         var places = 0;
         foreach (var room in rooms.Where(r => r.Columns >= MinRoomSize && r.Rows >= MinRoomSize).Take(MaxRooms))
@@ -29,11 +41,7 @@ public static class FurniturePlan
             furnished.Add(new HouseFurnitureRoom { room = room.Name, places = [.. Enumerable.Range(0, count).Select(i => Place(room, i, count, sets[i]))] });
             places += count;
         }
-        return file with
-        {
-            furnitureRooms = furnished,
-            stations = [.. file.stations, new HouseStation { kind = "Box", x = 0f, z = -12f }],
-        };
+        return furnished;
     }
 
     private static HouseFurniturePlace Place(RoomOutline room, int index, int count, string set)

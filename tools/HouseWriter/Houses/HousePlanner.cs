@@ -72,7 +72,7 @@ public static class HousePlanner
         var landing = new Doorway(upper.StairsX, Front, LandingWidth, HouseKinds.AlongX, Open: true);
         return new HousePlan
         {
-            Base = main.Base,
+            Base = main.Base with { furnitureRooms = FurniturePlan.UpperRooms(design.Id, upper.Rooms) },
             Rooms = rooms,
             Partitions = new Outline(rooms).Partitions(),
             Doorways = [landing, .. upper.Doorways],
