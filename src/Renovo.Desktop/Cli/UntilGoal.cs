@@ -3,12 +3,12 @@ using System.Globalization;
 namespace Renovo.Desktop.Cli;
 
 /// <summary>What `--until` waits for.</summary>
-public enum UntilKind { Sold, Map, HousesSold }
+public enum UntilKind { Sold, Map, HousesSold, Finished }
 
-/// <summary>A parsed `--until` goal: the current house sold, the map showing, or N houses sold in this run.</summary>
+/// <summary>A parsed `--until` goal: the current house sold, the map showing, N houses sold in this run, or the finished house framed.</summary>
 public readonly record struct UntilGoal(UntilKind Kind, int Houses = 0)
 {
-    public const string Forms = "sold, map or houses-sold=N (N ≥ 1)";
+    public const string Forms = "sold, map, houses-sold=N (N ≥ 1) or finished (the camera has settled over the finished house)";
     private const string HousesSoldPrefix = "houses-sold=";
 
     /// <summary>Reads one of the goal forms; <paramref name="error"/> says what is wrong otherwise.</summary>
@@ -23,6 +23,9 @@ public readonly record struct UntilGoal(UntilKind Kind, int Houses = 0)
                 return true;
             case "map":
                 goal = new UntilGoal(UntilKind.Map);
+                return true;
+            case "finished":
+                goal = new UntilGoal(UntilKind.Finished);
                 return true;
         }
         if (text.StartsWith(HousesSoldPrefix, StringComparison.Ordinal)
@@ -40,6 +43,7 @@ public readonly record struct UntilGoal(UntilKind Kind, int Houses = 0)
     {
         UntilKind.Sold => "sold",
         UntilKind.Map => "map",
+        UntilKind.Finished => "finished",
         _ => HousesSoldPrefix + Houses.ToString(CultureInfo.InvariantCulture),
     };
 }

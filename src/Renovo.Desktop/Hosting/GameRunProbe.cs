@@ -35,6 +35,8 @@ public sealed class GameRunProbe : IRunProbe
 
     public bool HouseSold => SoldKey() is { } key && PreferenceStore.GetInt(key, 0) == 1;
     public bool MapShown => SceneManager.GetActiveScene().name == GameScenes.MapFinal;
+    public bool FinishedHouseFramed => ControlOfHouses.instance?.activeHouse?.finishedShot is { enabled: true } shot
+        && Engine.Current?.Camera is { IsBlending: false } camera && camera.ActiveShot == shot;
     public int HousesSoldThisRun => _soldAtSceneStart - _soldAtStart + (HouseSold && !_soldBeforeScene ? 1 : 0);
 
     public RunFigures Read()

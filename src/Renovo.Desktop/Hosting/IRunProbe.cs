@@ -7,6 +7,8 @@ public interface IRunProbe
     bool HouseSold { get; }
     /// <summary>The map scene is showing.</summary>
     bool MapShown { get; }
+    /// <summary>The camera has settled on the finished house's before/after shot (the moment worth a screenshot).</summary>
+    bool FinishedHouseFramed { get; }
     /// <summary>Houses sold since this run started.</summary>
     int HousesSoldThisRun { get; }
     RunFigures Read();

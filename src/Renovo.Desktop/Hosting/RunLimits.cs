@@ -28,6 +28,7 @@ public sealed class RunLimits
     {
         { Kind: UntilKind.Sold } => probe.HouseSold,
         { Kind: UntilKind.Map } => probe.MapShown,
+        { Kind: UntilKind.Finished } => probe.FinishedHouseFramed,
         { Kind: UntilKind.HousesSold } goal => probe.HousesSoldThisRun >= goal.Houses,
         _ => false,
     };

@@ -197,14 +197,6 @@ internal static class ShaderSources
         uniform mat4 viewProjection;
         uniform float width;
 
-        // The band runs corner to corner over the object's upward faces as the gleam goes from 0 to 1.
-        vec2 Gleam(float progress, vec3 fromOrigin, vec3 normal)
-        {
-            if (progress <= 0.0 || progress >= 1.0) return vec2(1e3, 0.0);
-            float across = (fromOrigin.x + fromOrigin.z) * 0.7071;
-            return vec2(across - mix(-0.9, 0.9, progress), sin(progress * 3.14159) * max(normal.y, 0.0));
-        }
-
         void main()
         {
             mat4 model = ModelMatrix();

@@ -99,15 +99,15 @@ public sealed class FontLibrary : IDisposable
     }
 
     /// <summary>Switches the text shader on (once, however often called) until the matching <see cref="EndText"/>.</summary>
-    public unsafe void BeginText()
+    public void BeginText()
     {
-        if (_textDepth++ == 0) Rlgl.SetShader(_shader.Id, Rlgl.GetShaderLocsDefault());
+        if (_textDepth++ == 0) _shader.Begin();
     }
 
-    public unsafe void EndText()
+    public void EndText()
     {
         if (_textDepth == 0) throw new InvalidOperationException($"{nameof(EndText)} without {nameof(BeginText)}");
-        if (--_textDepth == 0) Rlgl.SetShader(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
+        if (--_textDepth == 0) GlyphShader.End();
     }
 
     /// <summary>

@@ -56,7 +56,11 @@ internal sealed class GlyphShader : IDisposable
 
     private GlyphShader(Shader shader) => _shader = shader;
 
-    public uint Id => _shader.Id;
+    /// <summary>Draws with it from here on (the batch so far is drawn first).</summary>
+    public void Begin() => Raylib.BeginShaderMode(_shader);
+
+    /// <summary>Back to Raylib's default shader.</summary>
+    public static void End() => Raylib.EndShaderMode();
 
     public static GlyphShader Load()
     {

@@ -29,9 +29,10 @@ public static class GuidanceBuilder
         handler.lookHome = Framed("LookHome", t, houseBounds, 48f);
         handler.lookHomeSecond = Framed("LookHomeSecond", t, houseBounds, 62f);
         handler.lookHomeForDecorate = Framed("LookHomeForDecorate", t, houseBounds, 56f);
-        // The finished house from high and far: under the guidance cues, over the follow shot.
+        // The finished house from high and far, over the guidance cues: the sale point's cue starts
+        // in the same frame, and would hide the beat altogether; it shows as the beat ends.
         house.finishedShot = Framed("FinishedShot", t, Grown(houseBounds, 1.25f), 58f);
-        house.finishedShot.priority = PropKit.CueShotPriority - 1;
+        house.finishedShot.priority = PropKit.CueShotPriority + 1;
         handler.garbageShotFirst = Framed("GarbageShotFirst", t, Half(houseBounds, left: true), 55f);
         handler.garbageShotSecond = Framed("GarbageShotSecond", t, Half(houseBounds, left: false), 55f);
         // Walls read best from low down, floors from high up.

@@ -7,8 +7,11 @@ namespace Renovo.Game;
 public sealed partial class House
 {
     public const float DecoratePanelDelay = 1f;
-    /// <summary>How long the camera stands back over the finished house before it returns to the character.</summary>
-    public const float FinishedShotSeconds = 2.5f;
+    /// <summary>
+    /// How long the camera stands back over the finished house before the sale point's cue (or the
+    /// character) takes over; short enough that the cue's blend still lands as the board drops.
+    /// </summary>
+    public const float FinishedShotSeconds = 2f;
 
     /// <summary>The before/after beat: the whole finished house from high up, right as the last task is done.</summary>
     public CameraShot? finishedShot;

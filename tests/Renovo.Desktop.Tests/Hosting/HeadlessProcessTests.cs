@@ -67,6 +67,20 @@ public sealed class HeadlessProcessTests : IDisposable
     }
 
     [Fact]
+    public void The_bot_plays_the_first_house_until_the_camera_settles_over_it_finished_and_not_yet_sold()
+    {
+        var (code, _, error) = Run("--headless", "--autoplay", "--until", "finished", "--game-seconds", "600", "--report", "r.json");
+
+        Assert.True(code == 0, error);
+        using var json = JsonDocument.Parse(File.ReadAllText(_directory.File("r.json")));
+        var root = json.RootElement;
+        Assert.True(root.GetProperty("goalReached").GetBoolean());
+        Assert.Equal("finished", root.GetProperty("until").GetString());
+        Assert.Equal(0, root.GetProperty("housesSoldInSave").GetInt32());
+        Assert.True(root.GetProperty("cellsLaidInSave").GetInt32() > 0);
+    }
+
+    [Fact]
     public void A_goal_that_the_cap_cuts_short_exits_3()
     {
         var (code, _, error) = Run("--headless", "--until", "sold", "--game-seconds", "2");

@@ -6,11 +6,12 @@ namespace Renovo.Desktop.Tests.Hosting;
 
 public sealed class RunSessionTests
 {
-    /// <summary>A game whose house is sold on a given frame (and one more house every frame after it).</summary>
+    /// <summary>A game whose house is finished and framed, then sold, on a given frame (and one more house every frame after it).</summary>
     private sealed class SellsOnFrame(int frame) : IRunProbe
     {
         public bool HouseSold => Time.frameCount >= frame;
         public bool MapShown => false;
+        public bool FinishedHouseFramed => HouseSold;
         public int HousesSoldThisRun => Math.Max(0, Time.frameCount - frame + 1);
         public RunFigures Read() => default(RunFigures) with { ThisRun = new RunCounts(0, 0, 0, HousesSoldThisRun) };
     }
@@ -26,6 +27,7 @@ public sealed class RunSessionTests
         { "--until sold --game-seconds 2", 500, 120, ExitCodes.GoalNotReached },
         { "--until houses-sold=3 --frames 120", 50, 52, ExitCodes.Ok },
         { "--until map --frames 30", 1, 30, ExitCodes.GoalNotReached },
+        { "--until finished --frames 120", 50, 50, ExitCodes.Ok },
         // Without a cap of its own an --until run stops after 1800 s of game time.
         { "--until sold", int.MaxValue, 108000, ExitCodes.GoalNotReached },
     };
