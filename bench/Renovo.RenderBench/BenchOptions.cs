@@ -28,11 +28,16 @@ internal sealed record BenchOptions
     public int scene { get; init; } = 1;
     /// <summary>replay: a rung of the quality ladder by name (high, medium, low), or auto to step as the game does.</summary>
     public string quality { get; init; } = "high";
+    /// <summary>replay: the UI painting timed on its own, the GL work before and after it finished ("on"), its cost reported apart.</summary>
+    public bool uiSplit { get; init; }
+    /// <summary>replay: the 3D scene drawn ("on") or left out, so only the HUD's GL work is in the frame ("off").</summary>
+    public bool sceneDraw { get; init; } = true;
     /// <summary>Times the renderer's phases (waiting for the GPU between them) and prints where the frame goes.</summary>
     public bool phases { get; init; }
 
     public const string Usage = """
-        Renovo.RenderBench [--mode ours|raw|orientation|demo|scenery|replay] [--scenery on|off] [--shot yard|sale] [--scene N] [--quality high|medium|low] [--phases] [--boxes dynamic|static] [--raw-draw batch|mesh]
+        Renovo.RenderBench [--mode ours|raw|orientation|demo|scenery|replay] [--scenery on|off] [--shot yard|sale] [--scene N] [--quality high|medium|low] [--phases] [--ui-split] [--scene-draw on|off]
+                           [--boxes dynamic|static] [--raw-draw batch|mesh]
                            [--shadows on|off] [--shadow-size N] [--count N] [--unique-materials] [--animate]
                            [--seconds S] [--warmup S] [--width W] [--height H] [--screenshot FILE.png]
         """;
@@ -62,6 +67,8 @@ internal sealed record BenchOptions
                 "--shot" => options with { shot = Next() },
                 "--scene" => options with { scene = int.Parse(Next(), CultureInfo.InvariantCulture) },
                 "--quality" => options with { quality = Next() },
+                "--ui-split" => options with { uiSplit = true },
+                "--scene-draw" => options with { sceneDraw = Next() != "off" },
                 "--phases" => options with { phases = true },
                 _ => throw new ArgumentException($"Unknown option {args[i]}"),
             };

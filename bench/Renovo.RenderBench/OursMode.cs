@@ -41,8 +41,9 @@ internal static class OursMode
             Raylib.BeginDrawing();
             var start = Stopwatch.GetTimestamp();
             var allocated = GC.GetAllocatedBytesForCurrentThread();
-            renderer.Render(engine, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            ui?.Draw(engine);
+            if (options.sceneDraw) renderer.Render(engine, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            else Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+            if (ui != null) PaintUi(ui, engine, meter, options.uiSplit);
             renderer.Phases?.Mark(RenderPhases.Phase.Ui);
             if (meter.isMeasuring) renderer.Phases?.Count();
             meter.AddRender(Stopwatch.GetElapsedTime(start).TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - allocated);
@@ -61,6 +62,23 @@ internal static class OursMode
         renderer.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>
+    /// Paints the HUD; split, the GL work queued before it is finished first and its own is
+    /// finished after, so the meter gets the painting's whole cost (software GL draws on finish).
+    /// </summary>
+    private static void PaintUi(UiPainter ui, Engine engine, FrameMeter meter, bool split)
+    {
+        if (split) GlNative.Finish();
+        var start = Stopwatch.GetTimestamp();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        ui.Draw(engine);
+        var cpu = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        if (!split) return;
+        GlNative.Finish();
+        meter.AddUi(cpu, Stopwatch.GetElapsedTime(start).TotalSeconds, bytes, ui.Stats);
     }
 
     private static void Build(BoxField field, BenchOptions options)

@@ -10,16 +10,16 @@ namespace Renovo.Desktop.UI;
 /// <summary>
 /// Keeps sprites that hold still as pictures. A vector icon is thousands of tiny triangles, which
 /// software GL pays for one by one; once an image has looked the same for two frames it is drawn
-/// into a texture at twice its size (four samples a pixel, as the window's multisampling takes)
-/// and from then on laid on as one premultiplied quad, which blends exactly as its shapes did.
+/// into a place in the UI's atlas at twice its size (four samples a pixel, as the window's
+/// multisampling takes) and from then on laid on as one premultiplied quad of the atlas, which
+/// blends exactly as its shapes did and stays in the same GL draw as the shapes round it.
 /// Anything moving, growing or fading just misses and is drawn as shapes.
 /// </summary>
-internal sealed class SpriteCache : IDisposable
+internal sealed class SpriteCache(UiAtlas atlas, BatchProbe probe)
 {
     private const int Supersample = 2;
     private const int KeepFrames = 120;
     private const int MaxEntries = 48;
-    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     private readonly Dictionary<SpriteKey, Entry> _entries = [];
     private readonly Dictionary<SpriteKey, int> _seen = [];
@@ -29,17 +29,20 @@ internal sealed class SpriteCache : IDisposable
     /// <summary>Pictures held now.</summary>
     public int Count => _entries.Count;
 
+    /// <summary>Pictures drawn into the atlas so far.</summary>
+    public int Built { get; private set; }
+
+    /// <summary>Pictures laid on since the frame began.</summary>
+    public int Laid { get; private set; }
+
     public void BeginFrame()
     {
         _frame++;
+        Laid = 0;
         if (_frame % KeepFrames != 0) return;
         foreach (var (key, entry) in _entries)
             if (_frame - entry.LastUsed > KeepFrames) _stale.Add(key);
-        foreach (var key in _stale)
-        {
-            Raylib.UnloadRenderTexture(_entries[key].Texture);
-            _entries.Remove(key);
-        }
+        foreach (var key in _stale) _entries.Remove(key);
         _stale.Clear();
         _seen.Clear();
     }
@@ -54,55 +57,80 @@ internal sealed class SpriteCache : IDisposable
             _seen[key] = _frame;
             // Pictures are drawn in a texture mode of their own, which would end one the caller is in.
             if (!stillSinceLastFrame || _entries.Count >= MaxEntries || Rlgl.GetActiveFramebuffer() != 0) return false;
-            entry = Build(item, sprite, pen);
+            if (Build(item, sprite, pen) is not { } built) return false;
+            entry = built;
         }
         entry.LastUsed = _frame;
         _entries[key] = entry;
         Lay(item, entry);
+        Laid++;
         return true;
     }
 
-    private static Entry Build(in UiDrawItem item, Sprite sprite, in SpritePen pen)
+    /// <summary>Draws the sprite into a free place in the atlas; null when the atlas had no room left and was wiped.</summary>
+    private Entry? Build(in UiDrawItem item, Sprite sprite, in SpritePen pen)
     {
         var (origin, size) = Footprint(item);
-        var texture = Raylib.LoadRenderTexture(size.X * Supersample, size.Y * Supersample);
-        Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
-        Raylib.BeginTextureMode(texture);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        // Colour blends as on screen; alpha gathers coverage, so the texture holds premultiplied colour.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        // Thin feathers are GL lines, whose width the matrix does not scale.
-        Rlgl.SetLineWidth(Supersample);
+        var (width, height) = (size.X * Supersample, size.Y * Supersample);
+        // Drawing into the atlas flushes the UI's batch.
+        probe.Look();
+        if (!atlas.TryPlace(width, height, out var at))
+        {
+            atlas.Wipe();
+            probe.Flushed();
+            _entries.Clear();
+            return null;
+        }
+        Raylib.BeginTextureMode(atlas.Target);
+        // The sprite's shadow or rim must not reach its neighbours' places.
+        Raylib.BeginScissorMode(at.X, at.Y, width, height);
         Rlgl.PushMatrix();
+        Rlgl.Translatef(at.X, at.Y, 0f);
         Rlgl.Scalef(Supersample, Supersample, 1f);
         Rlgl.Translatef(-origin.X, -origin.Y, 0f);
         ItemFrame.Begin(item);
+        UiQuads.Track(item);
         sprite.Draw(pen);
+        var drawn = UiQuads.EndTrack();
         ItemFrame.End();
         Rlgl.PopMatrix();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetLineWidth(1f);
-        Raylib.EndBlendMode();
+        Raylib.EndScissorMode();
         Raylib.EndTextureMode();
-        return new Entry { Texture = texture, Origin = origin - Floor(item.Center), Size = size };
+        probe.Flushed();
+        Built++;
+        return Content(item, at, origin, size, drawn);
+    }
+
+    /// <summary>
+    /// The part of the picture's place the sprite drew on, in whole window pixels with one to
+    /// spare: only that much is laid on the screen, as software GL pays for every pixel a quad
+    /// covers, clear or not.
+    /// </summary>
+    private static Entry Content(in UiDrawItem item, (int X, int Y) at, Vector2 origin, (int X, int Y) size, Rect drawn)
+    {
+        var min = Vector2.Max(origin, Floor(drawn.min) - Vector2.One);
+        var max = Vector2.Min(origin + new Vector2(size.X, size.Y), new Vector2(MathF.Ceiling(drawn.xMax), MathF.Ceiling(drawn.yMax)) + Vector2.One);
+        if (max.X <= min.X || max.Y <= min.Y) (min, max) = (origin, origin);
+        var skipped = min - origin;
+        return new Entry
+        {
+            At = (at.X + (int)skipped.X * Supersample, at.Y + (int)skipped.Y * Supersample),
+            Origin = min - Floor(item.Center),
+            Size = ((int)(max.X - min.X), (int)(max.Y - min.Y)),
+        };
     }
 
     private static void Lay(in UiDrawItem item, Entry entry)
     {
-        var texture = entry.Texture.Texture;
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        // Render textures are stored upside down; each window pixel's centre falls between four texels.
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
-            new Rectangle(Floor(item.Center) + entry.Origin, new Vector2(entry.Size.X, entry.Size.Y)), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Raylib.EndBlendMode();
+        var target = new Rectangle(Floor(item.Center) + entry.Origin, new Vector2(entry.Size.X, entry.Size.Y));
+        UiQuads.Picture(target, UiAtlas.Source(entry.At, entry.Size.X * Supersample, entry.Size.Y * Supersample));
     }
 
     /// <summary>Whole window pixels round the image's rect, with room for its shadow, raised edge and feathered rim.</summary>
     private static (Vector2 origin, (int X, int Y) size) Footprint(in UiDrawItem item)
     {
         var bounds = ItemFrame.ToScreenBounds(item, new Rect(-item.Size * 0.5f, item.Size));
-        var margin = 0.25f * MathF.Max(item.Size.X, item.Size.Y) + 4f;
+        var margin = DrawOrder.IconMargin(item.Size);
         var min = Floor(new Vector2(bounds.xMin, bounds.yMin) - new Vector2(margin));
         var max = new Vector2(MathF.Ceiling(bounds.xMax + margin), MathF.Ceiling(bounds.yMax + margin));
         return (min, ((int)(max.X - min.X), (int)(max.Y - min.Y)));
@@ -110,19 +138,16 @@ internal sealed class SpriteCache : IDisposable
 
     private static Vector2 Floor(Vector2 v) => new(MathF.Floor(v.X), MathF.Floor(v.Y));
 
-    public void Dispose()
-    {
-        foreach (var entry in _entries.Values) Raylib.UnloadRenderTexture(entry.Texture);
-        _entries.Clear();
-    }
 
     private readonly record struct SpriteKey(string Sprite, Vector2 Size, Vector2 Offset, float Rotation, bool Flip, Color Tint, float Corner, float PixelsPerUnit, bool PreserveAspect);
 
     private struct Entry
     {
-        public RenderTexture2D Texture;
-        /// <summary>The texture's top left from the item's centre, floored to whole pixels.</summary>
+        /// <summary>The laid part's top left in the atlas, in drawing texels.</summary>
+        public (int X, int Y) At;
+        /// <summary>The laid part's top left from the item's centre floored to whole pixels; whole pixels.</summary>
         public Vector2 Origin;
+        /// <summary>The laid part's size in window pixels.</summary>
         public (int X, int Y) Size;
         public int LastUsed;
     }

@@ -32,21 +32,15 @@ public sealed class SpriteCacheWindowTests
             Icon(canvas, "trash", new Vector2(140.3f, -60.2f), 50f);
             moving = Icon(canvas, "money", new Vector2(100f, -150f), 60f);
         });
-        TestDisplay.Ensure();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Side, Side, "sprite cache test");
-        try
+        UiWindow.RunOnScreen(Side, Side, painter =>
         {
-            using var fonts = FontLibrary.Load(FontSource.LoadDefault());
-            using var painter = new UiPainter(fonts);
             host.Engine.InputState.WindowSize = new Vector2(Side, Side);
-            var shapes = Frame(host.Engine, painter);
+            var shapes = UiWindow.ScreenFrame(host.Engine, painter, Ground);
             Snapshot pictures = shapes;
             for (var frame = 0; frame < 3; frame++)
             {
                 moving!.anchoredPosition += new Vector2(0.5f, 0f);
-                pictures = Frame(host.Engine, painter);
+                pictures = UiWindow.ScreenFrame(host.Engine, painter, Ground);
             }
             Assert.Equal(2, painter.cachedPictures);
             // This window has no multisampling and the pictures have four samples a pixel, so only
@@ -59,14 +53,10 @@ public sealed class SpriteCacheWindowTests
                 changed += Distance(shapes[x, y], pictures[x, y]) > 120 ? 1 : 0;
             Assert.True(covered > 2000, "the icons did not draw");
             Assert.True(changed < covered / 100, $"{changed} of {covered} pixels of the still icons changed once drawn from their pictures");
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        });
     }
 
-    private static RectTransform Icon(Canvas canvas, string sprite, Vector2 position, float size)
+    internal static RectTransform Icon(Canvas canvas, string sprite, Vector2 position, float size)
     {
         var rt = new GameObject(sprite, canvas.transform).AddComponent<RectTransform>();
         rt.anchorMin = rt.anchorMax = new Vector2(0, 1);
@@ -76,22 +66,5 @@ public sealed class SpriteCacheWindowTests
         return rt;
     }
 
-    private static Snapshot Frame(Engine engine, UiPainter painter)
-    {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Ground);
-        painter.Draw(engine);
-        var image = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
-        try
-        {
-            return Snapshot.Of(image);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
-
-    private static int Distance(RayColor a, RayColor b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+    internal static int Distance(RayColor a, RayColor b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
 }

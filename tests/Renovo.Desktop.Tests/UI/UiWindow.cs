@@ -35,26 +35,67 @@ internal sealed class UiWindow
     public FontLibrary Fonts { get; }
     public UiPainter Painter { get; }
 
-    public static void Run(int width, int height, Action<UiWindow> test)
+    public static void Run(int width, int height, Action<UiWindow> test) => WithWindow(320, 240, (fonts, painter) =>
+    {
+        var window = new UiWindow(width, height, fonts, painter);
+        try
+        {
+            test(window);
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(window._target);
+        }
+    });
+
+    /// <summary>
+    /// A hidden window of that size that the painter paints straight into, as in the game (icons
+    /// earn their pictures only there, not in a texture mode); see <see cref="ScreenFrame"/>.
+    /// </summary>
+    public static void RunOnScreen(int width, int height, Action<UiPainter> test) => WithWindow(width, height, (_, painter) => test(painter));
+
+    /// <summary>Paints one frame into the window over <paramref name="ground"/> and reads it back.</summary>
+    public static Snapshot ScreenFrame(Engine engine, UiPainter painter, RayColor ground)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ground);
+        painter.Draw(engine);
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        try
+        {
+            return Snapshot.Of(image);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Paints <paramref name="frames"/> frames into the window without reading them back.</summary>
+    public static void PaintOnScreen(Engine engine, UiPainter painter, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(RayColor.Black);
+            painter.Draw(engine);
+            Raylib.EndDrawing();
+        }
+    }
+
+    private static void WithWindow(int width, int height, Action<FontLibrary, UiPainter> body)
     {
         TestDisplay.Ensure();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(320, 240, "ui test");
+        Raylib.InitWindow(width, height, "ui test");
         try
         {
             Assert.True(Raylib.IsWindowReady(), "the window did not open");
             using var fonts = FontLibrary.Load(FontSource.LoadDefault());
             using var painter = new UiPainter(fonts);
-            var window = new UiWindow(width, height, fonts, painter);
-            try
-            {
-                test(window);
-            }
-            finally
-            {
-                Raylib.UnloadRenderTexture(window._target);
-            }
+            body(fonts, painter);
         }
         finally
         {

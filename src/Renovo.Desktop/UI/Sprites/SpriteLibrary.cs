@@ -51,8 +51,8 @@ internal sealed class SpriteLibrary
         var magenta = p.C(0xFF00FF);
         var thick = MathF.Max(2f, p.Unit * 0.04f);
         var half = p.Size * 0.5f;
-        Raylib.DrawRectangleLinesEx(new Rectangle(-half, p.Size), thick, magenta);
-        Raylib.DrawLineEx(-half, half, thick, magenta);
-        Raylib.DrawLineEx(new Vector2(half.X, -half.Y), new Vector2(-half.X, half.Y), thick, magenta);
+        UiQuads.RectLines(new Rectangle(-half, p.Size), thick, magenta);
+        UiQuads.Line(-half, half, thick, magenta);
+        UiQuads.Line(new Vector2(half.X, -half.Y), new Vector2(-half.X, half.Y), thick, magenta);
     }
 }

@@ -105,11 +105,10 @@ internal readonly struct SpritePen
     private static void Arc(Vector2 centre, float inner, float outer, float from, float to, RayColor color, RayColor soft)
     {
         var segments = ShapeOutline.ArcSegments(outer, to - from);
-        if (inner <= 0f) Raylib.DrawCircleSector(centre, outer, from, to, segments, color);
-        else Raylib.DrawRing(centre, inner, outer, from, to, segments, color);
+        UiQuads.Ring(centre, inner, outer, from, to, segments, color);
         if (soft.A == 0) return;
-        Raylib.DrawRing(centre, outer, outer + FeatherWidth, from, to, segments, soft);
-        if (inner > FeatherWidth) Raylib.DrawRing(centre, inner - FeatherWidth, inner, from, to, segments, soft);
+        UiQuads.Ring(centre, outer, outer + FeatherWidth, from, to, segments, soft);
+        if (inner > FeatherWidth) UiQuads.Ring(centre, inner - FeatherWidth, inner, from, to, segments, soft);
     }
 
     public void Ellipse(float x, float y, float rx, float ry, RayColor color)
@@ -121,7 +120,7 @@ internal readonly struct SpritePen
     }
 
     public void Rect(float x, float y, float w, float h, RayColor color) =>
-        Raylib.DrawRectangleRec(Box(x, y, w, h), Ink(color));
+        UiQuads.Rect(Box(x, y, w, h), Ink(color));
 
     /// <summary>A rect with corners rounded by <paramref name="r"/> box units.</summary>
     public void RoundRect(float x, float y, float w, float h, float r, RayColor color) => RoundRectPixels(Box(x, y, w, h), r * Unit, Ink(color), !_shadow);
@@ -132,17 +131,17 @@ internal readonly struct SpritePen
         var shortSide = MathF.Min(box.Width, box.Height);
         if (radius <= 0.5f || shortSide <= 0f)
         {
-            Raylib.DrawRectangleRec(box, color);
+            UiQuads.Rect(box, color);
             return;
         }
-        var roundness = MathF.Min(1f, 2f * radius / shortSide);
         var segments = ShapeOutline.CornerSegments(MathF.Min(radius, shortSide * 0.5f));
-        Raylib.DrawRectangleRounded(box, roundness, segments, color);
-        if (feather) Raylib.DrawRectangleRoundedLinesEx(box, roundness, segments, FeatherWidth, Feather(color));
+        UiQuads.RoundedRect(box, radius, segments, color);
+        // One pixel out from the edge, where a GL line round it would fall.
+        if (feather) UiQuads.RoundedRim(box, radius, segments, FeatherWidth, FeatherWidth, Feather(color));
     }
 
     public void Tri(float ax, float ay, float bx, float by, float cx, float cy, RayColor color) =>
-        Raylib.DrawTriangle(P(ax, ay), P(bx, by), P(cx, cy), Ink(color));
+        UiQuads.Triangle(P(ax, ay), P(bx, by), P(cx, cy), Ink(color));
 
     /// <summary>A convex polygon (or one every point of which the first point sees), in box points.</summary>
     public void Poly(ReadOnlySpan<Vector2> box, RayColor color)
@@ -189,12 +188,12 @@ internal readonly struct SpritePen
         color = Ink(color);
         if (_shadow)
         {
-            Raylib.DrawLineEx(a, b, width, color);
+            UiQuads.Line(a, b, width, color);
             return;
         }
         // A see-through stroke would show its feather through itself.
-        if (color.A == 255) Raylib.DrawLineEx(a, b, width + 2f * FeatherWidth, Feather(color));
-        Raylib.DrawLineEx(a, b, width, color);
+        if (color.A == 255) UiQuads.Line(a, b, width + 2f * FeatherWidth, Feather(color));
+        UiQuads.Line(a, b, width, color);
         Cap(a, width * 0.5f, color, startCaps);
         Cap(b, width * 0.5f, color, endCaps);
     }
@@ -206,7 +205,7 @@ internal readonly struct SpritePen
 
     /// <summary>A regular polygon (a gear's tooth ring, a hexagon), turned by <paramref name="rotation"/> degrees.</summary>
     public void RegularPoly(float x, float y, int sides, float r, float rotation, RayColor color) =>
-        Raylib.DrawPoly(P(x, y), sides, r * Unit, rotation, Ink(color));
+        UiQuads.Poly(P(x, y), sides, r * Unit, rotation, Ink(color));
 
     private Rectangle Box(float x, float y, float w, float h)
     {
@@ -218,7 +217,7 @@ internal readonly struct SpritePen
     /// <summary>The colour of the faint rim that softens a shape's stair-stepped edge where the window has no multisampling.</summary>
     private static RayColor Feather(RayColor c) => c with { A = (byte)(c.A * FeatherAlpha) };
 
-    private static unsafe void Fan(Vector2 centre, Span<Vector2> ring, RayColor color)
+    private static void Fan(Vector2 centre, Span<Vector2> ring, RayColor color)
     {
         Span<Vector2> fan = stackalloc Vector2[ring.Length + 2];
         fan[0] = centre;
@@ -228,11 +227,7 @@ internal readonly struct SpritePen
     }
 
     /// <summary>A triangle fan in the item's frame, the first point its hub.</summary>
-    public static unsafe void Fan(ReadOnlySpan<Vector2> points, RayColor color)
-    {
-        if (points.Length < 3) return;
-        fixed (Vector2* p = points) Raylib.DrawTriangleFan(p, points.Length, color);
-    }
+    public static void Fan(ReadOnlySpan<Vector2> points, RayColor color) => UiQuads.Fan(points, color);
 
     /// <summary>What a primitive is drawn in: its colour, or from a shadow pen, whatever it was given, the shadow's.</summary>
     private RayColor Ink(RayColor color) => _shadow ? RayColors.Tinted(ShadowInk, Tint, ShadowAlpha) : color;
