@@ -296,7 +296,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         var transparent = CollectionsMarshal.AsSpan(_transparent);
         transparent.Sort();
         foreach (ref var item in transparent) item.Instance = _mainArena.Append(item.Data);
-        foreach (ref var item in CollectionsMarshal.AsSpan(_outlines)) item.Instance = _mainArena.Append(item.Data);
+        var outlines = CollectionsMarshal.AsSpan(_outlines);
+        outlines.Sort();
+        foreach (ref var item in outlines) item.Instance = _mainArena.Append(item.Data);
         _mainBuffer.Upload(_mainArena.Items);
         if (_shadowsOn) _shadows.Prepare(_meshes, _frame);
         _materialTexture.Upload(_materials);
@@ -378,12 +380,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         _outline!.Use();
         ShaderProgram.SetMatrix(_outlineViewProjection, _view * GlMatrices.WithGlDepth(_projection));
         Rlgl.SetCullFace(CullBack);
-        foreach (var item in _outlines)
+        var items = CollectionsMarshal.AsSpan(_outlines);
+        for (var i = 0; i < items.Length;)
         {
-            ShaderProgram.SetColorWithAlpha(_outlineColor, item.Color);
-            ShaderProgram.SetFloat(_outlineWidth, item.Width);
-            item.Mesh.DrawInstanced(_mainBuffer, item.Instance, 1, -1);
+            var end = i + 1;
+            while (end < items.Length && items[end].SharesDrawWith(items[i])) end++;
+            ShaderProgram.SetColorWithAlpha(_outlineColor, items[i].Color);
+            ShaderProgram.SetFloat(_outlineWidth, items[i].Width);
+            items[i].Mesh.DrawInstanced(_mainBuffer, items[i].Instance, end - i, -1);
             _drawCalls++;
+            i = end;
         }
         Rlgl.SetCullFace(CullFront);
     }

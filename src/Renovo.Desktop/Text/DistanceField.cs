@@ -40,17 +40,14 @@ internal static class DistanceField
         }
     }
 
-    /// <summary>The bitmap placed in a margin, as a grid of inside/outside pixels.</summary>
+    /// <summary>The bitmap placed in a margin, as a grid of inside/outside pixels, with the work buffers of its transforms.</summary>
     private readonly ref struct Grid(int width, int height, int margin, ReadOnlySpan<byte> coverage, int coverageWidth, int coverageHeight)
     {
         private readonly ReadOnlySpan<byte> _coverage = coverage;
-
-        private bool Inside(int x, int y)
-        {
-            x -= margin;
-            y -= margin;
-            return x >= 0 && y >= 0 && x < coverageWidth && y < coverageHeight && _coverage[y * coverageWidth + x] >= 128;
-        }
+        private readonly float[] _line = new float[Math.Max(width, height)];
+        private readonly float[] _result = new float[Math.Max(width, height)];
+        private readonly int[] _parabolas = new int[Math.Max(width, height)];
+        private readonly float[] _bounds = new float[Math.Max(width, height) + 1];
 
         /// <summary>
         /// Squared distances (in grid pixels) from the centre pixel of each field cell to the
@@ -58,26 +55,40 @@ internal static class DistanceField
         /// </summary>
         public float[] SquaredDistances(bool inside, int supersample)
         {
-            var columns = new float[width * height];
-            var line = new float[Math.Max(width, height)];
-            var result = new float[Math.Max(width, height)];
-            var parabolas = new int[line.Length];
-            var bounds = new float[line.Length + 1];
+            var (cellsAcross, cellsDown) = (width / supersample, height / supersample);
+            // Columns first, kept only on the rows through cell centres, which are all the rows pass reads.
+            var columns = new float[cellsDown * width];
             for (var x = 0; x < width; x++)
             {
-                for (var y = 0; y < height; y++) line[y] = Inside(x, y) == inside ? 0f : Far;
-                Transform(line.AsSpan(0, height), result, parabolas, bounds);
-                for (var y = 0; y < height; y++) columns[y * width + x] = result[y];
+                var column = ColumnDistances(x, inside);
+                for (var j = 0; j < cellsDown; j++) columns[j * width + x] = column[j * supersample + supersample / 2];
             }
-            var cellsAcross = width / supersample;
-            var cells = new float[cellsAcross * (height / supersample)];
-            for (var j = 0; j < height / supersample; j++)
+            var cells = new float[cellsAcross * cellsDown];
+            for (var j = 0; j < cellsDown; j++)
             {
-                var y = j * supersample + supersample / 2;
-                Transform(columns.AsSpan(y * width, width), result, parabolas, bounds);
-                for (var i = 0; i < cellsAcross; i++) cells[j * cellsAcross + i] = result[i * supersample + supersample / 2];
+                Transform(columns.AsSpan(j * width, width), _result, _parabolas, _bounds);
+                for (var i = 0; i < cellsAcross; i++) cells[j * cellsAcross + i] = _result[i * supersample + supersample / 2];
             }
             return cells;
+        }
+
+        // A column of the margin holds no inside pixel: it needs no transform.
+        private ReadOnlySpan<float> ColumnDistances(int x, bool inside)
+        {
+            var bitmapX = x - margin;
+            if (bitmapX < 0 || bitmapX >= coverageWidth)
+            {
+                _result.AsSpan(0, height).Fill(inside ? Far : 0f);
+                return _result;
+            }
+            for (var y = 0; y < height; y++)
+            {
+                var bitmapY = y - margin;
+                var isInside = bitmapY >= 0 && bitmapY < coverageHeight && _coverage[bitmapY * coverageWidth + bitmapX] >= 128;
+                _line[y] = isInside == inside ? 0f : Far;
+            }
+            Transform(_line.AsSpan(0, height), _result, _parabolas, _bounds);
+            return _result;
         }
     }
 

@@ -50,6 +50,8 @@ public static class FloorCellBuilder
         var go = new GameObject(name, parent) { isStatic = false };
         go.transform.localPosition = center + new Vector3(0f, Lift, 0f);
         go.transform.localScale = new Vector3(Scale, 1f, Scale);
+        // The laid tile (and the stand-in tile under it) become its children in play.
+        go.transform.ReserveChildren(2);
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.mesh = Bare[variant % Bare.Length];
         renderer.material = bare;

@@ -13,6 +13,8 @@ public sealed class GameManager : SceneSingleton<GameManager>
     public const string SessionStartedKey = "SessionStarted";
     /// <summary>One physics step: no production or pick-up interval is shorter.</summary>
     public const float MinInterval = 0.02f;
+    /// <summary>The tower in fast mode, about the most a boosted tower carries.</summary>
+    public const int FastModeCapacity = 200;
 
     // The tuning values live in the engine's GameTuning; these statics are the game's way to them.
     public static float moneyCount { get => GameTuning.Current.moneyCount; set => GameTuning.Current.moneyCount = value; }
@@ -82,7 +84,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
         {
             stackCollectCD = 0.01f;
             stackGenerateCD = 0f;
-            playerMaxStackCount = 200;
+            playerMaxStackCount = FastModeCapacity;
         }
         PlayerController.instance?.EditSpeed();
         UIController.instance?.EditStackCapacitySlider();

@@ -218,7 +218,8 @@ public sealed class CleanFloor : MonoBehaviour
         t.localScale = new Vector3(1f, LaidThickness, 1f);
         if (_layingTile.meshRenderer == null) return;
         _layingTile.meshRenderer.castShadows = false;
-        if (_gleamMaterials.Length == 0) return;
+        // Only a tile wearing the room's look sweeps its sheen (an empty set leaves the tile as it was).
+        if (_gleamMaterials.Length == 0 || _layingTile.meshRenderer.materials != _tileMaterials) return;
         _layingTile.meshRenderer.materials = _gleamMaterials;
         _gleamStart = Time.time;
         Gleam();
@@ -239,12 +240,24 @@ public sealed class CleanFloor : MonoBehaviour
     private void PaintTile(Stack tile)
     {
         if (firtsMaterials.Count == 0 || tile.meshRenderer == null) return;
-        if (!TileMaterialsCurrent())
-        {
-            _tileMaterials = [.. firtsMaterials];
-            _gleamMaterials = [.. firtsMaterials.Select(m => new Material(m))];
-        }
+        PrepareTileMaterials();
         tile.meshRenderer.materials = _tileMaterials;
+    }
+
+    /// <summary>
+    /// The laid tile's look and its sheen copies, made when the room hands out its materials (and
+    /// again only if they change), so that laying the tile in play makes no materials.
+    /// </summary>
+    public void PrepareTileMaterials()
+    {
+        if (TileMaterialsCurrent()) return;
+        _tileMaterials = [.. firtsMaterials];
+        _gleamMaterials = new Material[firtsMaterials.Count];
+        for (var i = 0; i < _gleamMaterials.Length; i++)
+        {
+            _gleamMaterials[i] = new Material(firtsMaterials[i]);
+            _gleamMaterials[i].SetFloat(Material.Gleam, 0f);
+        }
     }
 
     /// <summary>The very same materials, in order (equal-looking copies are not the same look to keep).</summary>

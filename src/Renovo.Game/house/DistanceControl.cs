@@ -68,6 +68,7 @@ public sealed class DistanceControl : MonoBehaviour, IPlayerZone
     private void GiveMaterials(CleanFloor cell)
     {
         if (cell.firtsMaterials.Count == 0) cell.firtsMaterials = [.. firstMaterials];
+        cell.PrepareTileMaterials();
     }
 
     /// <summary>After the garbage phase, walking in makes this the room the character works in.</summary>

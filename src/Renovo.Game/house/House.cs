@@ -116,6 +116,7 @@ public sealed partial class House : MonoBehaviour
     {
         if (RemoteHandler.GetMapIsActive()) GetOfferValues();
         if (GameManager.Level == 0) housePrice = RemoteHandler.GetTutorialPrice();
+        ReserveProgressKeys();
         SetUseOutlineFloor();
         HandCartControl();
         SetGarbagePercent();
@@ -124,6 +125,17 @@ public sealed partial class House : MonoBehaviour
         SoldOrStarted();
         DecorateControl();
     }
+
+    /// <summary>Each garbage piece, cell, wall and strip writes a key of its own when done: room for them is made now, not in play.</summary>
+    private void ReserveProgressKeys()
+    {
+        var keys = allGarbages.Count + ReservedExtraKeys;
+        foreach (var room in cleanFloorHandlers) keys += room.listOfAllCleanFloors.Count + room.listOfCleanWalls.Count + room.listOfGrassRolls.Count;
+        PreferenceStore.Reserve(keys);
+    }
+
+    /// <summary>Room for the yard, furniture and guidance flags a house also writes.</summary>
+    private const int ReservedExtraKeys = 128;
 
     /// <summary>The offers of the map house being played follow from the stored minimum.</summary>
     public void GetOfferValues()

@@ -16,6 +16,7 @@ public static class PreferenceStore
     private static IPreferenceStore Store => Services.Store;
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+    public static void Reserve(int moreKeys) => Store.Reserve(moreKeys);
     public static bool SetInt(string key, int value) => Store.SetInt(key, value);
     public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
     public static bool SetFloat(string key, float value) => Store.SetFloat(key, value);

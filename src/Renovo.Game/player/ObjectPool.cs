@@ -65,8 +65,9 @@ public sealed class ObjectPool : SceneSingleton<ObjectPool>
 
     /// <summary>
     /// Adds the house's own needs to the base counts: a tile per cell, a bucket per wall, a roll
-    /// per lawn strip, plus a full station shelf and a full tower of tiles and buckets. Paint
-    /// stays within 0…100.
+    /// per lawn strip, a can per pool bucket, a part per fence part, a box per furniture box,
+    /// plus a full station shelf and a full tower of each kind the house uses. Paint stays within 0…100.
+    /// So a refill, which never hands out more than the work left, makes no items in play.
     /// </summary>
     public void CalculatePoolCount()
     {
@@ -75,10 +76,17 @@ public sealed class ObjectPool : SceneSingleton<ObjectPool>
         {
             AddTasks(house.cleanFloorHandlers, house.isGrassLevel);
             if (house.isDuplexHouse && house.duplexHouse != null) AddTasks(house.duplexHouse.cleanFloorHandlers, house.isGrassLevel);
+            if (house.isPoolLevel) waterProperties.poolCount += house.poolHandler?.totalCount ?? 0;
+            if (house.isFenceLevel) fenceProperties.poolCount += house.fenceHandler?.totalCount ?? 0;
+            boxProperties.poolCount += house.furnitureTotalBoxCount;
         }
         var shelfAndTower = (int)PreferenceStore.GetFloat(StationCapacityKey, 0f) + GameManager.playerMaxStackCount;
         floorProperties.poolCount += shelfAndTower;
         paintProperties.poolCount = Math.Clamp(paintProperties.poolCount + shelfAndTower, 0, MaxPaint);
+        if (house == null) return;
+        if (house.isGrassLevel) grassProperties.poolCount += shelfAndTower;
+        if (house.isPoolLevel) waterProperties.poolCount += shelfAndTower;
+        if (house.isFenceLevel) fenceProperties.poolCount += shelfAndTower;
     }
 
     /// <summary>Makes <paramref name="count"/> hidden copies of the template at this object's origin.</summary>

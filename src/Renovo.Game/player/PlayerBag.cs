@@ -50,7 +50,25 @@ public sealed class PlayerBag : SceneSingleton<PlayerBag>
     /// <summary>What the carried items are children of: the sway pivot.</summary>
     public Transform tower => _sway != null ? _sway.transform : transform;
 
+    /// <summary>Pooled tweens kept ready per item the tower can hold: its move and turn onto the tower, a restack and a spare.</summary>
+    public const int TweensPerCarriedItem = 4;
+    /// <summary>Pooled sequences and UI value tweens kept ready for the waves, coins and diamonds that fly at once.</summary>
+    public const int ReservedBurstTweens = 256;
+
     protected override void Awake() => _sway = new GameObject("Tower", transform).AddComponent<TowerSway>();
+
+    private int _tweensReservedFor;
+
+    protected override void Start() => ReserveTweens();
+
+    /// <summary>A refill fills the whole tower in one frame: its tweens are made at the start and when the tower grows, not in play.</summary>
+    private void ReserveTweens()
+    {
+        var capacity = Math.Max(PlayerMaxStackCount, GameManager.FastModeCapacity);
+        if (capacity <= _tweensReservedFor) return;
+        _tweensReservedFor = capacity;
+        AnimationService.Reserve(TweensPerCarriedItem * capacity, ReservedBurstTweens, ReservedBurstTweens);
+    }
 
     /// <summary>The carried list for items of <paramref name="type"/>.</summary>
     public List<Stack> ListFor(Stack.StackType type) => type switch
@@ -68,6 +86,7 @@ public sealed class PlayerBag : SceneSingleton<PlayerBag>
     /// <summary>Puts <paramref name="stack"/> on top. Callers check <see cref="BagAvailable"/> first.</summary>
     public void AddStack(Stack stack, List<Stack> listToAdd, bool playSound)
     {
+        ReserveTweens();
         var t = stack.transform;
         stack.KillTween();
         t.TweenKill();

@@ -59,8 +59,12 @@ public sealed class UIController : SceneSingleton<UIController>
 
     protected override void Awake() => canvas = childCanvas;
 
+    /// <summary>Diamonds made while the scene loads: about as many as a room's completion wave has in the air at once.</summary>
+    public const int ReadyDiamonds = 96;
+
     protected override void Start()
     {
+        MakeDiamonds();
         MoveTransitionRight();
         EditStackCapacitySlider();
         ShowDay();
@@ -125,6 +129,18 @@ public sealed class UIController : SceneSingleton<UIController>
         icon.amount = amount;
         rect.TweenAnchorPos(rect.CanvasToAnchoredPosition(target.canvasPosition), DiamondFlightTime).SetEase(Ease.InOutSine)
             .SetRecyclable().OnComplete(icon.credit);
+    }
+
+    private void MakeDiamonds()
+    {
+        var pool = DiamondObjectPool.instance;
+        if (pool == null || childCanvas == null || diamondFactory == null) return;
+        while (pool.pool.Count < ReadyDiamonds)
+        {
+            var icon = diamondFactory(childCanvas.transform);
+            icon.gameObject.SetActive(false);
+            pool.pool.Push(icon);
+        }
     }
 
     /// <summary>A world point as a point of <paramref name="canvas"/>, relative to its pivot, seen through the game camera.</summary>

@@ -36,6 +36,13 @@ public static partial class AnimationService
     public static Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) => Property(getter, setter, endValue, duration);
     public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) => Property(getter, setter, endValue, duration);
 
+    /// <summary>
+    /// Fills the pools up front so that at least this many recyclable transform moves, sequences
+    /// and UI value tweens (fades, fills, anchored moves) wait there: work that starts a burst of
+    /// tweens at once, such as a whole tower refilled in one go, then takes them without allocating.
+    /// </summary>
+    public static void Reserve(int moves, int sequences, int values) => Runner.Reserve(moves, sequences, values);
+
     /// <summary>An empty sequence to Append / Join / Insert tweens into.</summary>
     public static Sequence Sequence() => Runner.SpawnSequence();
 

@@ -10,7 +10,8 @@ public sealed class Sequence : Tween
     /// <summary>The play head before anything played, so that callbacks at time 0 fire.</summary>
     private const float BeforeStart = -1f;
 
-    private readonly List<SequenceItem> _items = [];
+    // Room for a typical timeline, so that a pooled sequence seldom grows its list in play.
+    private readonly List<SequenceItem> _items = new(12);
     private float _lastStart;
     private float _playHead = BeforeStart;
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Renovo.Platform;
 
 /// <summary>
@@ -36,6 +38,22 @@ internal sealed class TweenRunner
     internal BoundTween<T> SpawnBound<T>() where T : struct => Spawn(Rent<BoundTween<T>>() ?? new BoundTween<T>(), DefaultEase);
     internal TransformTween SpawnTransform() => Spawn(Rent<TransformTween>() ?? new TransformTween(), DefaultEase);
     internal Sequence SpawnSequence() => Spawn(Rent<Sequence>() ?? new Sequence(), Ease.Linear);
+
+    /// <summary>Fills the pools so that at least this many tweens of each kind wait there (see <see cref="AnimationService.Reserve"/>).</summary>
+    internal void Reserve(int moves, int sequences, int values)
+    {
+        Fill(moves, static () => new TransformTween());
+        Fill(sequences, static () => new Sequence());
+        Fill(values, static () => new BoundTween<float>());
+        Fill(values, static () => new BoundTween<Vector2>());
+    }
+
+    private void Fill<T>(int count, Func<T> make) where T : Tween
+    {
+        if (!_pools.TryGetValue(typeof(T), out var pool)) _pools[typeof(T)] = pool = new Stack<Tween>(count);
+        pool.EnsureCapacity(count);
+        while (pool.Count < count) pool.Push(make());
+    }
 
     /// <summary>A fresh seed for each shake, so two shakes never move alike yet every run repeats.</summary>
     internal uint NextShakeSeed() => _shakeSeed = _shakeSeed * 1664525u + 1013904223u;

@@ -24,6 +24,9 @@ public sealed class Transform : Component
     public IReadOnlyList<Transform> children => _children;
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>Makes room for children that arrive in play (a tile laid in a cell), so that parenting them allocates nothing.</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? gameObject.Engine.RootIndexOf(gameObject);
 
     public void SetSiblingIndex(int index)

@@ -27,8 +27,8 @@ public sealed class EngineServices
         Review = new RecordingReview(),
     };
 
-    /// <summary>A copy with some services replaced (a real store or remote source among recording ones).</summary>
-    public EngineServices With(IPreferenceStore? store = null, IRemoteConfigService? remoteConfig = null) => new()
+    /// <summary>A copy with some services replaced (a real store or remote source among recording ones, a silent device).</summary>
+    public EngineServices With(IPreferenceStore? store = null, IRemoteConfigService? remoteConfig = null, IAudioService? audio = null, IHapticsService? haptics = null) => new()
     {
         Store = store ?? Store,
         RemoteConfig = remoteConfig ?? RemoteConfig,
@@ -36,8 +36,8 @@ public sealed class EngineServices
         Analytics = Analytics,
         AppEvents = AppEvents,
         Attribution = Attribution,
-        Haptics = Haptics,
-        Audio = Audio,
+        Haptics = haptics ?? Haptics,
+        Audio = audio ?? Audio,
         Review = Review,
     };
 }

@@ -19,6 +19,8 @@ public interface IPreferenceStore : IDisposable
     bool HasKey(string key);
     void DeleteKey(string key);
     void DeleteAll();
+    /// <summary>Makes room for <paramref name="moreKeys"/> keys not stored yet, so that writing them in play allocates nothing.</summary>
+    void Reserve(int moreKeys);
     /// <summary>Every stored entry, for tools such as <c>renovo prefs list</c>.</summary>
     IReadOnlyList<PreferenceEntry> Entries();
     /// <summary>Writes the frame's changes in one transaction; a no-op when nothing changed.</summary>

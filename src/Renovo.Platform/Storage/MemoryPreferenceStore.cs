@@ -22,6 +22,7 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     public bool HasKey(string key) => _entries.ContainsKey(key);
     public void DeleteKey(string key) => _entries.Remove(key);
     public void DeleteAll() => _entries.Clear();
+    public void Reserve(int moreKeys) => _entries.EnsureCapacity(_entries.Count + Math.Max(0, moreKeys));
     public IReadOnlyList<PreferenceEntry> Entries() =>
         [.. _entries.OrderBy(kv => kv.Key, StringComparer.Ordinal).Select(kv => kv.Value.ToEntry(kv.Key))];
     public void Commit() => CommitCount++;

@@ -67,6 +67,12 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     public bool SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
     public bool SetString(string key, string value) => Set(key, PreferenceValue.Of(value ?? ""));
 
+    public void Reserve(int moreKeys)
+    {
+        _values.EnsureCapacity(_values.Count + Math.Max(0, moreKeys));
+        _changedKeys.EnsureCapacity(Math.Max(0, moreKeys));
+    }
+
     public bool HasKey(string key) => key != null && _values.ContainsKey(key);
 
     public void DeleteKey(string key)

@@ -38,15 +38,19 @@ public sealed class OutlinedTextWindowTests
             var shot = window.Paint(host.Engine, Ground, $"outlined-title-{width}x{height}-{rotation}.png");
             Assert.Equal(2 * Title.Length, window.Fonts.GlyphQuads - quads);
 
+            // The outline is as wide as asked (a bold title's fill grows by half its extra width, and its outline with it).
             var outline = Outline * width / 1080f;
+            var bold = MathF.Max(1f, 0.035f * FontSize * width / 1080f);
             var fill = PixelsOf(shot, IsWhite);
             var ground = PixelsOf(shot, IsGround);
+            var rim = ground.Where(p => !IsGround(shot[p.X - 1, p.Y]) || !IsGround(shot[p.X + 1, p.Y]) || !IsGround(shot[p.X, p.Y - 1]) || !IsGround(shot[p.X, p.Y + 1])).ToList();
             Assert.True(fill.Count > 2000 * outline / 6f, $"only {fill.Count} fill pixels");
             Assert.Equal(0, CloserThan(fill, ground, outline - 1.5f, shot.Width));
+            Assert.Equal(rim.Count, CloserThan(rim, fill, outline + bold / 2f + 2f, shot.Width));
 
-            var (rim, blended) = GroundRim(shot);
-            Assert.True(rim > 200, $"the outline's rim is only {rim} pixels long");
-            Assert.InRange(blended / (float)rim, 0.4f, 1.8f);
+            var blended = BlendedBesideGround(shot);
+            Assert.True(rim.Count > 200, $"the outline's rim is only {rim.Count} pixels long");
+            Assert.InRange(blended / (float)rim.Count, 0.4f, 1.8f);
         });
     }
 
@@ -62,9 +66,10 @@ public sealed class OutlinedTextWindowTests
 
     private static List<(int X, int Y)> PixelsOf(Snapshot shot, Func<RayColor, bool> match)
     {
+        // Not the frame's border, so every pixel has neighbours.
         var pixels = new List<(int, int)>();
-        for (var y = 0; y < shot.Height; y++)
-        for (var x = 0; x < shot.Width; x++)
+        for (var y = 2; y < shot.Height - 2; y++)
+        for (var x = 2; x < shot.Width - 2; x++)
             if (match(shot[x, y])) pixels.Add((x, y));
         return pixels;
     }
@@ -87,24 +92,19 @@ public sealed class OutlinedTextWindowTests
     }
 
     /// <summary>
-    /// The ground's rim (ground pixels beside something else), and the blended pixels next to the
-    /// ground: about one blended pixel a rim pixel is a smooth one-pixel edge; none is stair-stepped,
-    /// several is blurred.
+    /// Pixels blended between ground and outline, next to the ground: about one a pixel of the
+    /// ground's rim is a smooth one-pixel edge; none is stair-stepped, several is blurred.
     /// </summary>
-    private static (int Rim, int Blended) GroundRim(Snapshot shot)
+    private static int BlendedBesideGround(Snapshot shot)
     {
-        int rim = 0, blended = 0;
+        var blended = 0;
         for (var y = 2; y < shot.Height - 2; y++)
         for (var x = 2; x < shot.Width - 2; x++)
         {
             var c = shot[x, y];
-            if (IsGround(c))
-            {
-                if (!IsGround(shot[x - 1, y]) || !IsGround(shot[x + 1, y]) || !IsGround(shot[x, y - 1]) || !IsGround(shot[x, y + 1])) rim++;
-            }
-            else if (!IsBlack(c) && !IsWhite(c) && NearGround(shot, x, y)) blended++;
+            if (!IsGround(c) && !IsBlack(c) && !IsWhite(c) && NearGround(shot, x, y)) blended++;
         }
-        return (rim, blended);
+        return blended;
     }
 
     private static bool NearGround(Snapshot shot, int x, int y)

@@ -18,7 +18,7 @@ public sealed class CelebrationCloseTests
     [InlineData(Task.Fence, YardScenarioTests.HouseId)]
     public void Closed_as_a_task_is_finished_the_game_opens_with_all_its_diamonds_paid_once(Task task, int houseId)
     {
-        using var play = houseId == 0 ? new TutorialPlay() : new TutorialPlay(startScene: GameScenes.SceneOfHouse(houseId), prepare: s => s.SetInt("level", houseId));
+        using var play = houseId == 0 ? new TutorialPlay() : YardScenarioTests.Fresh();
         play.RunUntil(() => TutorialPlay.House != null && PlayerBag.instance != null, "the house");
         var diamonds = 0;
         play.RunUntil(() => (diamonds = Finished(task, TutorialPlay.House!)) > 0, $"the {task} finished", YardScenarioTests.Cap);

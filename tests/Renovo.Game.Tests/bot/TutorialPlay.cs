@@ -67,6 +67,18 @@ public sealed class TutorialPlay : IDisposable
         RunUntil(() => frames-- <= 0, $"{seconds} s more", seconds + 1f);
     }
 
+    /// <summary>The game runs on for <paramref name="seconds"/> with the bot's hands off the stick and the screen.</summary>
+    public void Idle(float seconds)
+    {
+        var input = _run.Host.Engine.InputState;
+        input.ReleasePointer();
+        for (var t = 0f; t < seconds; t += Frame)
+        {
+            input.LeftStick = System.Numerics.Vector2.Zero;
+            _run.Host.Step(Frame);
+        }
+    }
+
     /// <summary>Closes the game (quit callbacks, the store's last commit) and opens it again where it started, with a new bot.</summary>
     public void Restart()
     {

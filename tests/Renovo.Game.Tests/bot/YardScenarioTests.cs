@@ -11,7 +11,8 @@ public sealed class YardScenarioTests
     /// <summary>More game time than the bot needs for any stretch of the grand estate.</summary>
     public const float Cap = 1500f;
 
-    private static TutorialPlay Fresh() =>
+    /// <summary>A fresh install straight into the grand estate.</summary>
+    public static TutorialPlay Fresh() =>
         new(startScene: GameScenes.SceneOfHouse(HouseId), prepare: s => s.SetInt("level", HouseId));
 
     private static House House => TutorialPlay.House!;

@@ -12,7 +12,7 @@ public sealed class ObjectPoolTests
     [InlineData(40, 25, 30, 0f, false, 70, 55, 0)]
     [InlineData(0, 90, 30, 0f, false, 30, 100, 0)]
     [InlineData(40, 25, 30, 6.9f, false, 76, 61, 0)]
-    [InlineData(10, 5, 30, 0f, true, 40, 35, 12)]
+    [InlineData(10, 5, 30, 0f, true, 40, 35, 42)]
     public void Pools_are_sized_from_the_house_the_station_shelf_and_the_tower(
         int cells, int walls, int capacity, float stationUpgrade, bool grassLevel, int tiles, int buckets, int rolls)
     {

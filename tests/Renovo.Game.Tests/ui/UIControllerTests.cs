@@ -70,18 +70,21 @@ public sealed class UIControllerTests
         world.Step();
         var diamonds = DiamondHandler.instance!;
 
+        var pool = DiamondObjectPool.instance!.pool;
+        Assert.Equal(UIController.ReadyDiamonds, pool.Count);
+
         world.Hud.Collect(PlayerController.instance!.transform.position, 3);
+        Assert.Equal(UIController.ReadyDiamonds - 1, pool.Count);
         world.RunFor(0.3f);
         Assert.Equal(0, diamonds.diamond);
         world.RunFor(0.5f);
         Assert.Equal(3, diamonds.diamond);
         Assert.Equal(3, world.Store.GetInt("DiamondCount"));
-        var pool = DiamondObjectPool.instance!.pool;
-        Assert.Single(pool);
+        Assert.Equal(UIController.ReadyDiamonds, pool.Count);
 
         var icon = pool.Peek();
         world.Hud.Collect(PlayerController.instance!.transform.position, 1);
-        Assert.Empty(pool);
+        Assert.Equal(UIController.ReadyDiamonds - 1, pool.Count);
         Assert.True(icon.gameObject.activeSelf);
     }
 

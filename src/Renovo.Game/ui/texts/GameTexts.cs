@@ -14,6 +14,8 @@ public static class GameTexts
     public static IReadOnlyDictionary<GameLanguage, string> Codes { get; } =
         new Dictionary<GameLanguage, string> { [GameLanguage.Default] = "default", [GameLanguage.English] = "en" };
 
+    private static readonly (GameLanguage, string)[] CodePairs = [.. Codes.Select(kv => (kv.Key, kv.Value))];
+
     /// <summary>Raised when the language changes; language-following labels and composed texts listen.</summary>
     public static event Action? changed;
 
@@ -39,7 +41,8 @@ public static class GameTexts
 
     public static bool TryParse(string code, out GameLanguage parsed)
     {
-        foreach (var (candidate, candidateCode) in Codes)
+        // The pairs as an array: walking the dictionary through its interface would box its enumerator.
+        foreach (var (candidate, candidateCode) in CodePairs)
         {
             if (!string.Equals(code, candidateCode, StringComparison.OrdinalIgnoreCase)) continue;
             parsed = candidate;

@@ -8,13 +8,18 @@ public sealed class LocalizedText : MonoBehaviour
     public TextKey key;
     public Text? label;
 
-    protected override void OnEnable()
-    {
-        GameTexts.changed += Apply;
-        Apply();
-    }
+    // Listening for the whole life of the label, not from each enable to its disable: pop-ups
+    // come and go all through play, and every subscription would make a new delegate list.
+    protected override void Awake() => GameTexts.changed += Relabel;
 
-    protected override void OnDisable() => GameTexts.changed -= Apply;
+    protected override void OnDestroy() => GameTexts.changed -= Relabel;
+
+    protected override void OnEnable() => Apply();
+
+    private void Relabel()
+    {
+        if (isActiveAndEnabled) Apply();
+    }
 
     private void Apply()
     {
