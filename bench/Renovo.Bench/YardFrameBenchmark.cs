@@ -1,7 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Columns;
-using BenchmarkDotNet.Configs;
 using Renovo.Game;
 using Renovo.Platform;
 
@@ -15,11 +13,7 @@ namespace Renovo.Bench;
 /// open and pieces pop up. One frame per invocation, so the percentiles are per frame.
 /// Target: under a millisecond at the median and nothing allocated per frame.
 /// </summary>
-[MemoryDiagnoser]
-[Config(typeof(PercentileConfig))]
-[InvocationCount(1)]
-[IterationCount(600)]
-[WarmupCount(60)]
+[Config(typeof(PerFrameConfig))]
 public class YardFrameBenchmark
 {
     private const int HouseId = 13;
@@ -113,10 +107,5 @@ public class YardFrameBenchmark
     private void Warm()
     {
         for (var i = 0; i < 600; i++) Frame();
-    }
-
-    private sealed class PercentileConfig : ManualConfig
-    {
-        public PercentileConfig() => AddColumn(StatisticColumn.Median, StatisticColumn.P95, StatisticColumn.Max);
     }
 }

@@ -21,6 +21,9 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// <summary>The <see cref="Renovo.Platform.Mesh.version"/> this upload shows.</summary>
     public int Version { get; }
     public int LastUsedFrame { get; set; }
+    /// <summary>Held by the scene on screen (it owns a renderer of this mesh, shown or not): never released as idle.</summary>
+    public bool Pinned { get; set; }
+    public bool Released { get; private set; }
 
     private GpuMesh(uint vao, uint vbo, uint ebo, int elementCount, (int start, int count)[] subMeshes, int version, int vertexCapacity, int indexCapacity)
     {
@@ -142,6 +145,7 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public void Dispose()
     {
+        Released = true;
         if (_vao == 0) return;
         Rlgl.UnloadVertexArray(_vao);
         Rlgl.UnloadVertexBuffer(_vbo);

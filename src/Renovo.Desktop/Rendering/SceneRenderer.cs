@@ -30,14 +30,15 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly MaterialTable _materials = new();
     private readonly MaterialTexture _materialTexture = new();
     private readonly InstanceBuffer _mainBuffer = new();
-    private readonly InstanceArena _mainArena = new();
-    private readonly InstanceBatcher<GpuMesh> _opaque = new();
+    // Room for the largest house up front, so that the lists do not grow in play when it fills the view.
+    private readonly InstanceArena _mainArena = new(4096);
+    private readonly InstanceBatcher<GpuMesh> _opaque = new(static mesh => mesh.Released);
     private readonly ShadowPass _shadows = new();
-    private readonly List<TransparentItem> _transparent = [];
-    private readonly List<OutlineItem> _outlines = [];
+    private readonly List<TransparentItem> _transparent = new(256);
+    private readonly List<OutlineItem> _outlines = new(1024);
     private readonly ParticleSimulator _particleSimulator = new();
     private readonly ParticleDrawer _particleDrawer = new();
-    private readonly List<Particle> _particles = [];
+    private readonly List<Particle> _particles = new(1024);
     private readonly FallbackRenderer _fallback = new();
 
     // Surface programs, one per combination of shadow lookups, lawn cut and instanced drawing (see Lit).
@@ -114,6 +115,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         // A new scene's first frame shows its loading screen: everything it holds goes up now, not when it first comes into view.
         _warming = !ReferenceEquals(engine.ActiveScene, _scene);
         _scene = engine.ActiveScene;
+        if (_warming) WarmUp(_scene);
         ApplyQuality();
         _drawCalls = _culled = 0;
         BeginFrame(pose, world.lighting, width, height);
@@ -253,6 +255,38 @@ public sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             _transparent.Add(new TransparentItem { Mesh = gpu, SubMesh = s, Rolled = rolled, Data = data, Depth = depth });
+        }
+    }
+
+    /// <summary>
+    /// Everything the new scene holds, shown or not (a house revealed piece by piece, items waiting
+    /// in pools), goes up now with its batches and stays up while the scene lasts, so that nothing
+    /// appearing in play uploads or allocates.
+    /// </summary>
+    private void WarmUp(Scene scene)
+    {
+        _meshes.UnpinAll();
+        var roots = scene.GetRootGameObjects();
+        for (var i = 0; i < roots.Count; i++) WarmUp(roots[i].transform);
+    }
+
+    private void WarmUp(Transform node)
+    {
+        var components = node.gameObject.components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is MeshRenderer { mesh: { } mesh } r) PrepareBatches(r, _meshes.Pin(mesh, _frame));
+        var children = node.children;
+        for (var i = 0; i < children.Count; i++) WarmUp(children[i]);
+    }
+
+    /// <summary>Static pieces too: the reveal animates them unmerged.</summary>
+    private void PrepareBatches(MeshRenderer r, GpuMesh gpu)
+    {
+        if (r.castShadows) _shadows.PrepareCaster(gpu);
+        for (var s = 0; s < r.mesh!.subMeshCount; s++)
+        {
+            var material = r.GetMaterial(s);
+            if (!material.isTransparent) _opaque.Prepare(gpu, s, material.HasProperty(Material.RollCenterPosX));
         }
     }
 

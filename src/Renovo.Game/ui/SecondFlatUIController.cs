@@ -1,3 +1,4 @@
+using System.Collections;
 using Renovo.Platform;
 
 namespace Renovo.Game;
@@ -31,7 +32,7 @@ public sealed class SecondFlatUIController : SceneSingleton<SecondFlatUIControll
 
     protected override void Start()
     {
-        if (ControlOfHouses.instance?.activeHouse is not { isDuplexHouse: true, duplexHouse: { } flat }) return;
+        if (ControlOfHouses.instance?.activeHouse is not { isDuplexHouse: true, duplexHouse: { } flat } house) return;
         duplexHouse = flat;
         totalFloorCount = totalPaintCount = 0;
         foreach (var room in flat.cleanFloorHandlers)
@@ -39,6 +40,17 @@ public sealed class SecondFlatUIController : SceneSingleton<SecondFlatUIControll
             totalFloorCount += room.listOfAllCleanFloors.Count;
             totalPaintCount += room.listOfCleanWalls.Count;
         }
+        // A game closed after the garbage phase opens in the main flat with the summary showing, as it was left.
+        if (house.GarbageCollectionCompleted && !house.IsItSaleReady) StartCoroutine(OpenOnceRestored());
+    }
+
+    /// <summary>A frame later (the second flat's rooms have restored their counters by then), with the hand-cart badge moved out of its way.</summary>
+    private IEnumerator OpenOnceRestored()
+    {
+        yield return null;
+        if (FlatControl.instance?.isActive == true) yield break;
+        OpenUI();
+        HandCartUiHandler.instance?.SetPosY();
     }
 
     /// <summary>Counts (the first time from the rooms' starting counters), shows the two lines and grows in.</summary>

@@ -229,13 +229,20 @@ public sealed class FlatTests : GameTest
     }
 
     [Fact]
-    public void After_a_restart_the_summary_first_opens_with_the_work_stored()
+    public void After_a_restart_the_summary_shows_the_work_stored_and_keeps_it_after_a_trip_upstairs()
     {
         // Two of the loft's cells (room 1, after the hall) were laid before the game was closed.
         Store.SetInt("isCompletedCleanFloor1f0f1", 1);
         Store.SetInt("isCompletedCleanFloor1f3f1", 1);
         StartDuplex(garbageDone: true);
         var summary = SecondFlatUIController.instance!;
+        Wait(0.5f);
+        Expect("it shows in the main flat with the two cells and no wall", () =>
+        {
+            Assert.Equal(1f, summary.child!.localScale.X, 3);
+            Assert.Equal("0 / 1", summary.paintText!.text);
+            Assert.Equal("2 / 8", summary.floorText!.text);
+        });
         Step("the character goes up and comes down again", () =>
         {
             Flats.OpenOrClose(true, true);
