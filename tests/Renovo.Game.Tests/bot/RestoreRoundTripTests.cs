@@ -6,7 +6,7 @@ namespace Renovo.Game.Tests.bot;
 /// <summary>
 /// The grand estate (garbage, rooms, lawn, pool, fence, furniture, stations, the upgrade pad) played by the
 /// bot and closed in the middle of each kind of work: the game opens showing everything the player
-/// had done, as the displays, the pieces in the scene, the stations and the upgrade bars show it.
+/// had done, as the displays, the pieces in the scene, the stations and the upgraded character show it.
 /// </summary>
 public sealed class RestoreRoundTripTests
 {
