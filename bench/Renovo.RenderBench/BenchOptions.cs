@@ -32,11 +32,13 @@ internal sealed record BenchOptions
     public bool uiSplit { get; init; }
     /// <summary>replay: the 3D scene drawn ("on") or left out, so only the HUD's GL work is in the frame ("off").</summary>
     public bool sceneDraw { get; init; } = true;
+    /// <summary>replay: the HUD as it settles ("level") or with the settings drop-down unfolded ("settings").</summary>
+    public string hud { get; init; } = "level";
     /// <summary>Times the renderer's phases (waiting for the GPU between them) and prints where the frame goes.</summary>
     public bool phases { get; init; }
 
     public const string Usage = """
-        Renovo.RenderBench [--mode ours|raw|orientation|demo|scenery|replay] [--scenery on|off] [--shot yard|sale] [--scene N] [--quality high|medium|low] [--phases] [--ui-split] [--scene-draw on|off]
+        Renovo.RenderBench [--mode ours|raw|orientation|demo|scenery|replay] [--scenery on|off] [--shot yard|sale] [--scene N] [--quality high|medium|low] [--phases] [--ui-split] [--scene-draw on|off] [--hud level|settings]
                            [--boxes dynamic|static] [--raw-draw batch|mesh]
                            [--shadows on|off] [--shadow-size N] [--count N] [--unique-materials] [--animate]
                            [--seconds S] [--warmup S] [--width W] [--height H] [--screenshot FILE.png]
@@ -70,6 +72,7 @@ internal sealed record BenchOptions
                 "--ui-split" => options with { uiSplit = true },
                 "--scene-draw" => options with { sceneDraw = Next() != "off" },
                 "--phases" => options with { phases = true },
+                "--hud" => options with { hud = Next() },
                 _ => throw new ArgumentException($"Unknown option {args[i]}"),
             };
         }

@@ -15,6 +15,9 @@ internal static class ReplayMode
     /// <summary>Past the house's opening reveal and the HUD sliding in.</summary>
     private const float SettleSeconds = 6f;
 
+    /// <summary>The frame a screenshot shows, counted from the end of the settling.</summary>
+    private const int CaptureFrame = 60;
+
     public static int Run(BenchOptions options)
     {
         var step = RungOf(options.quality);
@@ -30,8 +33,27 @@ internal static class ReplayMode
         using var engine = new Engine(GameScenes.BuildTable(), services);
         engine.LoadSceneNow(options.scene);
         for (var t = 0f; t < SettleSeconds; t += 1f / 60f) engine.Frame(1f / 60f);
+        if (!OpenHud(options.hud, engine)) return 2;
         var quality = QualityLadder.Steps[step];
-        return OursMode.Loop(engine, options, $"replay scene={options.scene} quality={quality.Name}", fixedStep: 1f / 60f, quality: quality);
+        // The same frame in every run, however fast the machine: the HUD's animations are in one place.
+        var frames = 0;
+        return OursMode.Loop(engine, options, $"replay scene={options.scene} quality={quality.Name}", fixedStep: 1f / 60f,
+            captureWhen: () => ++frames == CaptureFrame, quality: quality);
+    }
+
+    /// <summary>Leaves the HUD as it settled ("level"), or unfolds the settings drop-down first ("settings").</summary>
+    private static bool OpenHud(string hud, Engine engine)
+    {
+        if (hud == "level") return true;
+        var settings = Component.FindObjectOfType<SettingsPanel>();
+        if (hud != "settings" || settings == null)
+        {
+            Console.Error.WriteLine($"--hud '{hud}' names no HUD this scene shows: level or settings");
+            return false;
+        }
+        settings.OpenClosePanel();
+        for (var t = 0f; t < 1f; t += 1f / 60f) engine.Frame(1f / 60f);
+        return true;
     }
 
     private static int RungOf(string name) => name switch

@@ -28,6 +28,9 @@ public sealed record RunReport(
     double P99FrameMs,
     double OverBudgetShare,
     double AllocatedBytesPerFrame,
+    double SteadyBytesPerFrame,
+    int SteadyAllocatingFrames,
+    long WorstSteadyFrameBytes,
     double PeakMemoryMb,
     double StartupMs,
     string? Until,
@@ -52,7 +55,8 @@ public sealed record RunReport(
         figures.InSave.GarbageSold, figures.InSave.CellsLaid, figures.InSave.WallsPainted, figures.InSave.HousesSold,
         figures.ThisRun.GarbageSold, figures.ThisRun.CellsLaid, figures.ThisRun.WallsPainted, figures.ThisRun.HousesSold, stats.Frames, Math.Round(stats.SimulatedSeconds, 4), Math.Round(stats.WallSeconds, 3),
         Math.Round(stats.MeanFrameMs, 3), Math.Round(stats.WorstFrameMs, 3), Math.Round(stats.WorstSteadyFrameMs, 3),
-        Math.Round(stats.MedianFrameMs, 3), Math.Round(stats.P99FrameMs, 3), Math.Round(stats.OverBudgetShare, 4), Math.Round(stats.AllocatedBytesPerFrame, 1), RunStats.PeakMemoryMb, Math.Round(stats.StartupMs, 1),
+        Math.Round(stats.MedianFrameMs, 3), Math.Round(stats.P99FrameMs, 3), Math.Round(stats.OverBudgetShare, 4), Math.Round(stats.AllocatedBytesPerFrame, 1),
+        Math.Round(stats.SteadyBytesPerFrame, 1), stats.SteadyAllocatingFrames, stats.WorstSteadyFrameBytes, RunStats.PeakMemoryMb, Math.Round(stats.StartupMs, 1),
         until, goalReached, exitCode, figures.Tuning) { Upgrades = figures.Upgrades, Boosts = figures.Boosts };
 
     public string ToJson() => JsonSerializer.Serialize(this, Json);

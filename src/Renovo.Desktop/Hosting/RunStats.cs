@@ -15,6 +15,7 @@ public sealed class RunStats
     private long _frameStart;
     private long _allocatedAtStart;
     private long _allocatedSum;
+    private long _steadyAllocatedSum;
     private double _frameMsSum;
     private int _overBudget;
     private double _sceneStartedAt;
@@ -34,6 +35,14 @@ public sealed class RunStats
     public double WorstSteadyFrameMs { get; private set; }
     /// <summary>Bytes the frames allocated (the bot's tick, the frame and what the host draws), on average.</summary>
     public double AllocatedBytesPerFrame => _frameTimes.Count == 0 ? 0 : (double)_allocatedSum / _frameTimes.Count;
+    /// <summary>Frames outside the first <see cref="SceneSettleSeconds"/> of each scene: steady play.</summary>
+    public int SteadyFrames { get; private set; }
+    /// <summary>Bytes the steady frames allocated, on average: 0 when play allocates nothing once a scene is up.</summary>
+    public double SteadyBytesPerFrame => SteadyFrames == 0 ? 0 : (double)_steadyAllocatedSum / SteadyFrames;
+    /// <summary>Steady frames that allocated anything at all.</summary>
+    public int SteadyAllocatingFrames { get; private set; }
+    /// <summary>The most one steady frame allocated.</summary>
+    public long WorstSteadyFrameBytes { get; private set; }
     public double WallSeconds => _wall.Elapsed.TotalSeconds;
     /// <summary>Milliseconds the last finished frame took.</summary>
     public double LastFrameMs { get; private set; }
@@ -67,10 +76,23 @@ public sealed class RunStats
     /// <summary>Ends the frame's timing; the first frame also fixes the time to first frame.</summary>
     public void EndFrame()
     {
-        _allocatedSum += GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
+        CountAllocated(GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart);
         Record(Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds);
         if (StartupMs == 0) StartupMs = ProcessAgeMs();
     }
+
+    /// <summary>Counts what a finished frame allocated, and whether it was a steady one.</summary>
+    internal void CountAllocated(long bytes)
+    {
+        _allocatedSum += bytes;
+        if (!Steady) return;
+        SteadyFrames++;
+        _steadyAllocatedSum += bytes;
+        if (bytes > 0) SteadyAllocatingFrames++;
+        WorstSteadyFrameBytes = Math.Max(WorstSteadyFrameBytes, bytes);
+    }
+
+    private bool Steady => SimulatedSeconds - _sceneStartedAt > SceneSettleSeconds;
 
     /// <summary>Counts a finished frame that took <paramref name="ms"/>.</summary>
     internal void Record(double ms)
@@ -80,7 +102,7 @@ public sealed class RunStats
         _frameMsSum += LastFrameMs;
         if (LastFrameMs > BudgetMs) _overBudget++;
         WorstFrameMs = Math.Max(WorstFrameMs, LastFrameMs);
-        if (SimulatedSeconds - _sceneStartedAt > SceneSettleSeconds) WorstSteadyFrameMs = Math.Max(WorstSteadyFrameMs, LastFrameMs);
+        if (Steady) WorstSteadyFrameMs = Math.Max(WorstSteadyFrameMs, LastFrameMs);
     }
 
     private static double ProcessAgeMs()

@@ -21,6 +21,9 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// <summary>The <see cref="Renovo.Platform.Mesh.version"/> this upload shows.</summary>
     public int Version { get; }
     public int LastUsedFrame { get; set; }
+    /// <summary>Held by the scene on screen (it owns a renderer of this mesh, shown or not): never released as idle.</summary>
+    public bool Pinned { get; set; }
+    public bool Released { get; private set; }
 
     private GpuMesh(uint vao, uint vbo, uint ebo, int elementCount, (int start, int count)[] subMeshes, int version, int vertexCapacity, int indexCapacity)
     {
@@ -111,6 +114,9 @@ internal sealed unsafe class GpuMesh : IDisposable
         var offset = firstInstance * InstanceData.Size;
         InstanceAttribute(5, 2, offset + 64);
         for (var row = 0; row < 4; row++) InstanceAttribute((uint)(6 + row), 4, offset + row * 16);
+        InstanceAttribute(10, 4, offset + 72);
+        InstanceAttribute(11, 4, offset + 88);
+        InstanceAttribute(12, 4, offset + 104);
         if (_ebo != 0) Rlgl.DrawVertexArrayElementsInstanced(start, count, null, instances);
         else Rlgl.DrawVertexArrayInstanced(start, count, instances);
     }
@@ -139,6 +145,7 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public void Dispose()
     {
+        Released = true;
         if (_vao == 0) return;
         Rlgl.UnloadVertexArray(_vao);
         Rlgl.UnloadVertexBuffer(_vbo);

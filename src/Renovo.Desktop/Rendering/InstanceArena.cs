@@ -3,7 +3,9 @@ namespace Renovo.Desktop.Rendering;
 /// <summary>A growing array of instance data that one pass uploads in one go.</summary>
 internal sealed class InstanceArena
 {
-    private InstanceData[] _items = new InstanceData[256];
+    private InstanceData[] _items;
+
+    public InstanceArena(int capacity = 256) => _items = new InstanceData[capacity];
 
     public int Count { get; private set; }
     public ReadOnlySpan<InstanceData> Items => _items.AsSpan(0, Count);

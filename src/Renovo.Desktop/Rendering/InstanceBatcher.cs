@@ -4,9 +4,10 @@ namespace Renovo.Desktop.Rendering;
 /// Groups this frame's copies by mesh range so that each group is one instanced draw, then lays
 /// the groups out one after another for a single buffer upload. Each mesh range keeps its own
 /// batch (and its arrays, sized for that range) from frame to frame, so steady frames allocate
-/// nothing even when the set of ranges in view changes; ranges unseen for a while are let go.
+/// nothing even when the set of ranges in view changes. Ranges unseen for a while are let go once
+/// their mesh is gone (or, when the batcher cannot tell, once unseen for a while).
 /// </summary>
-internal sealed class InstanceBatcher<TMesh> where TMesh : class
+internal sealed class InstanceBatcher<TMesh>(Func<TMesh, bool>? isGone = null) where TMesh : class
 {
     private const int IdleFramesBeforeRelease = 600;
 
@@ -36,15 +37,13 @@ internal sealed class InstanceBatcher<TMesh> where TMesh : class
         if (++_frame % 120 == 0) ReleaseIdle();
     }
 
+    /// <summary>Makes the range's batch now (a scene's loading frame), so that its first copy in play allocates nothing.</summary>
+    public void Prepare(TMesh mesh, int subMesh, bool rolled) => BatchOf(mesh, subMesh, rolled).LastUsedFrame = _frame;
+
     /// <summary>Adds a copy; <paramref name="depth"/> (distance along the view) orders copies within their batch.</summary>
     public void Add(TMesh mesh, int subMesh, bool rolled, in InstanceData item, float depth = 0f)
     {
-        if (!_byRange.TryGetValue((mesh, subMesh, rolled), out var batch))
-        {
-            batch = new InstanceBatch<TMesh>();
-            batch.Reset(mesh, subMesh, rolled);
-            _byRange.Add((mesh, subMesh, rolled), batch);
-        }
+        var batch = BatchOf(mesh, subMesh, rolled);
         if (batch.Count == 0)
         {
             _batches.Add(batch);
@@ -54,10 +53,19 @@ internal sealed class InstanceBatcher<TMesh> where TMesh : class
         batch.Add(item, depth);
     }
 
+    private InstanceBatch<TMesh> BatchOf(TMesh mesh, int subMesh, bool rolled)
+    {
+        if (_byRange.TryGetValue((mesh, subMesh, rolled), out var batch)) return batch;
+        batch = new InstanceBatch<TMesh>();
+        batch.Reset(mesh, subMesh, rolled);
+        _byRange.Add((mesh, subMesh, rolled), batch);
+        return batch;
+    }
+
     private void ReleaseIdle()
     {
         foreach (var (range, batch) in _byRange)
-            if (_frame - batch.LastUsedFrame > IdleFramesBeforeRelease) _byRange.Remove(range);
+            if (_frame - batch.LastUsedFrame > IdleFramesBeforeRelease && (isGone?.Invoke(range.mesh) ?? true)) _byRange.Remove(range);
     }
 
     /// <summary>

@@ -15,8 +15,11 @@ internal sealed class MaterialTable
     public const int Width = 256;
     public const int RowsPerBand = 3;
 
-    private readonly Dictionary<Material, int> _slots = [];
-    private Vector4[] _texels = new Vector4[Width * RowsPerBand];
+    /// <summary>Bands made up front: the largest house's materials (its walls each have their own), so the table does not grow in play.</summary>
+    private const int ReadyBands = 8;
+
+    private readonly Dictionary<Material, int> _slots = new(ReadyBands * Width);
+    private Vector4[] _texels = new Vector4[ReadyBands * Width * RowsPerBand];
 
     public int Count { get; private set; }
     public int BandCount => Math.Max(1, (Count + Width - 1) / Width);

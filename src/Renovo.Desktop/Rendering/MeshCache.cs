@@ -4,7 +4,8 @@ namespace Renovo.Desktop.Rendering;
 
 /// <summary>
 /// One GPU copy per <see cref="Mesh"/>, uploaded on first use and again when its version moves on;
-/// copies no renderer has worn for a while are released (procedural meshes come and go).
+/// copies no renderer has worn for a while are released (procedural meshes come and go), except
+/// those the scene on screen holds (pinned when it started), which stay up until the next scene.
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
@@ -35,13 +36,27 @@ internal sealed class MeshCache : IDisposable
         if (_meshes.TryGetValue(mesh, out var gpu)) gpu.LastUsedFrame = frame;
     }
 
+    /// <summary>Uploads a mesh the new scene holds and keeps it up while that scene lasts.</summary>
+    public GpuMesh Pin(Mesh mesh, int frame)
+    {
+        var gpu = Get(mesh, frame);
+        gpu.Pinned = true;
+        return gpu;
+    }
+
+    /// <summary>A new scene starts: what the last one held may be released once idle.</summary>
+    public void UnpinAll()
+    {
+        foreach (var gpu in _meshes.Values) gpu.Pinned = false;
+    }
+
     /// <summary>Drops copies unused for a while; cheap enough to call every frame, works only now and then.</summary>
     public void ReleaseIdle(int frame)
     {
         if (frame % 120 != 0) return;
         foreach (var (mesh, gpu) in _meshes)
         {
-            if (frame - gpu.LastUsedFrame <= IdleFramesBeforeRelease) continue;
+            if (gpu.Pinned || frame - gpu.LastUsedFrame <= IdleFramesBeforeRelease) continue;
             gpu.Dispose();
             _meshes.Remove(mesh);
         }

@@ -26,10 +26,10 @@ internal sealed class ShadowPass : IDisposable
     private const int CullFront = 1;
 
     private readonly CasterTracker _tracker = new();
-    private readonly InstanceBatcher<GpuMesh> _moving = new();
-    private readonly InstanceBatcher<GpuMesh> _still = new();
-    private readonly InstanceArena _movingArena = new();
-    private readonly InstanceArena _stillArena = new();
+    private readonly InstanceBatcher<GpuMesh> _moving = new(static mesh => mesh.Released);
+    private readonly InstanceBatcher<GpuMesh> _still = new(static mesh => mesh.Released);
+    private readonly InstanceArena _movingArena = new(1024);
+    private readonly InstanceArena _stillArena = new(4096);
     private readonly InstanceBuffer _movingBuffer = new();
     private readonly InstanceBuffer _stillBuffer = new();
     private readonly ShadowRectList _drawnLastFrame = new();
@@ -105,6 +105,13 @@ internal sealed class ShadowPass : IDisposable
         _moving.Clear();
         _drawnThisFrame.Clear();
         return true;
+    }
+
+    /// <summary>A caster's batches made on the scene's loading frame, so that its first shadow in play allocates nothing.</summary>
+    public void PrepareCaster(GpuMesh gpu)
+    {
+        _moving.Prepare(gpu, -1, false);
+        _still.Prepare(gpu, -1, false);
     }
 
     public void ObserveCell(StaticCell cell) => _tracker.ObserveCell(cell, cell.BuildCount, RectOf(cell.Bounds));

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Renovo.Desktop.Text;
 
 /// <summary>
@@ -21,6 +23,7 @@ internal static class DistanceField
     /// <param name="coverage">One byte a pixel, row by row; 128 or more is inside.</param>
     /// <param name="supersample">Bitmap pixels per field pixel along each axis; odd, so a field pixel's centre is a bitmap pixel's centre.</param>
     /// <param name="field">Receives the field, <see cref="SizeFor"/> in size, row by row.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Build(ReadOnlySpan<byte> coverage, int width, int height, int supersample, int spread, Span<float> field)
     {
         if (supersample < 1 || supersample % 2 == 0) throw new ArgumentOutOfRangeException(nameof(supersample), supersample, "must be odd");
@@ -53,6 +56,7 @@ internal static class DistanceField
         /// Squared distances (in grid pixels) from the centre pixel of each field cell to the
         /// nearest pixel that is <paramref name="inside"/> (or outside); zero on such pixels.
         /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public float[] SquaredDistances(bool inside, int supersample)
         {
             var (cellsAcross, cellsDown) = (width / supersample, height / supersample);
@@ -73,6 +77,7 @@ internal static class DistanceField
         }
 
         // A column of the margin holds no inside pixel: it needs no transform.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private ReadOnlySpan<float> ColumnDistances(int x, bool inside)
         {
             var bitmapX = x - margin;
@@ -93,6 +98,8 @@ internal static class DistanceField
     }
 
     // The lower envelope of the parabolas (q - p)² + f(p): the one-dimensional squared distance transform.
+    // Run once at start-up, so it is compiled optimised at once rather than first as slow tier-0 code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Transform(ReadOnlySpan<float> f, Span<float> d, Span<int> v, Span<float> z)
     {
         var n = f.Length;

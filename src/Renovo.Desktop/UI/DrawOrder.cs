@@ -98,8 +98,8 @@ internal sealed class DrawOrder
 
     /// <summary>
     /// A generous box for a text's glyphs, outline and caret: each character counted a full em
-    /// wide, and, when it wraps, twice as many lines as its characters would fill end to end,
-    /// spilling either way from its rect (its alignment decides which way it really goes).
+    /// wide, its lines placed in the rect as its alignment places them, and, when it wraps,
+    /// twice as many lines as its characters would fill end to end.
     /// </summary>
     private static Rect TextBox(in UiDrawItem item, Platform.Text text)
     {
@@ -111,11 +111,31 @@ internal sealed class DrawOrder
             if (c == '\n') lines++;
             longest = Math.Max(longest, run);
         }
-        var width = (longest + 1) * size;
         if (text.wrap && item.Size.X > 0f) lines += 2 * (int)MathF.Ceiling((text.text.Length + 1) * size / item.Size.X);
-        var height = (lines + 1) * size * TextPlacement.LineSpacing;
         var rim = text.outlineWidth * item.PixelsPerUnit + size * 0.25f;
-        return Inflated(item.Size, MathF.Max(0f, width - item.Size.X) + rim, MathF.Max(0f, height - item.Size.Y) + rim);
+        var width = (longest + 1) * size + 2f * rim;
+        var height = TextPlacement.BlockHeight(lines, size) + 2f * rim;
+        var (x, w) = Span((int)text.alignment % 3, item.Size.X, width, rim);
+        var (y, h) = Span((int)text.alignment / 3, item.Size.Y, height, rim);
+        return new Rect(x, y, w, h);
+    }
+
+    /// <summary>
+    /// Along one axis of the item's frame, the stretch that covers its rect and a block of
+    /// <paramref name="block"/> placed at the start (0), the middle (1) or the end (2) of it, as
+    /// <see cref="TextPlacement"/> places lines, <paramref name="rim"/> outside the rect's edge at most.
+    /// </summary>
+    private static (float Start, float Length) Span(int place, float rect, float block, float rim)
+    {
+        var half = rect * 0.5f;
+        var start = place switch
+        {
+            0 => -half - rim,
+            1 => -block * 0.5f,
+            _ => half + rim - block,
+        };
+        var from = MathF.Min(start, -half - rim);
+        return (from, MathF.Max(start + block, half + rim) - from);
     }
 
     private static Rect Inflated(Vector2 size, float x, float y) => new(-size.X * 0.5f - x, -size.Y * 0.5f - y, size.X + 2f * x, size.Y + 2f * y);

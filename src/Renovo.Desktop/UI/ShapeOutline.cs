@@ -48,8 +48,16 @@ internal static class ShapeOutline
         return count;
     }
 
-    /// <summary>Segments for a rounded corner of <paramref name="radius"/> pixels: smooth at any size, few when small.</summary>
-    public static int CornerSegments(float radius) => Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(radius) * 1.6f), 3, MaxCornerSegments);
+    /// <summary>How far a corner's chords may fall inside its arc, in pixels: too little for any pixel's coverage to show it.</summary>
+    private const float CornerSag = 0.25f;
+
+    /// <summary>Segments for a rounded corner of <paramref name="radius"/> pixels: as few as keep each chord within <see cref="CornerSag"/> of the arc.</summary>
+    public static int CornerSegments(float radius)
+    {
+        if (radius <= CornerSag) return 1;
+        var step = 2f * MathF.Acos(1f - CornerSag / radius) * (180f / MathF.PI);
+        return Math.Clamp((int)MathF.Ceiling(90f / step), 2, MaxCornerSegments);
+    }
 
     /// <summary>Segments for an arc of <paramref name="radius"/> pixels over <paramref name="sweep"/> degrees.</summary>
     public static int ArcSegments(float radius, float sweep) =>

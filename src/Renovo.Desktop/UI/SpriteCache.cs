@@ -22,7 +22,10 @@ internal sealed class SpriteCache(UiAtlas atlas, BatchProbe probe)
     private const int MaxEntries = 48;
 
     private readonly Dictionary<SpriteKey, Entry> _entries = [];
-    private readonly Dictionary<SpriteKey, int> _seen = [];
+    // The images of the last frame and of this one only: anything moving makes a new key every
+    // frame, and a record of every key ever seen would keep growing through play.
+    private HashSet<SpriteKey> _seenBefore = [];
+    private HashSet<SpriteKey> _seenNow = [];
     private readonly List<SpriteKey> _stale = [];
     private int _frame;
 
@@ -39,12 +42,13 @@ internal sealed class SpriteCache(UiAtlas atlas, BatchProbe probe)
     {
         _frame++;
         Laid = 0;
+        (_seenBefore, _seenNow) = (_seenNow, _seenBefore);
+        _seenNow.Clear();
         if (_frame % KeepFrames != 0) return;
         foreach (var (key, entry) in _entries)
             if (_frame - entry.LastUsed > KeepFrames) _stale.Add(key);
         foreach (var key in _stale) _entries.Remove(key);
         _stale.Clear();
-        _seen.Clear();
     }
 
     /// <summary>Draws the image from its picture when it has one or has just earned one; false when the caller must draw it.</summary>
@@ -53,8 +57,8 @@ internal sealed class SpriteCache(UiAtlas atlas, BatchProbe probe)
         var key = new SpriteKey(sprite.Id, item.Size, item.Center - Floor(item.Center), item.Rotation, item.FlipX, item.Color, image.cornerRadius * item.PixelsPerUnit, item.PixelsPerUnit, image.preserveAspect);
         if (!_entries.TryGetValue(key, out var entry))
         {
-            var stillSinceLastFrame = _seen.TryGetValue(key, out var seen) && seen == _frame - 1;
-            _seen[key] = _frame;
+            var stillSinceLastFrame = _seenBefore.Contains(key);
+            _seenNow.Add(key);
             // Pictures are drawn in a texture mode of their own, which would end one the caller is in.
             if (!stillSinceLastFrame || _entries.Count >= MaxEntries || Rlgl.GetActiveFramebuffer() != 0) return false;
             if (Build(item, sprite, pen) is not { } built) return false;

@@ -150,14 +150,21 @@ public static class HouseShellBuilder
     /// <summary>A worn path from each front door down to the plot's path, with a step at the door.</summary>
     private static void Walkways(Transform shell, HouseFile file, float front, HouseLook look)
     {
-        var end = -file.plotDepth * 0.5f + PlotBuilder.PathLength;
-        foreach (var door in file.doors.Where(d => HouseGeometry.AlongX(d) && MathF.Abs(d.z - front - HouseGeometry.WallThickness * 0.5f) < 0.05f))
+        var end = WalkwayEnd(file);
+        foreach (var door in FrontDoors(file, front))
         {
             var length = front - end;
             look.Piece("Walkway", shell, new Vector3(door.x, 0.02f, end + length * 0.5f), new Vector3(door.length + 0.3f, 0.02f, length), look.Of(Palette.Path), true).castShadows = false;
             look.Piece("Step", shell, new Vector3(door.x, 0.03f, front - 0.3f), new Vector3(door.length + 0.5f, 0.06f, 0.6f), look.Of(HouseLook.FoundationEdge), true);
         }
     }
+
+    /// <summary>Where the walkways meet the plot's path.</summary>
+    public static float WalkwayEnd(HouseFile file) => -file.plotDepth * 0.5f + PlotBuilder.PathLength;
+
+    /// <summary>The doors in the front wall, which is at <paramref name="front"/> (the footprint's front edge); each has a walkway.</summary>
+    public static IEnumerable<HouseSpan> FrontDoors(HouseFile file, float front) =>
+        file.doors.Where(d => HouseGeometry.AlongX(d) && MathF.Abs(d.z - front - HouseGeometry.WallThickness * 0.5f) < 0.05f);
 
     /// <summary>A light cap on a wall's top edge, the line the camera reads the rooms by.</summary>
     private static void Cap(Transform wall, Vector3 size, HouseLook look) =>

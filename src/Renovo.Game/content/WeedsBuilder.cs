@@ -4,8 +4,8 @@ using Renovo.Platform;
 namespace Renovo.Game;
 
 /// <summary>
-/// Weeds of a run-down plot: tufts in the cracks at the foot of the outside walls, which go with
-/// the yard (the lawn of a lawn house, else the garbage), and tufts on each bare lawn strip, which
+/// Weeds of a run-down plot: tufts in the cracks at the foot of the outside walls and along the
+/// walkways' edges, which go with the yard (the lawn of a lawn house, else the garbage), and tufts on each bare lawn strip, which
 /// go as that strip is rolled out. Every tuft shares one mesh and one material, so they draw together.
 /// </summary>
 public static class WeedsBuilder
@@ -27,6 +27,7 @@ public static class WeedsBuilder
             ? () => lawnDisplay.isCompleted
             : () => house.GarbageCollectionCompleted;
         for (var i = 0; i < file.outsideWalls.Count; i++) Cracks(root, file, file.outsideWalls[i], i, yardDone);
+        Walkways(root, file, yardDone);
         if (lawn == null) return;
         for (var i = 0; i < lawn.listOfGrassRolls.Count && i < file.lawnStrips.Count; i++)
         {
@@ -52,6 +53,21 @@ public static class WeedsBuilder
             var share = ((index * 7 + k * 5) % 9 / 9f - 0.45f) * 0.8f;
             var at = foot + along * (span.length * share);
             Place(root, new Vector3(at.X, 0f, at.Y), index * 37f + k * 71f, 0.7f + (index + k) % 3 * 0.2f, done);
+        }
+    }
+
+    /// <summary>A tuft at each edge of every walkway, one near the door and one near the path.</summary>
+    private static void Walkways(Transform root, HouseFile file, Func<bool> done)
+    {
+        var front = HouseGeometry.Footprint(file).Min.Y;
+        var end = HouseShellBuilder.WalkwayEnd(file);
+        var k = 0;
+        foreach (var door in HouseShellBuilder.FrontDoors(file, front))
+        {
+            var edge = door.length * 0.5f + 0.25f;
+            Place(root, new Vector3(door.x - edge, 0f, front - 1.2f), k * 41f, 0.6f, done);
+            Place(root, new Vector3(door.x + edge, 0f, end + (front - end) * 0.35f), k * 41f + 90f, 0.75f, done);
+            k++;
         }
     }
 

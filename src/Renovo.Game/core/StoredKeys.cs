@@ -27,6 +27,7 @@ public static class StoredKeys
         ("moneyLong" + PreferenceStore.LowBitsSuffix, PreferenceType.Int), ("moneyLong" + PreferenceStore.HighBitsSuffix, PreferenceType.Int),
         (Stack.GarbageKeyWord, PreferenceType.Int), ("isCompletedCleanFloor", PreferenceType.Int), ("isCompletedCleanWall", PreferenceType.Int),
         ("isItSold", PreferenceType.Int), ("isOpened", PreferenceType.Int), ("garbageCollectionCompleted", PreferenceType.Int),
+        ("stationPriceLeft", PreferenceType.Int),
     ];
 
     /// <summary>The type the game stores <paramref name="key"/> with; null for a key that is not the game's.</summary>

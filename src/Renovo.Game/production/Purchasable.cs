@@ -21,6 +21,7 @@ public sealed class Purchasable : MonoBehaviour, IPlayerZone
 
     public int id;
     public float price;
+    /// <summary>The amount the ring shows; it catches up with a payment over <see cref="PayTime"/>.</summary>
     public float paidPrice;
     public Image? fillBar;
     public Text? priceText;
@@ -30,6 +31,8 @@ public sealed class Purchasable : MonoBehaviour, IPlayerZone
     private float _standing;
     private bool _paying;
     private bool _inside;
+    /// <summary>What has been paid in: stored in the frame the money leaves the balance, so a close during the fill loses none.</summary>
+    private float _paidIn;
 
     public float remainMoney => price - paidPrice;
     public float PaidPercent => price > 0f ? paidPrice / price : 1f;
@@ -74,14 +77,14 @@ public sealed class Purchasable : MonoBehaviour, IPlayerZone
 
     public void LoadGameData()
     {
-        paidPrice = PreferenceStore.GetFloat(PaidKey, 0f);
+        paidPrice = _paidIn = PreferenceStore.GetFloat(PaidKey, 0f);
         isPurchased = PreferenceStore.GetInt(PurchasedKey, 0) == 1;
     }
 
     /// <summary>What was paid is stored with each payment too: the money has left the balance already.</summary>
     public void SaveGameData()
     {
-        PreferenceStore.SetFloat(PaidKey, paidPrice);
+        PreferenceStore.SetFloat(PaidKey, _paidIn);
         PreferenceStore.SetInt(PurchasedKey, isPurchased ? 1 : 0);
     }
 
@@ -118,8 +121,9 @@ public sealed class Purchasable : MonoBehaviour, IPlayerZone
         MoneyHandler.instance?.SetMoney(-(long)amount);
         if (MoneyHandler.instance == null) MoneyHandler.Money -= (long)amount;
         HapticManager.instance?.Soft();
-        var from = paidPrice;
-        AnimationService.To(() => paidPrice, ShowPaying, from + amount, PayTime).SetEase(Ease.Linear).OnComplete(Paid);
+        _paidIn = paidPrice + amount;
+        SaveGameData();
+        AnimationService.To(() => paidPrice, ShowPaying, _paidIn, PayTime).SetEase(Ease.Linear).OnComplete(Paid);
     }
 
     private void ShowPaying(float paid)
@@ -133,8 +137,8 @@ public sealed class Purchasable : MonoBehaviour, IPlayerZone
     {
         _paying = false;
         _standing = 0f;
-        SaveGameData();
-        if (price > paidPrice) return;
+        paidPrice = _paidIn;
+        if (price > _paidIn) return;
         PreferenceStore.SetInt(id.ToString(CultureInfo.InvariantCulture) + " Purchasable Is Purchased", 1);
         Purchase();
     }

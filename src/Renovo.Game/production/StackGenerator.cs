@@ -45,6 +45,12 @@ public sealed class StackGenerator : MonoBehaviour, IPlayerZone
     public int maxObjectCountBox;
     public int currentPrice = RemoteHandler.StationPrice;
     public long currentEndPrice;
+    /// <summary>The balance and the price left when this payment began: what the countdown took is what was paid.</summary>
+    private long _payFromMoney;
+    private int _payFromPrice;
+    /// <summary>A payment runs and the station is not bought yet.</summary>
+    private bool _paying;
+    private string? _priceLeftKey;
     public Tween? activeTween;
     public Tween? priceTween;
     public Tween? moneyTween;
@@ -55,6 +61,15 @@ public sealed class StackGenerator : MonoBehaviour, IPlayerZone
         get => PreferenceStore.GetBool("isOpened" + (int)stackType);
         set => PreferenceStore.SetBool("isOpened" + (int)stackType, value);
     }
+
+    /// <summary>What is left to pay of a station paid in part, stored with the money each frame of a payment; −1 while none was paid.</summary>
+    public int StoredPriceLeft
+    {
+        get => PreferenceStore.GetInt(PriceLeftKey, -1);
+        set => PreferenceStore.SetInt(PriceLeftKey, value);
+    }
+
+    private string PriceLeftKey => _priceLeftKey ??= "stationPriceLeft" + (int)stackType;
 
     public bool IsReadyForSale
     {
@@ -86,6 +101,7 @@ public sealed class StackGenerator : MonoBehaviour, IPlayerZone
         price = stackType == StackType.Floor ? RemoteHandler.GetFloorGeneratePrice() : RemoteHandler.GetPaintGeneratePrice();
         maxCapacity = RemoteHandler.GetFastModeActive() ? FastModeCapacity : Math.Max(1, (int)StoredCapacity());
         if (doubleCollectCollider != null) doubleCollectCollider.enabled = GameManager.canDoubleStackCollect;
+        if (!IsOpened && StoredPriceLeft is >= 0 and var left) ShowPrice(left);
         StateCheck();
     }
 
@@ -203,6 +219,7 @@ public sealed class StackGenerator : MonoBehaviour, IPlayerZone
     {
         currentEndPrice = MoneyHandler.Money - currentPrice;
         if (IsOpened) return;
+        (_payFromMoney, _payFromPrice, _paying) = (MoneyHandler.Money, currentPrice, true);
         KillPurchaseTweens();
         HapticManager.instance?.Rigid();
         MoneyAnimator.instance?.StartAnimate(transform.position);
@@ -216,11 +233,14 @@ public sealed class StackGenerator : MonoBehaviour, IPlayerZone
     public void Cancel()
     {
         if (IsOpened) return;
+        _paying = false;
         activeTween?.Kill();
         MoneyAnimator.instance?.StopAnimate();
         HapticManager.instance?.StopHapticLoop();
         priceTween?.Kill();
         moneyTween?.Kill();
+        // The price shown is what the money paid leaves, to the unit.
+        ShowPrice(StoredPriceLeft is >= 0 and var left ? left : currentPrice);
     }
 
     /// <summary>Money text form A.</summary>
@@ -313,6 +333,7 @@ public sealed class StackGenerator : MonoBehaviour, IPlayerZone
     private void ShowMoney(long value)
     {
         MoneyHandler.Money = value;
+        if (_paying) StoredPriceLeft = (int)Math.Max(0L, _payFromPrice - (_payFromMoney - value));
         var counter = MoneyHandler.instance?.txtMoney;
         if (counter != null) counter.text = FormatCentsToUSD(value, false);
     }
@@ -329,6 +350,7 @@ public sealed class StackGenerator : MonoBehaviour, IPlayerZone
     {
         MoneyAnimator.instance?.StopAnimate();
         greenFillAmount?.gameObject.SetActive(false);
+        _paying = false;
         IsOpened = true;
         moneyTween?.Kill();
         moneyTween = CountMoneyDown(PayFinishDuration);

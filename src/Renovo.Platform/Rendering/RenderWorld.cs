@@ -3,9 +3,10 @@ namespace Renovo.Platform;
 /// <summary>What the renderer draws: every enabled renderer, particle effect and outline of the loaded scenes.</summary>
 public sealed class RenderWorld
 {
-    private readonly List<MeshRenderer> _renderers = [];
-    private readonly List<ParticleEffect> _particles = [];
-    private readonly List<Outline> _outlines = [];
+    // Room for the largest house up front: a house opening its rooms switches hundreds of renderers and outlines on at once.
+    private readonly List<MeshRenderer> _renderers = new(4096);
+    private readonly List<ParticleEffect> _particles = new(64);
+    private readonly List<Outline> _outlines = new(1024);
 
     public Lighting lighting { get; } = new();
     public IReadOnlyList<MeshRenderer> renderers => _renderers;

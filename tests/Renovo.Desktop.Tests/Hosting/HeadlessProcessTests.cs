@@ -12,7 +12,7 @@ public sealed class HeadlessProcessTests : IDisposable
     [
         "scene", "level", "money", "diamonds", "garbageSoldInSave", "cellsLaidInSave", "wallsPaintedInSave", "housesSoldInSave",
         "garbageSoldThisRun", "cellsLaidThisRun", "wallsPaintedThisRun", "housesSoldThisRun", "frames",
-        "simulatedSeconds", "wallSeconds", "meanFrameMs", "medianFrameMs", "worstFrameMs", "worstSteadyFrameMs", "p99FrameMs", "overBudgetShare", "allocatedBytesPerFrame", "peakMemoryMb", "startupMs", "tuning", "upgrades", "boosts",
+        "simulatedSeconds", "wallSeconds", "meanFrameMs", "medianFrameMs", "worstFrameMs", "worstSteadyFrameMs", "p99FrameMs", "overBudgetShare", "allocatedBytesPerFrame", "steadyBytesPerFrame", "steadyAllocatingFrames", "worstSteadyFrameBytes", "peakMemoryMb", "startupMs", "tuning", "upgrades", "boosts",
     ];
 
     private static readonly string[] TuningKeys =

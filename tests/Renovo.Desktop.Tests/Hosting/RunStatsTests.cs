@@ -38,10 +38,35 @@ public sealed class RunStatsTests
     }
 
     [Fact]
+    public void Steady_allocation_leaves_out_the_first_second_of_every_scene()
+    {
+        var stats = new RunStats();
+        stats.SceneStarted();
+        Allocate(stats, [4000, .. Enumerable.Repeat(0L, 63), 0, 120, 0, 0]);
+        stats.SceneStarted();
+        Allocate(stats, [9000, .. Enumerable.Repeat(0L, 63), 40, 0]);
+
+        Assert.Equal((6, 2, 120L), (stats.SteadyFrames, stats.SteadyAllocatingFrames, stats.WorstSteadyFrameBytes));
+        Assert.Equal(160.0 / 6, stats.SteadyBytesPerFrame, 6);
+        Assert.Equal((4000 + 120 + 9000 + 40) / 134.0, stats.AllocatedBytesPerFrame, 6);
+    }
+
+    /// <summary>Frames of 1/64 s (a second is exactly 64 of them) that allocated the given bytes.</summary>
+    private static void Allocate(RunStats stats, params long[] frameBytes)
+    {
+        foreach (var bytes in frameBytes)
+        {
+            stats.CountFrame(1.0 / 64.0);
+            stats.CountAllocated(bytes);
+            stats.Record(1.0);
+        }
+    }
+
+    [Fact]
     public void No_frames_give_zeros()
     {
         var stats = new RunStats();
 
-        Assert.Equal((0.0, 0.0, 0.0), (stats.MedianFrameMs, stats.OverBudgetShare, stats.WorstSteadyFrameMs));
+        Assert.Equal((0.0, 0.0, 0.0, 0.0), (stats.MedianFrameMs, stats.OverBudgetShare, stats.WorstSteadyFrameMs, stats.SteadyBytesPerFrame));
     }
 }

@@ -31,6 +31,10 @@ public sealed class UiGalleryTests
         UiWindow.Run(540, 960, window =>
         {
             var shot = window.Paint(host.Engine, Grass, "ui-gallery.png");
+            // Panels, icons and texts are gathered into runs: a screen of rows and buttons is
+            // far fewer GL draws than items, where drawing them in list order is about one each.
+            var stats = window.Painter.Stats;
+            Assert.True(stats.Draws * 2 < stats.Items, $"the screen took {stats.Draws} GL draws for {stats.Items} items");
             foreach (var graphic in parts)
             {
                 var box = graphic.rectTransform.GetScreenRect();

@@ -88,6 +88,23 @@ public sealed class PaidSpotTests
         Assert.False(spot.isPurchased);
     }
 
+    /// <summary>The money leaves the balance at once and the ring fills over a moment: closed during the fill, the game keeps the whole payment.</summary>
+    [Theory]
+    [InlineData("killed")]
+    [InlineData("closed")]
+    public void A_payment_cut_short_by_the_end_of_the_game_is_kept_whole(string end)
+    {
+        var (world, spots) = Plot(1000, null, Entry(7, 2000));
+        spots[0].Pay(600f);
+        world.RunFor(Purchasable.PayTime * 0.4f);
+        Assert.InRange(spots[0].paidPrice, 1f, 599f);
+
+        // A killed game leaves the store as its last frame committed it; a closed one runs its quit callbacks first.
+        if (end == "closed") world.Dispose();
+        Assert.Equal((400, 600f), (world.Store.GetInt("moneyLong_lowBits"), world.Store.GetFloat("7Paid")));
+        if (end == "killed") world.Dispose();
+    }
+
     [Fact]
     public void Walking_across_the_spot_pays_nothing()
     {

@@ -50,6 +50,38 @@ public sealed class StationPurchaseTests
         world.RunUntil(() => world.Shelf == 1, 0.1f, "the first item right after the purchase");
     }
 
+    /// <summary>What was paid towards a station is kept when the game ends during the payment: the next start asks only the rest.</summary>
+    [Theory]
+    [InlineData("killed")]
+    [InlineData("closed")]
+    public void A_station_paid_in_part_asks_only_the_rest_after_the_game_ends(string end)
+    {
+        var world = StationForSale(Kind.Paint);
+        world.Station.Selling();
+        world.RunFor(0.5f);
+        // A killed game leaves the store as its last frame committed it; a closed one runs its quit callbacks first.
+        if (end == "closed") world.Dispose();
+        var saved = world.Store.Entries().ToList();
+        if (end == "killed") world.Dispose();
+
+        using var again = new StationWorld(Kind.Paint, level: 0, prepare: (store, _) =>
+        {
+            foreach (var entry in saved)
+                if (entry.Value is int i) store.SetInt(entry.Key, i);
+                else if (entry.Value is float f) store.SetFloat(entry.Key, f);
+        });
+        again.Step();
+        var station = again.Station;
+        Assert.InRange(Money, 870, 880);
+        Assert.Equal(500, 1000 - Money + station.currentPrice);
+        Assert.Equal("$" + station.currentPrice, station.priceTxt!.text);
+
+        station.Selling();
+        again.RunUntil(() => station.IsOpened, 1.1f, "the rest paid and the station bought");
+        again.RunFor(0.3f);
+        Assert.Equal(500, Money);
+    }
+
     [Theory]
     [InlineData(Kind.Paint, "tutorial_paint_unlock")]
     [InlineData(Kind.Floor, "tutorial_floor_unlock")]
