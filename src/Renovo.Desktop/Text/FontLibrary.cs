@@ -118,8 +118,11 @@ public sealed class FontLibrary : IDisposable
     {
         if (_textDepth == 0) throw new InvalidOperationException($"{nameof(DrawRun)} outside {nameof(BeginText)}");
         var scale = size / GlyphAtlas.FontSize;
-        var (normalX, normalZ) = GlyphShader.NormalFor(0.5f - grow / scale / (2f * GlyphAtlas.Spread));
-        float u = 1f / GlyphAtlas.Width, v = 1f / _atlas.Height;
+        var growField = grow / scale;
+        var (normalX, normalZ) = GlyphShader.NormalFor(0.5f - growField / (2f * GlyphAtlas.Spread));
+        // The quads keep only as much of their cells' margin as the grown shape and a pixel of smoothing reach.
+        var inset = MathF.Max(0f, GlyphAtlas.Spread - (growField + 1f / scale + 1f));
+        var texel = new Vector2(1f / GlyphAtlas.Width, 1f / _atlas.Height);
         Rlgl.SetTexture(_texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Normal3f(normalX, 0f, normalZ);
@@ -135,7 +138,7 @@ public sealed class FontLibrary : IDisposable
             var glyph = _atlas[rune.Value];
             if (!glyph.IsBlank)
             {
-                Quad(glyph, pen, scale, u, v);
+                Quad(glyph, pen, scale, inset, texel);
                 GlyphQuads++;
             }
             pen.X += glyph.Advance * scale + spacing;
@@ -145,13 +148,15 @@ public sealed class FontLibrary : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    private static void Quad(in Glyph glyph, Vector2 pen, float scale, float u, float v)
+    /// <param name="inset">How much of the cell's margin is left out all round, in atlas pixels.</param>
+    private static void Quad(in Glyph glyph, Vector2 pen, float scale, float inset, Vector2 texel)
     {
-        var x0 = pen.X + glyph.OffsetX * scale;
-        var y0 = pen.Y + glyph.OffsetY * scale;
-        var x1 = x0 + glyph.Width * scale;
-        var y1 = y0 + glyph.Height * scale;
-        float u0 = glyph.X * u, v0 = glyph.Y * v, u1 = (glyph.X + glyph.Width) * u, v1 = (glyph.Y + glyph.Height) * v;
+        var x0 = pen.X + (glyph.OffsetX + inset) * scale;
+        var y0 = pen.Y + (glyph.OffsetY + inset) * scale;
+        var x1 = x0 + (glyph.Width - 2f * inset) * scale;
+        var y1 = y0 + (glyph.Height - 2f * inset) * scale;
+        float u0 = (glyph.X + inset) * texel.X, v0 = (glyph.Y + inset) * texel.Y;
+        float u1 = (glyph.X + glyph.Width - inset) * texel.X, v1 = (glyph.Y + glyph.Height - inset) * texel.Y;
         Rlgl.TexCoord2f(u0, v0);
         Rlgl.Vertex2f(x0, y0);
         Rlgl.TexCoord2f(u0, v1);
