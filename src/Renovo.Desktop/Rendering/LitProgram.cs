@@ -23,10 +23,10 @@ internal sealed class LitProgram : IDisposable
         ShaderProgram.SetInt(At(Uniform.ShadowMap), ShadowUnit);
     }
 
-    public static LitProgram? Load(bool rollCut, bool shadows)
+    public static LitProgram? Load(bool rollCut, bool shadows, bool instanced)
     {
-        var name = $"{(rollCut ? "lawn-cut " : "")}surface{(shadows ? " with shadows" : "")}";
-        var defines = (rollCut ? ShaderSources.RollCutDefine : "") + (shadows ? ShaderSources.ShadowsDefine : "");
+        var name = $"{(instanced ? "instanced " : "merged ")}{(rollCut ? "lawn-cut " : "")}surface{(shadows ? " with shadows" : "")}";
+        var defines = (rollCut ? ShaderSources.RollCutDefine : "") + (shadows ? ShaderSources.ShadowsDefine : "") + (instanced ? ShaderSources.InstancedDefine : "");
         var program = ShaderProgram.Load(name, defines, ShaderSources.LitVertex, ShaderSources.LitFragment);
         return program == null ? null : new LitProgram(program);
     }

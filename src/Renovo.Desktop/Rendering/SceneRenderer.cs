@@ -41,9 +41,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Particle> _particles = new(1024);
     private readonly FallbackRenderer _fallback = new();
 
-    // Surface programs with and without shadow lookups; this frame's pair is picked in Begin3D.
-    private LitProgram? _shadowed, _shadowedRolled, _unshadowed, _unshadowedRolled;
-    private LitProgram? _lit, _litRolled;
+    // Surface programs, one per combination of shadow lookups, lawn cut and instanced drawing (see Lit).
+    private readonly LitProgram?[] _litPrograms = new LitProgram?[8];
     private ShaderProgram? _depth;
     private ShaderProgram? _outline;
     private int _outlineViewProjection, _outlineColor, _outlineWidth;
@@ -83,13 +82,10 @@ public sealed unsafe class SceneRenderer : IDisposable
             _simple = true;
             return;
         }
-        _shadowed = LitProgram.Load(rollCut: false, shadows: true);
-        _shadowedRolled = LitProgram.Load(rollCut: true, shadows: true);
-        _unshadowed = LitProgram.Load(rollCut: false, shadows: false);
-        _unshadowedRolled = LitProgram.Load(rollCut: true, shadows: false);
+        for (var i = 0; i < _litPrograms.Length; i++) _litPrograms[i] = LitProgram.Load(rollCut: (i & 2) != 0, shadows: (i & 1) != 0, instanced: (i & 4) != 0);
         _depth = ShaderProgram.Load("shadow depth", "", ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         _outline = ShaderProgram.Load("outline", "", ShaderSources.OutlineVertex, ShaderSources.OutlineFragment);
-        if (_shadowed == null || _shadowedRolled == null || _unshadowed == null || _unshadowedRolled == null || _depth == null || _outline == null)
+        if (Array.IndexOf(_litPrograms, null) >= 0 || _depth == null || _outline == null)
         {
             _simple = true;
             return;
@@ -244,7 +240,13 @@ public sealed unsafe class SceneRenderer : IDisposable
             var material = r.GetMaterial(s);
             var transparent = material.isTransparent;
             if (merged && !transparent) continue;
-            var data = new InstanceData(model, _materials.SlotOf(material), r.receiveShadows);
+            var slot = _materials.SlotOf(material);
+            var data = new InstanceData(model, slot, r.receiveShadows)
+            {
+                Albedo = _materials.Texel(slot, 0),
+                Emission = _materials.Texel(slot, 1),
+                Extras = _materials.Texel(slot, 2),
+            };
             var rolled = material.HasProperty(Material.RollCenterPosX);
             var depth = Vector3.Dot(bounds.center - _cameraPosition, _cameraForward);
             if (!transparent)
@@ -362,10 +364,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             _shadowsOn,
             _shadows.View.TexelSize,
             _shadowsOn ? _shadows.View.DepthBias : 0f);
-        _lit = _shadowsOn ? _shadowed : _unshadowed;
-        _litRolled = _shadowsOn ? _shadowedRolled : _unshadowedRolled;
-        _litRolled!.SetFrame(frame);
-        _lit!.SetFrame(frame);
+        foreach (var program in _litPrograms) program!.SetFrame(frame);
     }
 
     /// <summary>
@@ -374,12 +373,15 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     private void DrawOpaque()
     {
-        DrawBatches(_lit!, rolled: false);
-        DrawBatches(_litRolled!, rolled: true);
+        DrawBatches(Lit(rolled: false, instanced: true), rolled: false);
+        DrawBatches(Lit(rolled: true, instanced: true), rolled: true);
         SetIdentityModel();
-        DrawStaticRuns(_lit!, rolled: false);
-        DrawStaticRuns(_litRolled!, rolled: true);
+        DrawStaticRuns(Lit(rolled: false, instanced: false), rolled: false);
+        DrawStaticRuns(Lit(rolled: true, instanced: false), rolled: true);
     }
+
+    /// <summary>This frame's surface program: with shadow lookups when shadows are on.</summary>
+    private LitProgram Lit(bool rolled, bool instanced) => _litPrograms[(_shadowsOn ? 1 : 0) | (rolled ? 2 : 0) | (instanced ? 4 : 0)]!;
 
     private void DrawStaticRuns(LitProgram program, bool rolled)
     {
@@ -438,7 +440,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             var end = i + 1;
             while (end < items.Length && items[end].SharesDrawWith(items[i])) end++;
-            var program = items[i].Rolled ? _litRolled! : _lit!;
+            var program = Lit(items[i].Rolled, instanced: true);
             program.Use();
             items[i].Mesh.DrawInstanced(_mainBuffer, items[i].Instance, end - i, items[i].SubMesh);
             _drawCalls++;
@@ -490,10 +492,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _materialTexture.Dispose();
         _shadows.Dispose();
         _offscreen?.Dispose();
-        _shadowed?.Dispose();
-        _shadowedRolled?.Dispose();
-        _unshadowed?.Dispose();
-        _unshadowedRolled?.Dispose();
+        foreach (var program in _litPrograms) program?.Dispose();
         _depth?.Dispose();
         _outline?.Dispose();
         IsInitialized = false;

@@ -15,6 +15,11 @@ internal static class ShaderSources
     /// of a branch, so "no shadows" has to be a program of its own to cost nothing.
     /// </summary>
     public const string ShadowsDefine = "#define SHADOWS\n";
+    /// <summary>
+    /// Defined for instanced draws: the material's values come with each copy instead of being
+    /// looked up per vertex (on software GL a texture fetch in the vertex shader is a real cost).
+    /// </summary>
+    public const string InstancedDefine = "#define INSTANCED\n";
 
     private const string InstanceInputs = """
         layout(location = 0) in vec3 inPosition;
@@ -67,6 +72,11 @@ internal static class ShaderSources
         layout(location = 3) in vec4 inColor;
         layout(location = 4) in float inObjectX;
         layout(location = 5) in vec2 inSlot;
+        #ifdef INSTANCED
+        layout(location = 10) in vec4 inAlbedo;
+        layout(location = 11) in vec4 inEmission;
+        layout(location = 12) in vec4 inExtras;
+        #endif
 
         uniform mat4 viewProjection;
         uniform mat4 lightViewProjection;
@@ -106,9 +116,16 @@ internal static class ShaderSources
             mat4 model = ModelMatrix();
             vec4 world = model * vec4(inPosition, 1.0);
             vec3 normal = WorldNormal(model, inNormal);
+        #ifdef INSTANCED
+            vec4 albedo = inAlbedo * inColor;
+            vec4 emission = inEmission;
+            vec4 extras = inExtras;
+        #else
             int slot = slotBase + int(inSlot.x + 0.5);
             vec4 albedo = MaterialTexel(slot, 0) * inColor;
             vec4 emission = MaterialTexel(slot, 1);
+            vec4 extras = MaterialTexel(slot, 2);
+        #endif
             if (emission.a > 0.5)
             {
                 fragSteady = albedo.rgb + emission.rgb;
@@ -120,14 +137,14 @@ internal static class ShaderSources
                 fragSteady += emission.rgb;
             }
             fragAlpha = albedo.a;
-            fragGleam = Gleam(MaterialTexel(slot, 2).z, world.xyz - model[3].xyz, normal);
+            fragGleam = Gleam(extras.z, world.xyz - model[3].xyz, normal);
         #ifdef SHADOWS
             // Looking the shadow up a little off the surface keeps flat faces from shadowing themselves.
             fragShadowCoord = (lightViewProjection * vec4(world.xyz + normal * normalOffset, 1.0)).xyz * 0.5 + 0.5;
         #endif
         #ifdef ROLL_CUT
             fragObjectX = inObjectX;
-            fragRoll = MaterialTexel(slot, 2).xy;
+            fragRoll = extras.xy;
         #endif
             gl_Position = viewProjection * world;
         }

@@ -85,7 +85,9 @@ public sealed class FontLibrary : IDisposable
     public void Draw(string text, Vector2 position, float size, RayColor color, float spacing = 0)
     {
         BeginText();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         DrawRun(text, position, size, color, 0f, spacing);
+        Raylib.EndBlendMode();
         EndText();
     }
 
@@ -93,8 +95,10 @@ public sealed class FontLibrary : IDisposable
     public void DrawOutlined(string text, Vector2 position, float size, RayColor fill, RayColor outline, float outlineWidth, float spacing = 0)
     {
         BeginText();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         DrawRun(text, position, size, outline, outlineWidth, spacing);
         DrawRun(text, position, size, fill, 0f, spacing);
+        Raylib.EndBlendMode();
         EndText();
     }
 
@@ -112,14 +116,18 @@ public sealed class FontLibrary : IDisposable
 
     /// <summary>
     /// One pass of quads for the text's glyphs, the shapes grown by <paramref name="grow"/> pixels
-    /// all round (an outline pass, or a bold fill). Only between <see cref="BeginText"/> and <see cref="EndText"/>.
+    /// all round (an outline pass, or a bold fill), in a straight colour. Only between
+    /// <see cref="BeginText"/> and <see cref="EndText"/>, under premultiplied blending.
     /// </summary>
     internal void DrawRun(string text, Vector2 position, float size, RayColor color, float grow, float spacing = 0)
     {
         if (_textDepth == 0) throw new InvalidOperationException($"{nameof(DrawRun)} outside {nameof(BeginText)}");
         var scale = size / GlyphAtlas.FontSize;
-        var (normalX, normalZ) = GlyphShader.NormalFor(0.5f - grow / scale / (2f * GlyphAtlas.Spread));
-        float u = 1f / GlyphAtlas.Width, v = 1f / _atlas.Height;
+        var growField = grow / scale;
+        var (normalX, normalZ) = GlyphShader.NormalFor(0.5f - growField / (2f * GlyphAtlas.Spread));
+        // The quads keep only as much of their cells' margin as the grown shape and a pixel of smoothing reach.
+        var inset = MathF.Max(0f, GlyphAtlas.Spread - (growField + 1f / scale + 1f));
+        var texel = new Vector2(1f / GlyphAtlas.Width, 1f / _atlas.Height);
         Rlgl.SetTexture(_texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Normal3f(normalX, 0f, normalZ);
@@ -135,7 +143,7 @@ public sealed class FontLibrary : IDisposable
             var glyph = _atlas[rune.Value];
             if (!glyph.IsBlank)
             {
-                Quad(glyph, pen, scale, u, v);
+                Quad(glyph, pen, scale, inset, texel);
                 GlyphQuads++;
             }
             pen.X += glyph.Advance * scale + spacing;
@@ -145,13 +153,15 @@ public sealed class FontLibrary : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    private static void Quad(in Glyph glyph, Vector2 pen, float scale, float u, float v)
+    /// <param name="inset">How much of the cell's margin is left out all round, in atlas pixels.</param>
+    private static void Quad(in Glyph glyph, Vector2 pen, float scale, float inset, Vector2 texel)
     {
-        var x0 = pen.X + glyph.OffsetX * scale;
-        var y0 = pen.Y + glyph.OffsetY * scale;
-        var x1 = x0 + glyph.Width * scale;
-        var y1 = y0 + glyph.Height * scale;
-        float u0 = glyph.X * u, v0 = glyph.Y * v, u1 = (glyph.X + glyph.Width) * u, v1 = (glyph.Y + glyph.Height) * v;
+        var x0 = pen.X + (glyph.OffsetX + inset) * scale;
+        var y0 = pen.Y + (glyph.OffsetY + inset) * scale;
+        var x1 = x0 + (glyph.Width - 2f * inset) * scale;
+        var y1 = y0 + (glyph.Height - 2f * inset) * scale;
+        float u0 = (glyph.X + inset) * texel.X, v0 = (glyph.Y + inset) * texel.Y;
+        float u1 = (glyph.X + glyph.Width - inset) * texel.X, v1 = (glyph.Y + glyph.Height - inset) * texel.Y;
         Rlgl.TexCoord2f(u0, v0);
         Rlgl.Vertex2f(x0, y0);
         Rlgl.TexCoord2f(u0, v1);

@@ -100,7 +100,7 @@ public sealed partial class House
         foreach (var room in Rooms())
         {
             room.gameObject.SetActive(true);
-            room.floorAndWallCountUi?.Open();
+            if (!FoldedAway(room)) room.floorAndWallCountUi?.Open();
             room.SetWallAndFloorDistanceControl();
             room.SaveLoadControl();
         }

@@ -258,7 +258,7 @@ public sealed partial class House : MonoBehaviour
             OpenDustBin();
             OpenCleanWallAndCleanFloor();
             foreach (var parent in garbageParents) Hide(parent);
-            if (SecondFlat != null)
+            if (SecondFlat != null && !SecondFlatFolded)
                 foreach (var display in SecondFlat.floorAndWallCountUis) if (Present(display)) display.Open();
             if (isGrassLevel) Show(grassStackGenerator);
         }
@@ -341,6 +341,14 @@ public sealed partial class House : MonoBehaviour
     }
 
     /// <summary>The rooms of the main house, then those of the second flat, without empty entries.</summary>
+    /// <summary>
+    /// The second flat is folded away: its rooms' displays would stand over nothing, and the
+    /// summary over the stairs speaks for them; they grow in as the storey builds up.
+    /// </summary>
+    private bool SecondFlatFolded => SecondFlat != null && FlatControl.instance?.isActive != true;
+
+    private bool FoldedAway(CleanFloorHandler room) => SecondFlatFolded && SecondFlat!.cleanFloorHandlers.Contains(room);
+
     private IEnumerable<CleanFloorHandler> Rooms()
     {
         foreach (var room in cleanFloorHandlers) if (Present(room)) yield return room;

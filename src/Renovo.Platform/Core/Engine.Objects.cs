@@ -177,12 +177,16 @@ public sealed partial class Engine
     {
         go.IsDestroyed = true;
         go.activeInHierarchyCache = false;
-        foreach (var c in go.components)
+        // By index: walking the read-only views through their interface would box an enumerator per object.
+        var components = go.components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             c.IsDestroyed = true;
             if (c is MonoBehaviour mb) Forget(mb);
         }
-        foreach (var child in go.transform.children) MarkDestroyed(child.gameObject);
+        var children = go.transform.children;
+        for (var i = 0; i < children.Count; i++) MarkDestroyed(children[i].gameObject);
     }
 
     private void DestroyComponentNow(Component component)

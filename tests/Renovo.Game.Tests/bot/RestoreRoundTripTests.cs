@@ -4,9 +4,9 @@ using Renovo.Platform;
 namespace Renovo.Game.Tests.bot;
 
 /// <summary>
-/// The grand estate (rooms, lawn, pool, fence, furniture, stations, the upgrade pad) played by the
+/// The grand estate (garbage, rooms, lawn, pool, fence, furniture, stations, the upgrade pad) played by the
 /// bot and closed in the middle of each kind of work: the game opens showing everything the player
-/// had done, as the displays, the pieces in the scene, the stations and the upgrade bars show it.
+/// had done, as the displays, the pieces in the scene, the stations and the upgraded character show it.
 /// </summary>
 public sealed class RestoreRoundTripTests
 {
@@ -16,9 +16,10 @@ public sealed class RestoreRoundTripTests
     /// <summary>The loading screen, the restore and the pool's slow climb back to its level.</summary>
     private const float OpenSeconds = PoolHandler.RestoreRiseTime + 2f;
 
-    public enum Work { Walls, Floors, Lawn, Pool, Fence, Furniture, Upgrade, Station }
+    public enum Work { Garbage, Walls, Floors, Lawn, Pool, Fence, Furniture, Upgrade, Station }
 
     [Theory]
+    [InlineData(Work.Garbage)]
     [InlineData(Work.Walls)]
     [InlineData(Work.Floors)]
     [InlineData(Work.Lawn)]
@@ -54,6 +55,8 @@ public sealed class RestoreRoundTripTests
         var house = TutorialPlay.House!;
         return work switch
         {
+            // Garbage on the tower is not kept over a close: it lies where it was found again.
+            Work.Garbage => Partly(play.CountSet(Stack.GarbageKeyWord + HouseId), house.allGarbages.Count) && PlayerBag.instance!.GarbageStackCount == 0,
             Work.Walls => Partly(play.CountSet("isCompletedCleanWall" + HouseId), house.cleanFloorHandlers.Sum(r => r.listOfCleanWalls.Count)),
             Work.Floors => Partly(play.CountSet("isCompletedCleanFloor" + HouseId), house.cleanFloorHandlers.Sum(r => r.listOfAllCleanFloors.Count)),
             Work.Lawn => Partly(play.CountSet("isCompletedGrassRoll" + HouseId), house.cleanFloorHandlers.Where(r => r.isOnlyGrass).Sum(r => r.listOfGrassRolls.Count)),
@@ -83,6 +86,8 @@ public sealed class RestoreRoundTripTests
         var house = TutorialPlay.House!;
         var view = new StringBuilder();
         view.AppendLine($"diamonds {DiamondHandler.instance!.diamondText!.text}, money {MoneyHandler.instance!.txtMoney!.text}");
+        // The percentage display opens with the first piece picked up in a run, restored or not.
+        view.AppendLine($"garbage pieces lying {house.allGarbages.Count(p => p != null && p.gameObject.activeInHierarchy)}");
         foreach (var room in house.cleanFloorHandlers)
         {
             var d = room.floorAndWallCountUi!;

@@ -10,17 +10,26 @@ public sealed class TowerViewTests
     private const int AllUpgrades = 70;
 
     [Theory]
-    [InlineData(12, 0)]
-    [InlineData(40, 0)]
-    // House 13's garbage within reach fills most of the largest tower (the bot sells at 128), past its back fence's own shot.
-    [InlineData(120, 13)]
-    public void A_carried_tower_stays_on_screen_under_its_gauge(int items, int house)
+    [InlineData(12, 0, null)]
+    [InlineData(40, 0, null)]
+    // House 13's garbage within reach fills most of the largest tower (the bot sells at 128).
+    [InlineData(120, 13, null)]
+    // By its back fence the fence shot, higher and closer, shows the character low in the view.
+    [InlineData(60, 13, "FenceShot")]
+    public void A_carried_tower_stays_on_screen_under_its_gauge(int items, int house, string? shot)
     {
         using var play = house == 0
             ? new TutorialPlay()
             : new TutorialPlay(startScene: GameScenes.SceneOfHouse(house), remote: r => r.Set("max_stack_count", AllUpgrades));
-        play.RunUntil(() => PlayerBag.instance is { } bag && bag.TotalBagCount >= items, $"a tower of {items}");
-        play.RunFor(1.5f); // the camera settles on the new height
+        var camera = play.Host.Engine.Camera;
+        // The camera settles on the tower's height (and on the shot asked for) for a second and a half.
+        var settled = 0f;
+        play.RunUntil(() =>
+        {
+            var ready = PlayerBag.instance is { } carried && carried.TotalBagCount >= items && (shot == null || camera.ActiveShot?.gameObject.name == shot);
+            settled = ready ? settled + TutorialPlay.Frame : 0f;
+            return settled >= 1.5f;
+        }, $"a tower of {items} {(shot == null ? "" : "in the " + shot)}");
 
         var bag = PlayerBag.instance!;
         var top = bag.allStacksList[^1];

@@ -190,6 +190,23 @@ public sealed class FlatTests : GameTest
     }
 
     [Fact]
+    public void With_the_garbage_phase_over_the_lofts_display_shows_only_while_the_loft_is_open()
+    {
+        StartDuplex(garbageDone: true);
+        Wait(1f);
+        var loft = Flat.floorAndWallCountUis.Single();
+        Expect("the hall's display is open and the loft's is folded with its storey", () =>
+        {
+            Assert.All(House.floorAndWallCountUis, d => Assert.Equal(d.scale, d.transform.localScale.X, 3));
+            Assert.Equal(0f, loft.transform.localScale.X, 3);
+        });
+        Step("the flat opens", () => Flats.OpenOrClose(true, true));
+        Until("the loft's display has grown in", () => MathF.Abs(loft.transform.localScale.X - loft.scale) < 1e-3f, 5f);
+        Step("the flat closes", () => Flats.OpenOrClose(false, true));
+        Until("the loft's display is folded again", () => loft.transform.localScale.X < 1e-3f, 2f);
+    }
+
+    [Fact]
     public void A_decorated_house_shows_each_flats_furniture_while_that_flat_is_open()
     {
         StartDuplex(garbageDone: true, decorated: true);
