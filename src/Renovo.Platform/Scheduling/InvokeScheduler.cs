@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Renovo.Platform;
@@ -98,6 +99,9 @@ internal sealed class InvokeScheduler
         _needsCompaction = false;
     }
 
+    // The published game trims only the framework; the game's own classes stay whole, and the
+    // generic is made over reference types, whose shared code always exists.
+    [UnconditionalSuppressMessage("Trimming", "IL2060", Justification = "Instantiated over the game's own behaviour classes, kept whole by partial trimming.")]
     private static Action<MonoBehaviour>? FindCall(Type type, string name)
     {
         for (var t = type; t != null && t != typeof(MonoBehaviour); t = t.BaseType)
