@@ -85,7 +85,9 @@ public sealed class FontLibrary : IDisposable
     public void Draw(string text, Vector2 position, float size, RayColor color, float spacing = 0)
     {
         BeginText();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         DrawRun(text, position, size, color, 0f, spacing);
+        Raylib.EndBlendMode();
         EndText();
     }
 
@@ -93,8 +95,10 @@ public sealed class FontLibrary : IDisposable
     public void DrawOutlined(string text, Vector2 position, float size, RayColor fill, RayColor outline, float outlineWidth, float spacing = 0)
     {
         BeginText();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         DrawRun(text, position, size, outline, outlineWidth, spacing);
         DrawRun(text, position, size, fill, 0f, spacing);
+        Raylib.EndBlendMode();
         EndText();
     }
 
@@ -112,7 +116,8 @@ public sealed class FontLibrary : IDisposable
 
     /// <summary>
     /// One pass of quads for the text's glyphs, the shapes grown by <paramref name="grow"/> pixels
-    /// all round (an outline pass, or a bold fill). Only between <see cref="BeginText"/> and <see cref="EndText"/>.
+    /// all round (an outline pass, or a bold fill), in a straight colour. Only between
+    /// <see cref="BeginText"/> and <see cref="EndText"/>, under premultiplied blending.
     /// </summary>
     internal void DrawRun(string text, Vector2 position, float size, RayColor color, float grow, float spacing = 0)
     {

@@ -5,10 +5,12 @@ namespace Renovo.Desktop.Text;
 
 /// <summary>
 /// The UI's shader: Raylib's default (texture × colour) for everything, and for glyph quads a cut
-/// of the distance field at the quad's edge, smoothed over one window pixel at any scale. A glyph
-/// quad carries its edge in its normal's tilt away from the screen (z = −edge, the rest in x):
-/// rlgl turns normals with the item and normalises them, which keeps that tilt, and its own
-/// drawing only ever sets unit normals facing the screen or straight away from it.
+/// of the distance field at the quad's edge, smoothed over one window pixel at any scale, coming
+/// out premultiplied (glyph quads take straight vertex colours and draw under premultiplied
+/// blending, as the UI's images do). A glyph quad carries its edge in its normal's tilt away from
+/// the screen (z = −edge, the rest in x): rlgl turns normals with the item and normalises them,
+/// which keeps that tilt, and its own drawing only ever sets unit normals facing the screen or
+/// straight away from it.
 /// </summary>
 internal sealed class GlyphShader : IDisposable
 {
@@ -47,7 +49,7 @@ internal sealed class GlyphShader : IDisposable
             float d = texel.r;
             float halfPixel = max(0.5 * length(vec2(dFdx(d), dFdy(d))), 1.0 / 1024.0);
             float cover = smoothstep(fragEdge - halfPixel, fragEdge + halfPixel, d);
-            vec4 glyph = vec4(fragColor.rgb, fragColor.a * cover);
+            vec4 glyph = vec4(fragColor.rgb, 1.0) * (fragColor.a * cover);
             finalColor = (fragEdge < 0.0 ? texel * fragColor : glyph) * colDiffuse;
         }
         """;

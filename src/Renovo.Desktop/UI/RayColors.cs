@@ -19,5 +19,10 @@ internal static class RayColors
     public static RayColor Layered(RayColor c, int layers) =>
         c with { A = Byte(1f - MathF.Pow(1f - c.A / 255f, layers)) };
 
+    /// <summary>The colour with its channels multiplied by its alpha, for premultiplied blending.</summary>
+    public static RayColor Premultiplied(RayColor c) => new(Times(c.R, c.A), Times(c.G, c.A), Times(c.B, c.A), c.A);
+
+    private static byte Times(byte channel, byte alpha) => (byte)((channel * alpha + 127) / 255);
+
     private static byte Byte(float v) => (byte)(Mathf.Clamp01(v) * 255f + 0.5f);
 }

@@ -80,7 +80,7 @@ internal sealed class TextPainter
     private static void DrawCaret(Vector2 lineEnd, float size, RayColor color)
     {
         var width = MathF.Max(2f, size * 0.07f);
-        Raylib.DrawRectangleRec(new Rectangle(lineEnd.X + size * 0.05f, lineEnd.Y + size * 0.08f, width, size * 0.84f), color);
+        Raylib.DrawRectangleRec(new Rectangle(lineEnd.X + size * 0.05f, lineEnd.Y + size * 0.08f, width, size * 0.84f), RayColors.Premultiplied(color));
     }
 
     private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X), MathF.Round(v.Y));

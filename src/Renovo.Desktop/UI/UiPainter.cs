@@ -15,8 +15,9 @@ namespace Renovo.Desktop.UI;
 /// <remarks>
 /// Images are quads of one atlas (<see cref="UiQuads"/>, <see cref="UiAtlas"/>), blended
 /// premultiplied, as the icons' pictures hold premultiplied colour; so panels, icons and pictures
-/// in a row are one GL draw. Texts draw from the font's texture with straight alpha. The list is
-/// drawn in an order that gathers images and texts into few runs (<see cref="DrawOrder"/>).
+/// in a row are one GL draw. Texts draw from the font's texture and come out of the text shader
+/// premultiplied too, so the whole UI is one blend. The list is drawn in an order that gathers
+/// images and texts into few runs (<see cref="DrawOrder"/>).
 /// </remarks>
 public sealed class UiPainter : IDisposable
 {
@@ -69,14 +70,13 @@ public sealed class UiPainter : IDisposable
             ref readonly var item = ref items[index];
             if (item.IsClipped) _scissor.Set(item.Clip);
             else _scissor.Clear();
+            _blend.Set(BlendMode.AlphaPremultiply);
             switch (item.Graphic)
             {
                 case Image image:
-                    _blend.Set(BlendMode.AlphaPremultiply);
                     _images.Draw(item, image);
                     break;
                 case Platform.Text text:
-                    _blend.Set(BlendMode.Alpha);
                     _texts.Draw(item, text);
                     break;
             }

@@ -7,6 +7,11 @@ namespace Renovo.Game;
 /// <summary>One furniture place: a box handed over here jumps on, opens, and its pieces pop up one by one.</summary>
 public sealed class FurnitureHandler : MonoBehaviour, IPlayerZone
 {
+    private readonly Action<object> _landed;
+
+    // Made with the place, so a box jumping in makes no closure.
+    public FurnitureHandler() => _landed = box => Landed((Stack)box);
+
     public const float JumpPower = 2f;
     public const float JumpTime = 0.1f;
     public const float CloseFurnitureUiDelay = 0.5f;
@@ -57,7 +62,11 @@ public sealed class FurnitureHandler : MonoBehaviour, IPlayerZone
             piece.gameObject.SetActive(true);
             var s = startScale;
             var big = IsCarpet(piece) ? s with { Y = s.Y + Grow } : s + new Vector3(Grow);
-            piece.TweenScale(big, GrowTime).SetEase(Ease.Linear).OnComplete(() => piece.TweenScale(startScale, ShrinkTime).SetEase(Ease.Linear));
+            // Each piece settles at its own size, whatever the pieces after it are.
+            AnimationService.Sequence()
+                .Append(piece.TweenScale(big, GrowTime).SetEase(Ease.Linear))
+                .Append(piece.TweenScale(s, ShrinkTime).SetEase(Ease.Linear))
+                .SetRecyclable();
             yield return PieceGap;
             HapticManager.instance?.Light();
         }
@@ -86,10 +95,12 @@ public sealed class FurnitureHandler : MonoBehaviour, IPlayerZone
         box.KillTween();
         box.transform.TweenKill();
         var landing = target?.position ?? transform.position;
-        box.transform.TweenJump(landing, JumpPower, 1, JumpTime).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            box.GetComponent<FurnitureBox>()?.FurnitureOpenTime();
-            Open(box);
-        });
+        box.transform.TweenJump(landing, JumpPower, 1, JumpTime).SetEase(Ease.Linear).SetRecyclable().OnComplete(_landed, box);
+    }
+
+    private void Landed(Stack box)
+    {
+        box.GetComponent<FurnitureBox>()?.FurnitureOpenTime();
+        Open(box);
     }
 }

@@ -45,6 +45,8 @@ public sealed class GarbageSellArea : MonoBehaviour, IPlayerZone
     protected override void Start()
     {
         if (ActiveHouse?.GarbageCollectionCompleted == true) garbageIsCompleted = true;
+        // The pieces of a whole tower fly in as its children: room for them is made now.
+        transform.ReserveChildren(transform.childCount + GameManager.FastModeCapacity);
     }
 
     /// <summary>

@@ -37,6 +37,20 @@ public sealed class GrassRoll : MonoBehaviour, IPlayerZone
     private string CompletedKey => _completedKey.Of("isCompletedGrassRoll", GameManager.Level, "r", id, grassId);
 
     private StoredKey _completedKey;
+    // A strip takes one roll, so its animation keeps the roll here and its callbacks are made once.
+    private Stack? _roll;
+    private readonly Action _unroll;
+    private readonly Action _showTurf;
+    private readonly Func<float> _readCut;
+    private readonly Action<float> _writeCut;
+
+    public GrassRoll()
+    {
+        _unroll = Unroll;
+        _showTurf = ShowTurf;
+        _readCut = () => meshRenderer?.material.GetFloat(Material.RollCenterPosX) ?? 0f;
+        _writeCut = cut => meshRenderer?.material.SetFloat(Material.RollCenterPosX, cut);
+    }
 
     /// <summary>Rolls the strip out with <paramref name="grassStack"/>, the roll the character hands over.</summary>
     public void OpenRoll(Stack grassStack)
@@ -44,21 +58,24 @@ public sealed class GrassRoll : MonoBehaviour, IPlayerZone
         floorAndWallCountUi?.SetGrassCountTxt();
         var roll = grassStack.transform;
         var at = (target ?? transform).position + LandingOffset;
-        roll.TweenRotate(RollTurn, TurnTime).SetEase(Ease.Linear);
-        roll.TweenMove(at, FlyTime).SetEase(Ease.Linear).OnComplete(() => Unroll(grassStack));
+        _roll = grassStack;
+        roll.TweenRotate(RollTurn, TurnTime).SetEase(Ease.Linear).SetRecyclable();
+        roll.TweenMove(at, FlyTime).SetEase(Ease.Linear).SetRecyclable().OnComplete(_unroll);
     }
 
     /// <summary>The roll gives way to the turf, which spreads from the landing end along the strip.</summary>
-    private void Unroll(Stack roll)
+    private void Unroll()
     {
         var material = meshRenderer?.material;
         if (material == null) return;
         material.SetFloat(Material.RollCenterPosX, RolledUp);
-        material.TweenFloat(Material.RollCenterPosX, 0f, UnrollTime, this).SetEase(Ease.Linear).OnStart(() =>
-        {
-            meshRenderer!.enabled = true;
-            roll.gameObject.SetActive(false);
-        });
+        AnimationService.To(_readCut, _writeCut, 0f, UnrollTime).SetTarget(this).SetEase(Ease.Linear).SetRecyclable().OnStart(_showTurf);
+    }
+
+    private void ShowTurf()
+    {
+        meshRenderer!.enabled = true;
+        _roll?.gameObject.SetActive(false);
     }
 
     /// <summary>Shown rolled out at once (a strip done in an earlier visit).</summary>

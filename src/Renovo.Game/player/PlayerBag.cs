@@ -67,6 +67,8 @@ public sealed class PlayerBag : SceneSingleton<PlayerBag>
         var capacity = Math.Max(PlayerMaxStackCount, GameManager.FastModeCapacity);
         if (capacity <= _tweensReservedFor) return;
         _tweensReservedFor = capacity;
+        tower.ReserveChildren(capacity);
+        allStacksList.EnsureCapacity(capacity);
         AnimationService.Reserve(TweensPerCarriedItem * capacity, ReservedBurstTweens, ReservedBurstTweens);
     }
 

@@ -51,6 +51,8 @@ public sealed class StackGenerator : MonoBehaviour, IPlayerZone
     /// <summary>A payment runs and the station is not bought yet.</summary>
     private bool _paying;
     private string? _priceLeftKey;
+    private string? _openedKey;
+    private string? _readyForSaleKey;
     public Tween? activeTween;
     public Tween? priceTween;
     public Tween? moneyTween;
@@ -58,9 +60,11 @@ public sealed class StackGenerator : MonoBehaviour, IPlayerZone
     // Stored per station kind, not per level: once set, a flag holds for every later house.
     public bool IsOpened
     {
-        get => PreferenceStore.GetBool("isOpened" + (int)stackType);
-        set => PreferenceStore.SetBool("isOpened" + (int)stackType, value);
+        get => PreferenceStore.GetBool(OpenedKey);
+        set => PreferenceStore.SetBool(OpenedKey, value);
     }
+
+    private string OpenedKey => _openedKey ??= "isOpened" + (int)stackType;
 
     /// <summary>What is left to pay of a station paid in part, stored with the money each frame of a payment; −1 while none was paid.</summary>
     public int StoredPriceLeft
@@ -73,9 +77,11 @@ public sealed class StackGenerator : MonoBehaviour, IPlayerZone
 
     public bool IsReadyForSale
     {
-        get => PreferenceStore.GetBool("isReadyForSale" + (int)stackType);
-        set => PreferenceStore.SetBool("isReadyForSale" + (int)stackType, value);
+        get => PreferenceStore.GetBool(ReadyForSaleKey);
+        set => PreferenceStore.SetBool(ReadyForSaleKey, value);
     }
+
+    private string ReadyForSaleKey => _readyForSaleKey ??= "isReadyForSale" + (int)stackType;
 
     public int GeneratedStackCount => generatedStackList.Count;
     public float generateCD => GameManager.stackGenerateCD;
@@ -100,6 +106,7 @@ public sealed class StackGenerator : MonoBehaviour, IPlayerZone
         if (GameManager.Level > 0) IsOpened = true;
         price = stackType == StackType.Floor ? RemoteHandler.GetFloorGeneratePrice() : RemoteHandler.GetPaintGeneratePrice();
         maxCapacity = RemoteHandler.GetFastModeActive() ? FastModeCapacity : Math.Max(1, (int)StoredCapacity());
+        ReserveShelf();
         if (doubleCollectCollider != null) doubleCollectCollider.enabled = GameManager.canDoubleStackCollect;
         if (!IsOpened && StoredPriceLeft is >= 0 and var left) ShowPrice(left);
         StateCheck();
@@ -211,8 +218,19 @@ public sealed class StackGenerator : MonoBehaviour, IPlayerZone
         priceTxt.gameObject.SetActive(true);
     }
 
+    /// <summary>A full shelf's items are its children and in its list: room for them is made now, not while it fills.</summary>
+    private void ReserveShelf()
+    {
+        generatedStackList.EnsureCapacity(maxCapacity);
+        transform.ReserveChildren(transform.childCount + maxCapacity);
+    }
+
     /// <summary>Re-reads the capacity after an upgrade: here the nearest integer, halves to even.</summary>
-    public void EditValues() => maxCapacity = Math.Max(1, (int)Math.Round((double)StoredCapacity(), MidpointRounding.ToEven));
+    public void EditValues()
+    {
+        maxCapacity = Math.Max(1, (int)Math.Round((double)StoredCapacity(), MidpointRounding.ToEven));
+        ReserveShelf();
+    }
 
     /// <summary>Starts paying for the station; the character entering its zone calls it.</summary>
     public void Selling()

@@ -12,11 +12,14 @@ public abstract class TaskCountUi : MonoBehaviour
     /// <summary>Holds the count text; hidden on completion.</summary>
     public GameObject? txtParent;
 
+    // Every "3/12" of the task made once, so counting in play builds no string.
+    private readonly CountLabels _labels = new();
+
     /// <summary>Adds <paramref name="value"/> done items; true when the count now equals the total (a jump past it does not count).</summary>
     protected bool Count(int value)
     {
         currentCount += value;
-        if (txt != null) txt.text = currentCount + "/" + totalCount;
+        if (txt != null) txt.text = _labels.Of(currentCount, totalCount);
         return currentCount == totalCount;
     }
 

@@ -38,7 +38,7 @@ public static partial class AnimationService
 
     /// <summary>
     /// Fills the pools up front so that at least this many recyclable transform moves, sequences
-    /// and UI value tweens (fades, fills, anchored moves) wait there: work that starts a burst of
+    /// and value tweens (fades, fills, anchored moves, plain numbers) wait there: work that starts a burst of
     /// tweens at once, such as a whole tower refilled in one go, then takes them without allocating.
     /// </summary>
     public static void Reserve(int moves, int sequences, int values) => Runner.Reserve(moves, sequences, values);

@@ -12,7 +12,8 @@ namespace Renovo.Platform;
 internal sealed class TweenRunner
 {
     private readonly List<Tween> _tweens = new(512);
-    private readonly List<Tween> _dropped = [];
+    // Room for a burst of tweens ending in one frame (a whole tower landing).
+    private readonly List<Tween> _dropped = new(512);
     private readonly Dictionary<Type, Stack<Tween>> _pools = [];
     private uint _shakeSeed = 0x2545F491u;
 
@@ -46,12 +47,14 @@ internal sealed class TweenRunner
         Fill(sequences, static () => new Sequence());
         Fill(values, static () => new BoundTween<float>());
         Fill(values, static () => new BoundTween<Vector2>());
+        Fill(values, static () => new PropertyTween<float>());
     }
 
     private void Fill<T>(int count, Func<T> make) where T : Tween
     {
         if (!_pools.TryGetValue(typeof(T), out var pool)) _pools[typeof(T)] = pool = new Stack<Tween>(count);
-        pool.EnsureCapacity(count);
+        // Room for the tweens in play to come back as well.
+        pool.EnsureCapacity(2 * count);
         while (pool.Count < count) pool.Push(make());
     }
 

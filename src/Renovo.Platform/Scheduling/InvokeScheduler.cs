@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Renovo.Platform;
@@ -12,9 +13,17 @@ internal sealed class InvokeScheduler
 {
     private static readonly ConcurrentDictionary<(Type, string), Action<MonoBehaviour>?> Calls = new();
     private static readonly MethodInfo OpenCallMaker = typeof(InvokeScheduler).GetMethod(nameof(OpenCall), BindingFlags.NonPublic | BindingFlags.Static)!;
-    private readonly List<Entry> _entries = [];
-    private readonly Stack<Entry> _free = new();
+    /// <summary>Entries made with the engine: about as many delayed calls as a celebration wave has waiting at once.</summary>
+    private const int ReadyEntries = 256;
+
+    private readonly List<Entry> _entries = new(ReadyEntries);
+    private readonly Stack<Entry> _free = new(ReadyEntries);
     private bool _needsCompaction;
+
+    public InvokeScheduler()
+    {
+        for (var i = 0; i < ReadyEntries; i++) _free.Push(new Entry());
+    }
 
     public int Count => _entries.Count;
 
@@ -90,6 +99,9 @@ internal sealed class InvokeScheduler
         _needsCompaction = false;
     }
 
+    // The published game trims only the framework; the game's own classes stay whole, and the
+    // generic is made over reference types, whose shared code always exists.
+    [UnconditionalSuppressMessage("Trimming", "IL2060", Justification = "Instantiated over the game's own behaviour classes, kept whole by partial trimming.")]
     private static Action<MonoBehaviour>? FindCall(Type type, string name)
     {
         for (var t = type; t != null && t != typeof(MonoBehaviour); t = t.BaseType)

@@ -12,7 +12,7 @@ internal sealed class UiFrameBuilder
 {
     private readonly record struct RootFrame(Canvas canvas, Rect rect, Matrix3x2 canvasToScreen, float depth);
 
-    private readonly List<RootFrame> _roots = [];
+    private readonly List<RootFrame> _roots = new(64);
     // Room for a busy HUD (a completion wave of diamonds in the air), so the list seldom grows in play.
     private readonly List<UiDrawItem> _draw = new(1024);
     private readonly List<UiHit> _hits = [];

@@ -66,20 +66,5 @@ public class FontLibraryWindowTests
         }
     }
 
-    private static void WithWindow(Action test)
-    {
-        TestDisplay.Ensure();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(320, 120, "font test");
-        try
-        {
-            Assert.True(Raylib.IsWindowReady(), "the window did not open");
-            test();
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
-    }
+    private static void WithWindow(Action test) => TestDisplay.WithWindow(320, 120, "font test", test);
 }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Raylib_cs;
 using Renovo.Desktop.Tests.Support;
 
 namespace Renovo.Desktop.Tests.Text;
@@ -13,6 +14,24 @@ internal static class TestDisplay
 
     /// <summary>Makes sure DISPLAY names a running X server before the first window opens.</summary>
     public static void Ensure() => _ = Server.Value;
+
+    /// <summary>Runs <paramref name="test"/> with a hidden window of that size open (and its GL context current).</summary>
+    public static void WithWindow(int width, int height, string title, Action test)
+    {
+        Ensure();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(width, height, title);
+        try
+        {
+            Assert.True(Raylib.IsWindowReady(), "the window did not open");
+            test();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
 
     private static DisplayServer Start()
     {

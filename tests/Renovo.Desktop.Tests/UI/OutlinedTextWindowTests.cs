@@ -54,7 +54,50 @@ public sealed class OutlinedTextWindowTests
         });
     }
 
-    private static void Build(float rotation)
+    [WindowFact]
+    public void A_half_faded_title_blends_half_over_the_ground_with_its_outline_under_its_fill()
+    {
+        Platform.Text title = null!;
+        using var host = HeadlessHost.WithScene(_ => title = Build(0f));
+        host.Engine.InputState.WindowSize = new Vector2(540, 960);
+        host.Step();
+        UiWindow.Run(540, 960, window =>
+        {
+            // Pixels well inside the fill and the outline, away from their smoothed edges.
+            var opaque = window.Paint(host.Engine, Ground);
+            var fill = PixelsOf(opaque, IsWhite).Where(p => AllAround(opaque, p, IsWhite)).ToList();
+            var outline = PixelsOf(opaque, IsBlack).Where(p => AllAround(opaque, p, IsBlack)).ToList();
+            // A text's alpha fades its outline too.
+            title.color = title.color with { a = 0.5f };
+            var faded = window.Paint(host.Engine, Ground, "outlined-title-faded.png");
+
+            // Between two letters their outlines overlap, and there the ground is covered twice.
+            var underOutline = new RayColor(Ground.R / 2, Ground.G / 2, Ground.B / 2, 255);
+            var underTwoOutlines = new RayColor(Ground.R / 4, Ground.G / 4, Ground.B / 4, 255);
+            var underFill = new RayColor(127 + underOutline.R / 2, 127 + underOutline.G / 2, 127 + underOutline.B / 2, 255);
+            var underFillOnTwo = new RayColor(127 + underTwoOutlines.R / 2, 127 + underTwoOutlines.G / 2, 127 + underTwoOutlines.B / 2, 255);
+            AssertAllBetween(underTwoOutlines, underOutline, outline.Select(p => faded[p.X, p.Y]).ToList(), "outline");
+            AssertAllBetween(underFillOnTwo, underFill, fill.Select(p => faded[p.X, p.Y]).ToList(), "fill");
+        });
+    }
+
+    private static bool AllAround(Snapshot shot, (int X, int Y) p, Func<RayColor, bool> match)
+    {
+        for (var dy = -1; dy <= 1; dy++)
+        for (var dx = -1; dx <= 1; dx++)
+            if (!match(shot[p.X + dx, p.Y + dy])) return false;
+        return true;
+    }
+
+    /// <summary>Every colour lies between <paramref name="low"/> and <paramref name="high"/>, channel by channel, give or take 4.</summary>
+    private static void AssertAllBetween(RayColor low, RayColor high, List<RayColor> actual, string what)
+    {
+        static bool Within(byte v, byte lo, byte hi) => v >= lo - 4 && v <= hi + 4;
+        var off = actual.Where(c => !(Within(c.R, low.R, high.R) && Within(c.G, low.G, high.G) && Within(c.B, low.B, high.B))).ToList();
+        Assert.True(off.Count == 0, $"{off.Count} of {actual.Count} {what} pixels are not between {low} and {high}, such as {off.FirstOrDefault()}");
+    }
+
+    private static Platform.Text Build(float rotation)
     {
         var canvas = Canvas();
         var rt = Element(canvas, Vector2.Zero, new Vector2(760, 300));
@@ -62,6 +105,7 @@ public sealed class OutlinedTextWindowTests
         var text = Label(rt, Title, FontSize, TextAnchor.MiddleCenter, Color.white, Outline);
         text.outlineColor = Color.black;
         text.bold = true;
+        return text;
     }
 
     private static List<(int X, int Y)> PixelsOf(Snapshot shot, Func<RayColor, bool> match)

@@ -1,4 +1,5 @@
 using Renovo.Game.Tests.Support;
+using Renovo.Platform;
 
 namespace Renovo.Game.Tests.bot;
 
@@ -10,6 +11,8 @@ public sealed class SteadyPlayAllocationTests
 {
     private const int LargestHouse = 13;
     private const float Frame = 1f / 60f;
+    /// <summary>More game time than the bot needs for the whole grand estate.</summary>
+    private const float HouseCap = 1500f;
 
     /// <summary>
     /// The first round of a path loads code and grows the lists and pools it fills (once per
@@ -27,6 +30,101 @@ public sealed class SteadyPlayAllocationTests
 
         Assert.True(bytes == 0, $"{frames} of the frames allocated, {bytes} bytes in all");
     }
+
+    /// <summary>
+    /// Every kind of work the bot does on the largest house, from its first piece of garbage to
+    /// its sale: each task's frames are counted from its third round on (a round is a stretch of
+    /// frames the bot spends on that task and one object), so its first two rounds grow the pools and lists
+    /// that it needs. The frame the garbage phase ends in and the next are left out: the house
+    /// opens every room there (and they start), once; so are the frame a room is done or a
+    /// furniture place filled and the next, which start its celebration, once each. The money and diamond counters are
+    /// unhooked from their labels, as every new total is a new string (the one allocation left).
+    /// The whole house is played twice in the process and the second is judged.
+    /// </summary>
+    [Fact(Skip = "About 19 KB left in some 50 of 17,000 judged frames (selling, lawn and upgrades are at 0): the refill offer when "
+        + "the tower empties, the physics grid's first visit of a cell, a tile's or part's first child list, an upgrade panel's prices, "
+        + "coins beyond those made so far. Un-skip once those are gone.")]
+    public void Every_task_of_steady_play_on_the_largest_house_allocates_nothing()
+    {
+        PlayTheLargestHouse();
+
+        var phases = PlayTheLargestHouse();
+
+        var report = string.Join("\n", phases.Values.Select(p => p.ToString()));
+        Assert.All(MustBeMeasured, task => Assert.True(phases.TryGetValue(task, out var p) && p.measuredFrames > 0, $"{task} was never measured:\n{report}"));
+        Assert.True(phases.Values.All(p => p.bytes == 0), $"Steady play allocated:\n{report}");
+    }
+
+    /// <summary>The tasks the house is made of; the others (buying a station, upgrades) come a few times only.</summary>
+    private static readonly BotTask[] MustBeMeasured =
+    [
+        BotTask.PickUpGarbage, BotTask.SellGarbage, BotTask.CollectItems, BotTask.PaintWall, BotTask.LayTiles,
+        BotTask.RollLawn, BotTask.FillPool, BotTask.MendFence, BotTask.FillFurniture,
+    ];
+
+    private sealed class Phase(BotTask task)
+    {
+        public int rounds;
+        public int measuredFrames;
+        public int allocatingFrames;
+        public long bytes;
+
+        public override string ToString() =>
+            $"{task,-14} rounds {rounds,3}, measured frames {measuredFrames,6}, allocating {allocatingFrames,4}, {bytes,7} B";
+    }
+
+    private static Dictionary<BotTask, Phase> PlayTheLargestHouse()
+    {
+        var soldKey = "isItSold" + LargestHouse + "i" + LargestHouse;
+        using var run = new GameRun(Quiet(), beforeStart: r => r.Store.SetInt("level", LargestHouse), startScene: GameScenes.SceneOfHouse(LargestHouse));
+        var bot = new AutoplayBot();
+        Step(run, bot);
+        MoneyHandler.instance!.txtMoney = null;
+        DiamondHandler.instance!.diamondText = null;
+        var phases = new Dictionary<BotTask, Phase>();
+        var previous = BotTask.Idle;
+        Component? target = null;
+        Phase? phase = null;
+        var garbageDone = false;
+        var opening = 0;
+        var completed = 0;
+        for (var t = 0f; run.Store.GetInt(soldKey, 0) == 0; t += Frame)
+        {
+            if (t >= HouseCap) throw new TimeoutException($"The house was not sold in {HouseCap} s of game time; the bot was at {bot.goal.task}");
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Step(run, bot);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            var task = bot.goal.task;
+            if (!garbageDone && (garbageDone = ControlOfHouses.instance?.activeHouse?.GarbageCollectionCompleted == true)) opening = 2;
+            var done = Completions();
+            if (done != completed) (completed, opening) = (done, 2);
+            if (task != previous || bot.goal.target != target || phase == null)
+            {
+                if (!phases.TryGetValue(task, out phase)) phases[task] = phase = new Phase(task);
+                phase.rounds++;
+                previous = task;
+                target = bot.goal.target;
+            }
+            var opened = opening > 0;
+            if (opened) opening--;
+            if (phase.rounds <= 2 || opened) continue;
+            phase.measuredFrames++;
+            phase.bytes += allocated;
+            if (allocated > 0) phase.allocatingFrames++;
+        }
+        return phases;
+    }
+
+    /// <summary>Rooms done and furniture places filled: each starts its celebration (a wave of diamonds, the pieces popping up) once.</summary>
+    private static int Completions()
+    {
+        var count = PlayerController.instance!.furnitureHandlerCount;
+        foreach (var display in ControlOfHouses.instance!.activeHouse!.floorAndWallCountUis) if (display.isCompleted) count++;
+        return count;
+    }
+
+    /// <summary>A headless run's devices, which count sounds and taps instead of recording them.</summary>
+    private static EngineServices Quiet() => EngineServices.CreateRecording().With(audio: new SilentAudio(), haptics: new CountingHaptics());
 
     private static (long bytes, int frames) CollectingOnTheLargestHouse()
     {

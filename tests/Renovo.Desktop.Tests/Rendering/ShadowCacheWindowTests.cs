@@ -1,0 +1,121 @@
+using System.Numerics;
+using Raylib_cs;
+using Renovo.Desktop.Rendering;
+using Renovo.Desktop.Tests.Support;
+using Renovo.Desktop.Tests.Text;
+using Renovo.Platform;
+using Color = Renovo.Platform.Color;
+using Image = Raylib_cs.Image;
+using CameraProjection = Renovo.Platform.CameraProjection;
+using Material = Renovo.Platform.Material;
+
+namespace Renovo.Desktop.Tests.Rendering;
+
+/// <summary>
+/// The cached shadow layer in a real window: a box that stood still long enough to join the
+/// layer and then moves or goes leaves no shadow behind, and its shadow shows where it is now
+/// in the very next frame.
+/// </summary>
+public class ShadowCacheWindowTests
+{
+    private const int Width = 270;
+    private const int Height = 480;
+    private static readonly Vector3 Sun = Vector3.Normalize(new Vector3(0.5f, -1f, 0.7f));
+    // Floating high, so that from straight above their shadows fall well clear of the box itself.
+    private static readonly Vector3 Before = new(-3f, 3f, 5f);
+    private static readonly Vector3 After = new(3f, 3f, 5f);
+
+    [WindowTheory]
+    [InlineData(true)]
+    [InlineData(false)] // hidden instead
+    public void A_settled_box_that_moves_or_goes_takes_its_shadow_with_it_at_once(bool moves)
+    {
+        WithWindow(() =>
+        {
+            using var engine = new Engine([new SceneEntry("Shadows", _ => Build())], EngineServices.CreateRecording());
+            engine.LoadSceneNow(0);
+            using var renderer = new SceneRenderer { Quality = QualityLadder.Steps[QualityLadder.Medium] };
+            renderer.Initialize();
+            var box = engine.Render.renderers.Single(r => r.name == "Box");
+
+            var settled = Frames(engine, renderer, 2 * CasterTracker.SettleFrames);
+            var castBefore = Darker(settled, engine, ShadowOf(Before));
+            Raylib.UnloadImage(settled);
+            Assert.True(castBefore, "the box should cast a shadow where it stands");
+            Assert.Equal(0f, renderer.LastFrame.ShadowRedrawnShare);
+
+            if (moves) box.transform.position = After;
+            else box.gameObject.SetActive(false);
+            var next = Frames(engine, renderer, 1);
+            var (staleBefore, castAfter) = (Darker(next, engine, ShadowOf(Before)), Darker(next, engine, ShadowOf(After)));
+            Raylib.UnloadImage(next);
+
+            Assert.False(staleBefore, "the shadow stayed where the box was");
+            Assert.Equal(moves, castAfter);
+        });
+    }
+
+    private static void Build()
+    {
+        Engine.Require().Render.lighting.sunDirection = Sun;
+        var ground = Block("Ground", new Vector3(0f, -0.05f, 6f), new Vector3(30f, 0.1f, 30f), isStatic: true);
+        ground.castShadows = false;
+        Block("Box", Before, new Vector3(1.5f, 1f, 1.5f), isStatic: false);
+        var camera = new GameObject("Camera");
+        camera.transform.position = new Vector3(0f, 30f, 5f);
+        camera.transform.rotation = Quaternion.Euler(90f, 0f, 0f);
+        camera.AddComponent<CameraShot>().fieldOfView = 40f;
+    }
+
+    private static MeshRenderer Block(string name, Vector3 position, Vector3 size, bool isStatic)
+    {
+        var go = new GameObject(name) { isStatic = isStatic };
+        go.transform.position = position;
+        go.transform.localScale = size;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.mesh = MeshFactory.Get(PrimitiveType.Cube);
+        renderer.material = new Material(name, Color.white);
+        return renderer;
+    }
+
+    /// <summary>Where the sunlight through a point lands on the ground.</summary>
+    private static Vector3 ShadowOf(Vector3 point) => point + Sun * (-point.Y / Sun.Y);
+
+    /// <summary>The ground at <paramref name="spot"/> against open ground beside it (in no shadow of either place).</summary>
+    private static bool Darker(Image shot, Engine engine, Vector3 spot)
+    {
+        var open = Luminance(shot, engine, new Vector3(0f, 0f, 2f));
+        return Luminance(shot, engine, spot) < 0.85f * open;
+    }
+
+    private static float Luminance(Image shot, Engine engine, Vector3 world)
+    {
+        var pixel = CameraProjection.WorldToScreen(engine.Camera.Pose, world, new Vector2(Width, Height), out var inFront);
+        Assert.True(inFront && pixel.X is >= 2 and < Width - 2 && pixel.Y is >= 2 and < Height - 2, $"{world} is out of view at {pixel}");
+        var sum = 0f;
+        for (var dy = -1; dy <= 1; dy++)
+        for (var dx = -1; dx <= 1; dx++)
+        {
+            var c = Raylib.GetImageColor(shot, (int)pixel.X + dx, (int)pixel.Y + dy);
+            sum += 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
+        }
+        return sum / 9f;
+    }
+
+    /// <summary>Plays and draws <paramref name="count"/> frames; the picture of the last one.</summary>
+    private static Image Frames(Engine engine, SceneRenderer renderer, int count)
+    {
+        var shot = default(Image);
+        for (var i = 0; i < count; i++)
+        {
+            engine.Frame(1f / 60f);
+            Raylib.BeginDrawing();
+            renderer.Render(engine, Width, Height);
+            if (i == count - 1) shot = Raylib.LoadImageFromScreen();
+            Raylib.EndDrawing();
+        }
+        return shot;
+    }
+
+    private static void WithWindow(Action test) => TestDisplay.WithWindow(Width, Height, "shadow cache test", test);
+}
