@@ -10,9 +10,10 @@ namespace Renovo.Desktop.UI;
 /// <summary>
 /// Keeps sprites that hold still as pictures. A vector icon is thousands of tiny triangles, which
 /// software GL pays for one by one; once an image has looked the same for two frames it is drawn
-/// into a place in the UI's atlas at twice its size (four samples a pixel, as the window's
-/// multisampling takes) and from then on laid on as one premultiplied quad of the atlas, which
-/// blends exactly as its shapes did and stays in the same GL draw as the shapes round it.
+/// at twice its size (four samples a pixel, as the window's multisampling takes), filtered down
+/// into a place in the UI's atlas, and from then on laid on as one premultiplied quad of the
+/// atlas, texel for pixel, which blends exactly as its shapes did and stays in the same GL draw
+/// as the shapes round it.
 /// Anything moving, growing or fading just misses and is drawn as shapes.
 /// </summary>
 internal sealed class SpriteCache(UiAtlas atlas, BatchProbe probe)
@@ -71,25 +72,28 @@ internal sealed class SpriteCache(UiAtlas atlas, BatchProbe probe)
         return true;
     }
 
-    /// <summary>Draws the sprite into a free place in the atlas; null when the atlas had no room left and was wiped.</summary>
+    /// <summary>
+    /// Draws the sprite at twice its size into the atlas's scratch texture, then filters it down
+    /// into a free place in the atlas; null when it is too big for the scratch, or when the atlas
+    /// had no room left and was wiped.
+    /// </summary>
     private Entry? Build(in UiDrawItem item, Sprite sprite, in SpritePen pen)
     {
         var (origin, size) = Footprint(item);
-        var (width, height) = (size.X * Supersample, size.Y * Supersample);
+        if (size.X * Supersample > UiAtlas.ScratchSide || size.Y * Supersample > UiAtlas.ScratchSide) return null;
         // Drawing into the atlas flushes the UI's batch.
         probe.Look();
-        if (!atlas.TryPlace(width, height, out var at))
+        if (!atlas.TryPlace(size.X, size.Y, out var at))
         {
             atlas.Wipe();
             probe.Flushed();
             _entries.Clear();
             return null;
         }
-        Raylib.BeginTextureMode(atlas.Target);
-        // The sprite's shadow or rim must not reach its neighbours' places.
-        Raylib.BeginScissorMode(at.X, at.Y, width, height);
+        var scratch = atlas.Scratch();
+        Raylib.BeginTextureMode(scratch);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Rlgl.PushMatrix();
-        Rlgl.Translatef(at.X, at.Y, 0f);
         Rlgl.Scalef(Supersample, Supersample, 1f);
         Rlgl.Translatef(-origin.X, -origin.Y, 0f);
         ItemFrame.Begin(item);
@@ -98,6 +102,12 @@ internal sealed class SpriteCache(UiAtlas atlas, BatchProbe probe)
         var drawn = UiQuads.EndTrack();
         ItemFrame.End();
         Rlgl.PopMatrix();
+        Raylib.EndTextureMode();
+        // Each atlas texel takes the four scratch texels it covers, as the screen once took them.
+        Raylib.BeginTextureMode(atlas.Target);
+        Raylib.BeginScissorMode(at.X, at.Y, size.X, size.Y);
+        UiQuads.Copy(scratch.Texture.Id, new Rectangle(at.X, at.Y, size.X, size.Y),
+            UiAtlas.Source((0, 0), size.X * Supersample, size.Y * Supersample, UiAtlas.ScratchSide));
         Raylib.EndScissorMode();
         Raylib.EndTextureMode();
         probe.Flushed();
@@ -118,7 +128,7 @@ internal sealed class SpriteCache(UiAtlas atlas, BatchProbe probe)
         var skipped = min - origin;
         return new Entry
         {
-            At = (at.X + (int)skipped.X * Supersample, at.Y + (int)skipped.Y * Supersample),
+            At = (at.X + (int)skipped.X, at.Y + (int)skipped.Y),
             Origin = min - Floor(item.Center),
             Size = ((int)(max.X - min.X), (int)(max.Y - min.Y)),
         };
@@ -127,7 +137,7 @@ internal sealed class SpriteCache(UiAtlas atlas, BatchProbe probe)
     private static void Lay(in UiDrawItem item, Entry entry)
     {
         var target = new Rectangle(Floor(item.Center) + entry.Origin, new Vector2(entry.Size.X, entry.Size.Y));
-        UiQuads.Picture(target, UiAtlas.Source(entry.At, entry.Size.X * Supersample, entry.Size.Y * Supersample));
+        UiQuads.Picture(target, UiAtlas.Source(entry.At, entry.Size.X, entry.Size.Y, UiAtlas.Side));
     }
 
     /// <summary>Whole window pixels round the image's rect, with room for its shadow, raised edge and feathered rim.</summary>

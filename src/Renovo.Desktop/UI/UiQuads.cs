@@ -204,6 +204,15 @@ internal static class UiQuads
         Rlgl.End();
     }
 
+    /// <summary>As <see cref="Picture"/>, from another texture (the UI's texture is in use again after).</summary>
+    public static void Copy(uint texture, Rectangle target, Rectangle source)
+    {
+        var own = _texture;
+        _texture = texture;
+        Picture(target, source);
+        _texture = own;
+    }
+
     /// <summary>A picture from the texture: <paramref name="source"/> in texel coordinates (0…1) laid on <paramref name="target"/>, untinted.</summary>
     public static void Picture(Rectangle target, Rectangle source)
     {
