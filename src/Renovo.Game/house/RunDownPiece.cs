@@ -48,7 +48,8 @@ public sealed class RunDownPiece : MonoBehaviour
     private void PullOff()
     {
         var t = transform;
-        var ground = -t.localPosition.Y;
+        // The plot's ground (y = 0) in the planks' own space.
+        var ground = t.InverseTransformPoint(t.position with { Y = 0f }).Y;
         for (var i = 0; i < t.childCount; i++)
         {
             var plank = t.GetChild(i);

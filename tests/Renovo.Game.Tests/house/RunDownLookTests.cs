@@ -31,8 +31,9 @@ public sealed class RunDownLookTests
         var renovated = boards.Where(p => p.done!()).ToList();
         var plank = renovated[0].transform.GetChild(0);
         var nailed = plank.localPosition;
-        play.RunFor(0.4f);
+        play.RunFor(0.7f);
         Assert.NotEqual(nailed, plank.localPosition);
+        Assert.InRange(plank.position.Y, 0f, 0.3f); // it lies at the foot of the wall
         play.RunFor(2f);
         Assert.All(renovated, p => Assert.False(Shown(p), "a renovated room's planks are off"));
         Assert.All(renovated, p => Assert.Equal(p.clearPane, p.pane!.material.color));
