@@ -386,14 +386,29 @@ public sealed class GoalPicker
         return true;
     }
 
-    /// <summary>Carried materials that no visible work takes, or a full tower with nothing to do.</summary>
+    /// <summary>
+    /// Carried materials that no visible work takes, or a full tower with nothing to do. The
+    /// second flat's walls and cells still to do keep theirs even while the storey is building up
+    /// around the character and not all of its rooms show yet.
+    /// </summary>
     private bool CarriesUnneeded()
     {
         if (_bag.TotalBagCount - _bag.GarbageStackCount == 0) return false;
+        var upstairs = SecondFlatLeft();
         for (var i = 0; i < Materials.Length; i++)
-            if (Carried(Materials[i]) > 0 && Need(Materials[i]) == 0) return true;
+        {
+            var kind = Materials[i];
+            if (Carried(kind) == 0 || Need(kind) > 0) continue;
+            if ((kind == Stack.StackType.Paint && upstairs.Paint > 0) || (kind == Stack.StackType.Floor && upstairs.Floor > 0)) continue;
+            return true;
+        }
         return _bag.BoxStackCount + _bag.FenceStackCount > 0 && !_bag.BagAvailable;
     }
+
+    private static RemainingWork SecondFlatLeft() =>
+        ControlOfHouses.instance?.activeHouse is { isDuplexHouse: true, GarbageCollectionCompleted: true, duplexHouse: { } flat }
+            ? RemainingWork.OfSecondFlat(flat)
+            : default;
 
     private int Need(Stack.StackType kind) => kind switch
     {

@@ -5,6 +5,6 @@ namespace Renovo.Game;
 /// <summary>Idle diamond icons; it only grows, icons are reused and never destroyed.</summary>
 public sealed class DiamondObjectPool : SceneSingleton<DiamondObjectPool>
 {
-    public readonly Stack<DiamondImage> pool = new();
+    public readonly Stack<DiamondImage> pool = new(128);
 
 }

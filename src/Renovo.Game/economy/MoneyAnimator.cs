@@ -7,7 +7,7 @@ namespace Renovo.Game;
 /// <summary>
 /// Money notes thrown from the player to a spot being paid: one every 0.1 s while paying, each
 /// jumping to the spot and vanishing there. The engine cannot copy objects, so a factory makes
-/// each note under this object.
+/// each note under this object; a landed note waits hidden for the next throw.
 /// </summary>
 public sealed class MoneyAnimator : SceneSingleton<MoneyAnimator>
 {
@@ -20,6 +20,12 @@ public sealed class MoneyAnimator : SceneSingleton<MoneyAnimator>
     public Func<Transform, GameObject>? noteFactory;
     public bool isAnimate;
     public Vector3 targetPos;
+
+    private readonly Stack<GameObject> _idle = new();
+    private readonly Action<object> _landed;
+
+    // Made with the thrower, so a throw in play makes no closure.
+    public MoneyAnimator() => _landed = note => Park((GameObject)note);
 
     public void StartAnimate(Vector3 target)
     {
@@ -46,11 +52,18 @@ public sealed class MoneyAnimator : SceneSingleton<MoneyAnimator>
 
     private void ThrowNote()
     {
-        if (noteFactory == null) return;
-        var note = noteFactory(transform);
+        var note = _idle.Count > 0 ? _idle.Pop() : noteFactory?.Invoke(transform);
+        if (note == null) return;
         note.SetActive(true);
         AudioHandler.instance?.PlayCard();
         HapticManager.instance?.Soft();
-        note.transform.TweenJump(targetPos, JumpPower, 1, JumpTime).SetEase(Ease.Flash).OnComplete(() => Destroy(note));
+        note.transform.TweenJump(targetPos, JumpPower, 1, JumpTime).SetEase(Ease.Flash).SetRecyclable().OnComplete(_landed, note);
+    }
+
+    private void Park(GameObject note)
+    {
+        note.SetActive(false);
+        note.transform.localPosition = Vector3.Zero;
+        _idle.Push(note);
     }
 }

@@ -5,8 +5,6 @@ public sealed class MoneyImage : PooledIcon
 {
     protected override float Lifetime => 0.7f;
 
-    /// <summary>Sends this coin on to the counter; made once per coin by <see cref="UiAnimator"/>.</summary>
-    internal System.Action? flyToCounter;
 
     protected override void Park()
     {

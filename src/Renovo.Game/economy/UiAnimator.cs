@@ -17,7 +17,11 @@ public sealed class UiAnimator : SceneSingleton<UiAnimator>
     public RectTransform? startPosition;
     public RectTransform? target;
     public Vector3 endScale = Vector3.One;
-    public readonly Stack<MoneyImage> pool = new();
+    public readonly Stack<MoneyImage> pool = new(128);
+
+    private readonly Action<object> _flyToCounter;
+
+    public UiAnimator() => _flyToCounter = coin => FlyToCounter((MoneyImage)coin);
 
     /// <summary>Flies one coin, except while the developer panel has switched the HUD effects off.</summary>
     public void AnimateCoinsTo()
@@ -29,9 +33,8 @@ public sealed class UiAnimator : SceneSingleton<UiAnimator>
         rect.anchoredPosition = rect.CanvasToAnchoredPosition(startPosition.canvasPosition);
         coin.gameObject.SetActive(true);
         CoinFlight.Scatter(rect, endScale);
-        // A pooled sequence and one callback per coin: coins fly all through play and make no garbage.
-        coin.flyToCounter ??= () => FlyToCounter(coin);
-        AnimationService.Sequence().AppendInterval(ScatterGap).AppendCallback(coin.flyToCounter).SetTarget(coin.gameObject).SetRecyclable();
+        // A pooled sequence and one shared callback handed the coin: coins fly all through play and make no garbage.
+        AnimationService.Sequence().AppendInterval(ScatterGap).SetTarget(coin.gameObject).SetRecyclable().OnComplete(_flyToCounter, coin);
     }
 
     private void FlyToCounter(MoneyImage coin)

@@ -34,6 +34,9 @@ public sealed class CleanFence : MonoBehaviour
 
     private string Key => _key.Of("", GameManager.Level, "isCompletedCleanFence", id);
 
+    // The part's stored key is joined when it first shows, not in the frame it is mended.
+    protected override void Start() => _ = Key;
+
     protected override void Update()
     {
         var fence = FenceHandler.instance;

@@ -113,7 +113,13 @@ public sealed class FloorAndWallCountUi : MonoBehaviour
         return cells;
     }
 
-    public void Open() => transform.TweenScale(scale, OpenTime).SetEase(Ease.Linear);
+    public void Open()
+    {
+        // The room's count labels are made as it opens, not at its first tile or wall.
+        _floorLabels.Of(currentFloorCount, totalFloorCount);
+        _wallLabels.Of(currentWallCount, totalWallCount);
+        transform.TweenScale(scale, OpenTime).SetEase(Ease.Linear).SetRecyclable();
+    }
 
     public void Close() => transform.TweenScale(0f, OpenTime).SetEase(Ease.Linear).OnComplete(CloseUi);
 

@@ -106,7 +106,8 @@ public sealed class UIController : SceneSingleton<UIController>
     {
         if (stackCapacityCanvasGroup == null) return;
         Stop(sliderCapacityTween);
-        sliderCapacityTween = stackCapacityCanvasGroup.TweenFade(alpha, duration).SetEase(ease);
+        // Recycled once over: the reference is let go whenever the fade is killed.
+        sliderCapacityTween = stackCapacityCanvasGroup.TweenFade(alpha, duration).SetEase(ease).SetRecyclable().OnKill(_forgetSliderCapacityTween);
     }
 
     // ---- Diamonds ----
@@ -285,7 +286,7 @@ public sealed class UIController : SceneSingleton<UIController>
         {
             upgradePanel!.SetActive(true);
             group.alpha = 0f;
-            group.TweenFade(1f, 0.5f).OnComplete(UpgradePanelShown);
+            group.TweenFade(1f, 0.5f).SetRecyclable().OnComplete(UpgradePanelShownCall);
         }
         SwapShots(PlayerController.instance?.followShot, PlayerController.instance?.upgradeShot);
         FadeGauge(0f, 0.5f, AnimationService.DefaultEase);
@@ -296,13 +297,26 @@ public sealed class UIController : SceneSingleton<UIController>
         FadeGarbagePercent(1f, 0.3f);
         HapticManager.instance?.Soft();
         var group = upgradePanel?.GetComponent<CanvasGroup>();
-        group?.TweenFade(0f, 0.5f).OnComplete(() => upgradePanel!.SetActive(false));
+        group?.TweenFade(0f, 0.5f).SetRecyclable().OnComplete(_hideUpgradePanel);
         SwapShots(PlayerController.instance?.upgradeShot, PlayerController.instance?.followShot);
         FadeGauge(1f, 0.5f, AnimationService.DefaultEase);
         var pad = ControlOfHouses.instance?.activeHouse?.upgradeArea;
         if (pad == null) return;
         pad.playerTriggerred = false;
         pad.isOpen = false;
+    }
+
+    private static readonly Action UpgradePanelShownCall = UpgradePanelShown;
+    private readonly Action _hideUpgradePanel;
+    private readonly Action _forgetGarbagePercentTween;
+    private readonly Action _forgetSliderCapacityTween;
+
+    // Made with the HUD, so walking on and off the upgrade pad makes no delegates.
+    public UIController()
+    {
+        _hideUpgradePanel = () => upgradePanel?.SetActive(false);
+        _forgetGarbagePercentTween = () => garbagePercentTween = null;
+        _forgetSliderCapacityTween = () => sliderCapacityTween = null;
     }
 
     private static void UpgradePanelShown()
@@ -316,7 +330,8 @@ public sealed class UIController : SceneSingleton<UIController>
         var group = GarbagePercent.instance?.GetComponent<CanvasGroup>();
         if (group == null) return;
         Stop(garbagePercentTween);
-        garbagePercentTween = group.TweenFade(alpha, duration);
+        // Recycled once over: the reference is let go whenever the fade is killed.
+        garbagePercentTween = group.TweenFade(alpha, duration).SetRecyclable().OnKill(_forgetGarbagePercentTween);
     }
 
     private static void SwapShots(CameraShot? off, CameraShot? on)

@@ -53,7 +53,8 @@ internal sealed class TweenRunner
     private void Fill<T>(int count, Func<T> make) where T : Tween
     {
         if (!_pools.TryGetValue(typeof(T), out var pool)) _pools[typeof(T)] = pool = new Stack<Tween>(count);
-        pool.EnsureCapacity(count);
+        // Room for the tweens in play to come back as well.
+        pool.EnsureCapacity(2 * count);
         while (pool.Count < count) pool.Push(make());
     }
 

@@ -158,15 +158,21 @@ public sealed partial class Engine
         _destroyQueue.Clear();
     }
 
+    private readonly Stack<List<Behaviour>> _subtrees = new();
+
     /// <summary>Disables then destroys a whole subtree: every OnDisable first, then every OnDestroy.</summary>
     internal void DestroyNow(GameObject go)
     {
         if (go.IsDestroyed) return;
         MarkDestroyQueued(go);
-        var subtree = go.GetComponentsInChildren<Behaviour>(includeInactive: true);
+        // Lists are reused (an OnDestroy may destroy more, so one per nesting level).
+        var subtree = _subtrees.Count > 0 ? _subtrees.Pop() : [];
+        go.CollectInChildren(subtree, includeInactive: true);
         foreach (var b in subtree) RefreshBehaviour(b);
         foreach (var b in subtree)
             if (b.awoken) Safely(b, static x => x.EngineDestroy());
+        subtree.Clear();
+        _subtrees.Push(subtree);
         if (go.transform.parent != null) go.transform.SetParent(null, true);
         go.scene.roots.Remove(go);
         MarkDestroyed(go);

@@ -13,9 +13,17 @@ internal sealed class InvokeScheduler
 {
     private static readonly ConcurrentDictionary<(Type, string), Action<MonoBehaviour>?> Calls = new();
     private static readonly MethodInfo OpenCallMaker = typeof(InvokeScheduler).GetMethod(nameof(OpenCall), BindingFlags.NonPublic | BindingFlags.Static)!;
-    private readonly List<Entry> _entries = [];
-    private readonly Stack<Entry> _free = new();
+    /// <summary>Entries made with the engine: about as many delayed calls as a celebration wave has waiting at once.</summary>
+    private const int ReadyEntries = 256;
+
+    private readonly List<Entry> _entries = new(ReadyEntries);
+    private readonly Stack<Entry> _free = new(ReadyEntries);
     private bool _needsCompaction;
+
+    public InvokeScheduler()
+    {
+        for (var i = 0; i < ReadyEntries; i++) _free.Push(new Entry());
+    }
 
     public int Count => _entries.Count;
 

@@ -36,14 +36,14 @@ public sealed class SteadyPlayAllocationTests
     /// its sale: each task's frames are counted from its third round on (a round is a stretch of
     /// frames the bot spends on that task and one object), so its first two rounds grow the pools and lists
     /// that it needs. The frame the garbage phase ends in and the next are left out: the house
-    /// opens every room there (and they start), once; so are a room's completion and the next
-    /// frame, which start its celebration wave, once per room. The money and diamond counters are
+    /// opens every room there (and they start), once; so are the frame a room is done or a
+    /// furniture place filled and the next, which start its celebration, once each. The money and diamond counters are
     /// unhooked from their labels, as every new total is a new string (the one allocation left).
     /// The whole house is played twice in the process and the second is judged.
     /// </summary>
-    [Fact(Skip = "About 24 KB left over some 17,000 judged frames (RollLawn is at 0): a room's celebration wave starts a sequence "
-        + "and delayed calls beyond the pools' high water, a furniture place opens with a sequence, the first of each popup's labels "
-        + "subscribes, the physics grid grows a cell's list, coins beyond those made so far are made. Un-skip once those are gone.")]
+    [Fact(Skip = "About 19 KB left in some 50 of 17,000 judged frames (selling, lawn and upgrades are at 0): the refill offer when "
+        + "the tower empties, the physics grid's first visit of a cell, a tile's or part's first child list, an upgrade panel's prices, "
+        + "coins beyond those made so far. Un-skip once those are gone.")]
     public void Every_task_of_steady_play_on_the_largest_house_allocates_nothing()
     {
         PlayTheLargestHouse();
@@ -96,7 +96,7 @@ public sealed class SteadyPlayAllocationTests
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             var task = bot.goal.task;
             if (!garbageDone && (garbageDone = ControlOfHouses.instance?.activeHouse?.GarbageCollectionCompleted == true)) opening = 2;
-            var done = CompletedRooms();
+            var done = Completions();
             if (done != completed) (completed, opening) = (done, 2);
             if (task != previous || bot.goal.target != target || phase == null)
             {
@@ -115,9 +115,10 @@ public sealed class SteadyPlayAllocationTests
         return phases;
     }
 
-    private static int CompletedRooms()
+    /// <summary>Rooms done and furniture places filled: each starts its celebration (a wave of diamonds, the pieces popping up) once.</summary>
+    private static int Completions()
     {
-        var count = 0;
+        var count = PlayerController.instance!.furnitureHandlerCount;
         foreach (var display in ControlOfHouses.instance!.activeHouse!.floorAndWallCountUis) if (display.isCompleted) count++;
         return count;
     }

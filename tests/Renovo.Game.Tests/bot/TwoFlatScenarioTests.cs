@@ -72,7 +72,7 @@ public sealed class TwoFlatScenarioTests
 
     [Theory]
     [MemberData(nameof(TwoFlatHouses))]
-    public void Closed_with_the_second_flat_half_done_the_house_comes_back_as_left_and_the_bot_sells_it(int house)
+    public void Closed_with_the_second_flat_half_done_and_again_while_furnishing_the_house_comes_back_as_left_and_the_bot_sells_it(int house)
     {
         using var play = Fresh(house);
         PlayUntil(play, () => SecondFlatWork() is var w && w.Total > 0 && w.Done * 2 >= w.Total, "half the second flat's walls and cells done");
@@ -86,7 +86,15 @@ public sealed class TwoFlatScenarioTests
         Assert.All(Flat.secondFlatObjects, piece => Assert.False(piece.gameObject.activeSelf, $"{piece.name} is folded away"));
 
         PlayUntil(play, () => SecondFlatWork() is var w && w.Done == w.Total, "the rest of the second flat done");
-        PlayUntil(play, () => Sold(play, house), "the house sold after the restart");
+        PlayUntil(play, () => PlayerController.instance!.furnitureHandlerCount >= 1, "a box in its place");
+        play.Restart();
+        play.RunFor(0.2f);
+        // A decorated house comes back fully furnished; the upper rooms' furniture waits for its storey to open.
+        Assert.All(House.furnitures!.GetComponentsInChildren<FurnitureHandler>(true), place =>
+            Assert.All(place.furnitures, piece => Assert.True(piece.gameObject.activeSelf, $"{piece.name} of {place.transform.parent!.name}")));
+        Assert.False(Flat.furniture2!.activeSelf, "the upper rooms' furniture stands over a folded storey");
+
+        PlayUntil(play, () => Sold(play, house), "the house sold after the restarts");
         Assert.Equal(0, play.Bot.progress.stalls);
     }
 }

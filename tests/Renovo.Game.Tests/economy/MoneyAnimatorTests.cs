@@ -16,7 +16,8 @@ public sealed class MoneyAnimatorTests
         GameWorld.Spawn<MoneyAnimator>("Notes").noteFactory = HudBuilder.MoneyNote;
     });
 
-    private static int NotesIn(MoneyAnimator animator) => animator.transform.childCount;
+    /// <summary>Notes in the air: a landed one waits hidden for the next throw.</summary>
+    private static int NotesIn(MoneyAnimator animator) => animator.transform.children.Count(note => note.gameObject.activeSelf);
 
     [Fact]
     public void Stopping_twice_or_before_starting_is_harmless()

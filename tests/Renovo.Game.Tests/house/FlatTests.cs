@@ -207,6 +207,38 @@ public sealed class FlatTests : GameTest
     }
 
     [Fact]
+    public void The_bot_keeps_its_paint_for_the_loft_while_the_storey_builds_up_around_it()
+    {
+        Store.SetInt("level", 1);
+        Store.SetInt("garbageCollectionCompleted1", 1);
+        // The hall below is painted: only the loft's wall, not shown yet, wants the paint.
+        Store.SetInt("isCompletedCleanWall1w0w0", 1);
+        Remote.Set("map_is_active", false);
+        StartLevel(TwoFlats.Replace("\"saleArea\"", "\"dustBin\": { \"x\": 6, \"z\": 4 },\n  \"saleArea\""));
+        Until("the house opens", () => GameManager.isRunning && House.gameObject.activeInHierarchy, 30f);
+        var bot = new AutoplayBot();
+        var dumped = false;
+        Step("the character carries paint onto the loft's floor as the storey opens, and the bot plays", () =>
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                var can = ObjectPool.instance!.GetPaintStack();
+                can.gameObject.SetActive(true);
+                PlayerBag.instance!.AddStack(can, PlayerBag.instance.paintStackList, false);
+            }
+            Player.transform.position = new Vector3(0f, SecondFlatBuilder.StoreyHeight, 0f);
+            Flats.OpenOrClose(true, true);
+            BeforeFrame = dt =>
+            {
+                bot.Tick(dt);
+                dumped |= bot.goal.task == BotTask.EmptyTower;
+            };
+        });
+        Wait(1f);
+        Expect("it never made for the dust bin", () => Assert.False(dumped));
+    }
+
+    [Fact]
     public void A_decorated_house_shows_each_flats_furniture_while_that_flat_is_open()
     {
         StartDuplex(garbageDone: true, decorated: true);

@@ -16,7 +16,7 @@ public static class GameTexts
 
     private static readonly (GameLanguage, string)[] CodePairs = [.. Codes.Select(kv => (kv.Key, kv.Value))];
 
-    /// <summary>Raised when the language changes; language-following labels and composed texts listen.</summary>
+    /// <summary>Raised when the language changes (after the <see cref="LocalizedText"/> labels took their new words); composed texts listen.</summary>
     public static event Action? changed;
 
     static GameTexts() => StaticRegistry.OnEngineReset(() => changed = null);
@@ -29,6 +29,7 @@ public static class GameTexts
         {
             if (value == language) return;
             PreferenceStore.SetString(LanguageKey, Codes[value]);
+            LocalizedText.RelabelAll();
             changed?.Invoke();
         }
     }

@@ -8,17 +8,24 @@ public sealed class LocalizedText : MonoBehaviour
     public TextKey key;
     public Text? label;
 
-    // Listening for the whole life of the label, not from each enable to its disable: pop-ups
-    // come and go all through play, and every subscription would make a new delegate list.
-    protected override void Awake() => GameTexts.changed += Relabel;
+    // The labels alive, relabelled when the language changes. A list with room for every label
+    // of a scene, not event subscriptions: pop-ups come in for the first time all through play,
+    // and each subscription would make a new delegate list.
+    private static readonly List<LocalizedText> Live = new(512);
 
-    protected override void OnDestroy() => GameTexts.changed -= Relabel;
+    static LocalizedText() => StaticRegistry.OnEngineReset(Live.Clear);
+
+    protected override void Awake() => Live.Add(this);
+
+    protected override void OnDestroy() => Live.Remove(this);
 
     protected override void OnEnable() => Apply();
 
-    private void Relabel()
+    /// <summary>The language changed: every label switched on takes its new words.</summary>
+    public static void RelabelAll()
     {
-        if (isActiveAndEnabled) Apply();
+        foreach (var text in Live)
+            if (text.isActiveAndEnabled) text.Apply();
     }
 
     private void Apply()
