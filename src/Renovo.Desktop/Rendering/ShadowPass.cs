@@ -121,6 +121,9 @@ internal sealed class ShadowPass : IDisposable
         _still.Prepare(gpu, -1, false);
     }
 
+    /// <summary>Room for a scene's casters, made on its loading frame: a house revealing piece by piece then allocates nothing.</summary>
+    public void ReserveCasters(int count) => _tracker.Reserve(count);
+
     public void ObserveCell(StaticCell cell) => _tracker.ObserveCell(cell, cell.BuildCount, RectOf(cell.Bounds));
 
     /// <summary>A caster that is not merged: drawn this frame unless the layer holds it.</summary>
