@@ -24,6 +24,9 @@ public sealed class SelectedHousePopUp : MonoBehaviour
     public bool isRv;
     public Image? houseIconImg;
 
+    /// <summary>Shown and faded fully in: what a player reads before pressing.</summary>
+    public bool FullyOpen => gameObject.activeInHierarchy && canvasGroup is { alpha: >= 1f };
+
     public void EditPopUp(HouseData data)
     {
         SetHouseData(data);
