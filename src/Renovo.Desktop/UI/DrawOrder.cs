@@ -29,22 +29,31 @@ internal sealed class DrawOrder
     private int[] _order = new int[64];
     private int[] _starts = new int[8];
 
-    /// <summary>Items left out: fully see-through ones change no pixel, and only images and texts are painted.</summary>
-    public static bool Skipped(in UiDrawItem item) => item.Color.a < 0.5f / 255f || item.Graphic is not (Image or Platform.Text);
+    /// <summary>
+    /// Items left out: fully see-through ones and images shrunk to nothing (a hidden world label)
+    /// change no pixel, and only images and texts are painted.
+    /// </summary>
+    public static bool Skipped(in UiDrawItem item) => item.Color.a < 0.5f / 255f || item.Graphic switch
+    {
+        Image => item.Size.X <= 0f || item.Size.Y <= 0f,
+        Platform.Text => false,
+        _ => true,
+    };
 
-    /// <summary>Draw-list indices in drawing order, <see cref="Skipped"/> items left out.</summary>
-    public ReadOnlySpan<int> Arrange(ReadOnlySpan<UiDrawItem> items)
+    /// <summary>
+    /// Draw-list indices in drawing order, <see cref="Skipped"/> items left out, and those whose
+    /// footprint lies wholly outside <paramref name="window"/> (parked off screen, slid away).
+    /// </summary>
+    public ReadOnlySpan<int> Arrange(ReadOnlySpan<UiDrawItem> items, Vector2 window)
     {
         Grow(items.Length);
         var top = -1;
         for (var i = 0; i < items.Length; i++)
         {
-            if (Skipped(items[i]))
-            {
-                _layers[i] = -1;
-                continue;
-            }
+            _layers[i] = -1;
+            if (Skipped(items[i])) continue;
             _bounds[i] = Footprint(items[i]);
+            if (!Touch(_bounds[i], new Rect(Vector2.Zero, window))) continue;
             _layers[i] = LayerOf(items, i);
             top = Math.Max(top, _layers[i]);
         }

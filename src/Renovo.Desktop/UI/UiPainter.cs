@@ -64,7 +64,7 @@ public sealed class UiPainter : IDisposable
         _texts.Begin();
         // The batch takes its vertex layout from the shader in force when first loaded: the text shader's, which reads normals.
         _probe.Begin();
-        var order = _order.Arrange(items);
+        var order = _order.Arrange(items, engine.InputState.WindowSize);
         foreach (var index in order)
         {
             ref readonly var item = ref items[index];

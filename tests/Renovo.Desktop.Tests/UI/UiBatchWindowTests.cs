@@ -21,11 +21,12 @@ public sealed class UiBatchWindowTests
     public void The_still_level_hud_paints_in_a_few_runs_and_flushes_and_allocates_nothing()
     {
         var services = EngineServices.CreateRecording();
+        services.Store.SetInt("level", 0);
         services.Store.SetInt(GameManager.SessionStartedKey, 1);
         using var host = new HeadlessHost(GameScenes.BuildTable(), services);
         host.Engine.LoadSceneNow(1);
         // Past the house's reveal and the HUD sliding in.
-        host.Steps(360);
+        host.Steps(600);
         UiWindow.RunOnScreen(Width, Height, painter =>
         {
             host.Engine.InputState.WindowSize = new Vector2(Width, Height);
@@ -35,13 +36,14 @@ public sealed class UiBatchWindowTests
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
             var stats = painter.Stats;
-            Assert.True(stats.Items > 20, $"the HUD is not up ({stats})");
-            Assert.True(stats.Pictures >= 8, $"the HUD's icons are not laid from the atlas ({stats})");
+            Assert.True(stats.Items - stats.Invisible >= 15, $"the HUD is not up ({stats})");
+            // The money, diamond and gear icons and the joystick's two discs.
+            Assert.True(stats.Pictures >= 5, $"the HUD's icons are not laid from the atlas ({stats})");
             // Images and texts may take turns a couple of times where a text sits between two
             // images; one more draw or flush per item means something split the batch again.
             Assert.True(stats.Draws <= 4, $"the HUD takes {stats.Draws} GL draws ({stats})");
             Assert.True(stats.TextureSwitches <= 3, $"the HUD switches texture {stats.TextureSwitches} times ({stats})");
-            Assert.True(stats.Flushes <= 4, $"the HUD flushes the batch {stats.Flushes} times ({stats})");
+            Assert.True(stats.Flushes <= 2, $"the HUD flushes the batch {stats.Flushes} times ({stats})");
             Assert.Equal(0, allocated);
         });
     }
