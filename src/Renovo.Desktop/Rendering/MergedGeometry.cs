@@ -23,6 +23,13 @@ internal sealed class MergedGeometry
         _indices.Clear();
     }
 
+    /// <summary>Room for the biggest cell's merge, made up front.</summary>
+    public void Reserve(int vertices, int indices)
+    {
+        _vertices.EnsureCapacity(vertices);
+        _indices.EnsureCapacity(indices);
+    }
+
     /// <summary>Appends one sub-mesh placed by <paramref name="model"/>, keeping the vertices its triangles share.</summary>
     public void Append(Mesh mesh, int subMesh, in Matrix4x4 model, int slot, bool receiveShadows)
     {

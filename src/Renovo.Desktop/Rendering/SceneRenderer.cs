@@ -32,6 +32,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly InstanceBuffer _mainBuffer = new();
     // Room for the largest house up front, so that the lists do not grow in play when it fills the view.
     private readonly InstanceArena _mainArena = new(4096);
+    private readonly List<MeshRenderer> _warmStatics = [];
     private readonly InstanceBatcher<GpuMesh> _opaque = new(static mesh => mesh.Released);
     private readonly ShadowPass _shadows = new();
     private readonly List<TransparentItem> _transparent = new(256);
@@ -186,7 +187,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void PrepareStatic(RenderWorld world)
     {
         _static.Update(world.renderers, world.staticVersion);
-        foreach (var cell in _static.Retired) cell.Gpu?.Dispose();
+        foreach (var cell in _static.Retired)
+        {
+            cell.Gpu?.Dispose();
+            cell.Retire();
+        }
         _static.Retired.Clear();
         _materials.Clear();
         foreach (var cell in _static.Cells)
@@ -266,15 +271,21 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void WarmUp(Scene scene)
     {
         _meshes.UnpinAll();
+        _warmStatics.Clear();
         var roots = scene.GetRootGameObjects();
         for (var i = 0; i < roots.Count; i++) WarmUp(roots[i].transform);
+        _static.Reserve(_warmStatics);
     }
 
     private void WarmUp(Transform node)
     {
         var components = node.gameObject.components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is MeshRenderer { mesh: { } mesh } r) PrepareBatches(r, _meshes.Pin(mesh, _frame));
+        {
+            if (components[i] is not MeshRenderer { mesh: { } mesh } r) continue;
+            PrepareBatches(r, _meshes.Pin(mesh, _frame));
+            if (StaticScene.IsMerged(r)) _warmStatics.Add(r);
+        }
         var children = node.children;
         for (var i = 0; i < children.Count; i++) WarmUp(children[i]);
     }

@@ -71,6 +71,13 @@ internal sealed class ShadowPass : IDisposable
         if (!_failed && _map?.Size != size)
         {
             DisposeMaps();
+            if (!GlNative.OffscreenAvailable)
+            {
+                // The layer's depth is copied into the map with a framebuffer blit.
+                Log.Warn("Renderer: this GL cannot copy depth between framebuffers; shadows are off");
+                _failed = true;
+                return;
+            }
             _layer = ShadowMap.Create(size);
             _map = _layer == null ? null : ShadowMap.Create(size);
             _failed = _map == null;

@@ -44,6 +44,27 @@ internal sealed class StaticCell
 
     public StaticCell((int x, int z) key) => this.Key = key;
 
+    /// <summary>Makes the merged arrays big enough for <paramref name="members"/> pieces of <paramref name="vertices"/> vertices and <paramref name="indices"/> indices in all, up front.</summary>
+    public void Reserve(int members, int vertices, int indices)
+    {
+        var indexed = vertices <= MeshVertices.MaxIndexedVertices;
+        // Written out corner by corner, every index is a vertex.
+        var length = indexed ? vertices : indices;
+        if (_vertices.Length < length) _vertices = new GpuVertex[length];
+        if (indexed && _indices.Length < indices) _indices = new ushort[indices];
+        Members.EnsureCapacity(members);
+        // Every piece may wear materials of its own.
+        Materials.EnsureCapacity(2 * members);
+        _materialIndex.EnsureCapacity(2 * members);
+    }
+
+    /// <summary>The cell has no members left: its GPU copy is gone, and the next member makes it merge again.</summary>
+    public void Retire()
+    {
+        Gpu = null;
+        IsBuilt = false;
+    }
+
     /// <summary>
     /// Changes when anything the merged vertices depend on changes: who is in the cell, where they
     /// stand, their meshes, shadow flags and which materials (opaque or not, cut or not) they wear.

@@ -16,6 +16,9 @@ internal sealed class StaticScene
     public static readonly (int x, int z) OversizedKey = (int.MinValue, int.MinValue);
 
     private readonly Dictionary<(int x, int z), StaticCell> _cells = [];
+    // Cells left empty, kept with their arrays for when pieces stand in them again.
+    private readonly Dictionary<(int x, int z), StaticCell> _spare = [];
+    private readonly Dictionary<(int x, int z), (int members, int vertices, int indices)> _sizes = [];
     private readonly List<StaticCell> _cellList = [];
     private readonly MergedGeometry _scratch = new();
     private int _version = -1;
@@ -48,6 +51,29 @@ internal sealed class StaticScene
         }
     }
 
+    /// <summary>
+    /// A new scene's loading frame: a cell for every square its static pieces stand in, shown or
+    /// not, with room for all of them, so a house revealed piece by piece merges without growing.
+    /// </summary>
+    public void Reserve(List<MeshRenderer> statics)
+    {
+        _sizes.Clear();
+        foreach (var r in statics)
+        {
+            var key = KeyOf(r.bounds);
+            _sizes.TryGetValue(key, out var size);
+            _sizes[key] = (size.members + 1, size.vertices + r.mesh!.vertices.Length, size.indices + r.mesh.triangles.Length);
+        }
+        var (most, mostIndices) = (0, 0);
+        foreach (var (key, size) in _sizes)
+        {
+            if (!_cells.TryGetValue(key, out var cell) && !_spare.TryGetValue(key, out cell)) _spare.Add(key, cell = new StaticCell(key));
+            cell.Reserve(size.members, size.vertices, size.indices);
+            (most, mostIndices) = (Math.Max(most, size.vertices), Math.Max(mostIndices, size.indices));
+        }
+        _scratch.Reserve(most, mostIndices);
+    }
+
     public static (int x, int z) KeyOf(in Bounds bounds)
     {
         if (bounds.size.X > CellSize || bounds.size.Z > CellSize) return OversizedKey;
@@ -64,7 +90,7 @@ internal sealed class StaticScene
             var key = KeyOf(r.bounds);
             if (!_cells.TryGetValue(key, out var cell))
             {
-                cell = new StaticCell(key);
+                if (!_spare.Remove(key, out cell)) cell = new StaticCell(key);
                 _cells.Add(key, cell);
                 _cellList.Add(cell);
             }
@@ -77,6 +103,7 @@ internal sealed class StaticScene
             Retired.Add(cell);
             _cells.Remove(cell.Key);
             _cellList.RemoveAt(i);
+            _spare[cell.Key] = cell;
         }
     }
 }

@@ -42,7 +42,7 @@ public sealed class HouseFileValidator(string file)
         PaidSpots(house);
     }
 
-    /// <summary>A second flat: only on a two-flat house, its rooms over the main house, names unique across both flats, stairs on the plot outside the rooms, furniture in its own rooms.</summary>
+    /// <summary>A second flat: only on a two-flat house, its rooms over the main house, names unique across both flats, outer walls, stairs on the plot outside the rooms, furniture in its own rooms.</summary>
     private void SecondFlat(HouseFile house)
     {
         if (house.secondFlat is not { } flat)
@@ -69,6 +69,8 @@ public sealed class HouseFileValidator(string file)
         }
         Spans(flat.doors, "secondFlat.doors");
         Spans(flat.outsideWalls, "secondFlat.outsideWalls");
+        // Nothing else keeps the character from walking off the storey's edge.
+        if (flat.outsideWalls.Count == 0) Fail("secondFlat.outsideWalls", "a second flat needs its outer walls");
         Spans(flat.innerWalls, "secondFlat.innerWalls");
         if (flat.stairs is not { } stairs) Fail("secondFlat.stairs", "a second flat needs its stairs");
         else

@@ -105,6 +105,43 @@ public class StaticSceneTests
     }
 
     [Fact]
+    public void Cells_reserved_for_hidden_pieces_take_them_one_by_one_without_allocating_and_an_emptied_cell_merges_anew()
+    {
+        var pieces = new List<MeshRenderer>();
+        using var host = HeadlessHost.WithScene(_ =>
+        {
+            for (var i = 0; i < 6; i++)
+            {
+                var piece = Box($"Piece {i}", new Vector3(1f + i, 0.5f, 1f), isStatic: true);
+                piece.gameObject.SetActive(false);
+                pieces.Add(piece);
+            }
+        });
+        var scene = new StaticScene();
+        scene.Reserve(pieces);
+        pieces[0].gameObject.SetActive(true);
+        Update(host, scene);
+
+        long allocated = 0;
+        foreach (var piece in pieces.Skip(1))
+        {
+            piece.gameObject.SetActive(true);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Update(host, scene);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, allocated);
+        Assert.Equal(6 * 36, Corners(Assert.Single(scene.Cells)).Length);
+
+        foreach (var piece in pieces) piece.gameObject.SetActive(false);
+        Update(host, scene);
+        Assert.Empty(scene.Cells);
+        pieces[2].gameObject.SetActive(true);
+        Update(host, scene);
+        Assert.Equal(36, Corners(Cell(scene, "Piece 2")).Length);
+    }
+
+    [Fact]
     public void A_mirrored_static_box_still_faces_outwards()
     {
         using var host = HeadlessHost.WithScene(_ => Box("Mirrored", new Vector3(1f, 0.5f, 1f), isStatic: true).transform.localScale = new Vector3(-1f, 1f, 2f));

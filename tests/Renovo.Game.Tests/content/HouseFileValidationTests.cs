@@ -47,6 +47,7 @@ public sealed class HouseFileValidationTests
         { "a field the schema does not know", h => Garbage(h)["colour"] = "red", "garbage[0].colour", "could not be mapped" },
         { "two flats without a second flat", h => h["flags"] = new JsonObject { ["twoFlats"] = true }, "secondFlat", "needs its second flat" },
         { "a second flat on a one-flat house", h => h["secondFlat"] = Upper(), "flags.twoFlats", "must be set" },
+        { "a second flat open all round", h => TwoFlats(h)["outsideWalls"] = new JsonArray(), "secondFlat.outsideWalls", "needs its outer walls" },
         { "an upper room named as a room below", h => TwoFlats(h)["rooms"]![0]!["name"] = "Den", "rooms and secondFlat.rooms[2].name", "duplicate id 'Den'" },
         { "an upper room past the house", h => TwoFlats(h)["rooms"]![0]!["cells"]!["x"] = 2, "secondFlat.rooms[0].cells", "does not stand over the main house" },
         { "upper garbage outside its rooms", h => TwoFlats(h)["garbage"] = new JsonArray(new JsonObject { ["kind"] = "Bag", ["x"] = 2, ["z"] = 1 }), "secondFlat.garbage[0]", "none of the second flat's rooms" },
@@ -81,6 +82,7 @@ public sealed class HouseFileValidationTests
 
     private static JsonObject Upper() => JsonNode.Parse("""
         { "rooms": [ { "name": "Loft", "floor": "wood", "cells": { "x": -4, "z": 0, "columns": 4, "rows": 3 }, "woodColors": ["#AA7744"] } ],
+          "outsideWalls": [ { "x": -2, "z": 3, "length": 4, "along": "x" } ],
           "stairs": { "x": -2, "z": -3, "toward": "+z" } }
         """)!.AsObject();
 
