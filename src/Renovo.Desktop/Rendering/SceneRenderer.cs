@@ -271,6 +271,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void WarmUp(Scene scene)
     {
         _meshes.UnpinAll();
+        _opaque.BeginCounting();
+        _shadows.BeginCounting();
         _warmStatics.Clear();
         var roots = scene.GetRootGameObjects();
         for (var i = 0; i < roots.Count; i++) WarmUp(roots[i].transform);
