@@ -272,6 +272,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void WarmUp(Scene scene)
     {
         _meshes.UnpinAll();
+        _opaque.BeginCounting();
+        _shadows.BeginCounting();
         _warmStatics.Clear();
         _warmCasters = 0;
         var roots = scene.GetRootGameObjects();

@@ -114,7 +114,14 @@ internal sealed class ShadowPass : IDisposable
         return true;
     }
 
-    /// <summary>A caster's batches made on the scene's loading frame, so that its first shadow in play allocates nothing.</summary>
+    /// <summary>A new scene's casters are counted from nothing.</summary>
+    public void BeginCounting()
+    {
+        _moving.BeginCounting();
+        _still.BeginCounting();
+    }
+
+    /// <summary>A caster's batches made on the scene's loading frame, so that its shadows in play allocate nothing.</summary>
     public void PrepareCaster(GpuMesh gpu)
     {
         _moving.Prepare(gpu, -1, false);

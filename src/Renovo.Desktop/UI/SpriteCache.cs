@@ -92,6 +92,8 @@ internal sealed class SpriteCache(UiAtlas atlas, BatchProbe probe)
         }
         var scratch = atlas.Scratch();
         Raylib.BeginTextureMode(scratch);
+        // Only the corner the picture takes is cleared and drawn: clearing all of it would cost more than the drawing.
+        Raylib.BeginScissorMode(0, 0, size.X * Supersample, size.Y * Supersample);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Rlgl.PushMatrix();
         Rlgl.Scalef(Supersample, Supersample, 1f);
@@ -102,6 +104,7 @@ internal sealed class SpriteCache(UiAtlas atlas, BatchProbe probe)
         var drawn = UiQuads.EndTrack();
         ItemFrame.End();
         Rlgl.PopMatrix();
+        Raylib.EndScissorMode();
         Raylib.EndTextureMode();
         // Each atlas texel takes the four scratch texels it covers, as the screen once took them.
         Raylib.BeginTextureMode(atlas.Target);
