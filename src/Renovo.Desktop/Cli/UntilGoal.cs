@@ -3,30 +3,37 @@ using System.Globalization;
 namespace Renovo.Desktop.Cli;
 
 /// <summary>What `--until` waits for.</summary>
-public enum UntilKind { Sold, Map, HousesSold, Finished }
+public enum UntilKind { Sold, Map, HousesSold, Finished, MapPopUp, HouseUncovering, HouseUncovered }
 
-/// <summary>A parsed `--until` goal: the current house sold, the map showing, N houses sold in this run, or the finished house framed.</summary>
+/// <summary>A parsed `--until` goal: the current house sold, the map showing, N houses sold in this run, the finished house framed, or a moment of the way from the map into a house.</summary>
 public readonly record struct UntilGoal(UntilKind Kind, int Houses = 0)
 {
-    public const string Forms = "sold, map, houses-sold=N (N ≥ 1) or finished (the camera has settled over the finished house)";
+    public const string Forms = "sold, map, houses-sold=N (N ≥ 1), finished (the camera has settled over the finished house), "
+        + "map-pop-up (a house's pop-up has faded in on the map), house-uncovering (the cover over a house taken on the map is half gone) "
+        + "or house-uncovered (that cover is gone)";
     private const string HousesSoldPrefix = "houses-sold=";
+
+    /// <summary>The goals that are a plain word.</summary>
+    private static readonly (string Name, UntilKind Kind)[] Words =
+    [
+        ("sold", UntilKind.Sold),
+        ("map", UntilKind.Map),
+        ("finished", UntilKind.Finished),
+        ("map-pop-up", UntilKind.MapPopUp),
+        ("house-uncovering", UntilKind.HouseUncovering),
+        ("house-uncovered", UntilKind.HouseUncovered),
+    ];
 
     /// <summary>Reads one of the goal forms; <paramref name="error"/> says what is wrong otherwise.</summary>
     public static bool TryParse(string text, out UntilGoal goal, out string error)
     {
         goal = default;
         error = "";
-        switch (text)
+        foreach (var (name, kind) in Words)
         {
-            case "sold":
-                goal = new UntilGoal(UntilKind.Sold);
-                return true;
-            case "map":
-                goal = new UntilGoal(UntilKind.Map);
-                return true;
-            case "finished":
-                goal = new UntilGoal(UntilKind.Finished);
-                return true;
+            if (text != name) continue;
+            goal = new UntilGoal(kind);
+            return true;
         }
         if (text.StartsWith(HousesSoldPrefix, StringComparison.Ordinal)
             && int.TryParse(text.AsSpan(HousesSoldPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var houses)
@@ -39,11 +46,10 @@ public readonly record struct UntilGoal(UntilKind Kind, int Houses = 0)
         return false;
     }
 
-    public override string ToString() => Kind switch
+    public override string ToString()
     {
-        UntilKind.Sold => "sold",
-        UntilKind.Map => "map",
-        UntilKind.Finished => "finished",
-        _ => HousesSoldPrefix + Houses.ToString(CultureInfo.InvariantCulture),
-    };
+        foreach (var (name, kind) in Words)
+            if (kind == Kind) return name;
+        return HousesSoldPrefix + Houses.ToString(CultureInfo.InvariantCulture);
+    }
 }

@@ -23,6 +23,9 @@ public sealed class GameRunProbe : IRunProbe
     private bool _soldBeforeScene;
     private Scene? _scene;
     private string? _soldKey;
+    private string? _lastSceneName;
+    /// <summary>The current scene was loaded from the map: a house taken there.</summary>
+    private bool _fromMap;
 
     public GameRunProbe()
     {
@@ -30,6 +33,7 @@ public sealed class GameRunProbe : IRunProbe
         _soldAtStart = _atStart.HousesSold;
         var engine = Engine.Current;
         if (engine != null) engine.SceneLoaded += OnSceneLoaded;
+        _lastSceneName = engine?.ActiveScene.name;
         _soldAtSceneStart = _soldAtStart;
     }
 
@@ -37,6 +41,8 @@ public sealed class GameRunProbe : IRunProbe
     public bool MapShown => SceneManager.GetActiveScene().name == GameScenes.MapFinal;
     public bool FinishedHouseFramed => ControlOfHouses.instance?.activeHouse?.finishedShot is { enabled: true } shot
         && Engine.Current?.Camera is { IsBlending: false } camera && camera.ActiveShot == shot;
+    public bool MapPopUpOpen => MapShown && MapUIController.instance?.selectedHousePopUp is { FullyOpen: true };
+    public float CoverOverHouseFromMap => _fromMap && UIController.instance is { IsDestroyed: false } ui ? ui.CoverShare : float.NaN;
     public int HousesSoldThisRun => _soldAtSceneStart - _soldAtStart + (HouseSold && !_soldBeforeScene ? 1 : 0);
 
     public RunFigures Read()
@@ -59,6 +65,8 @@ public sealed class GameRunProbe : IRunProbe
     private void OnSceneLoaded(Scene scene)
     {
         _soldAtSceneStart = CountSet(HouseSoldPrefix);
+        _fromMap = _lastSceneName == GameScenes.MapFinal && scene.name != GameScenes.MapFinal;
+        _lastSceneName = scene.name;
         _scene = null;
         _soldKey = null;
     }

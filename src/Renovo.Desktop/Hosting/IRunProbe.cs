@@ -9,6 +9,10 @@ public interface IRunProbe
     bool MapShown { get; }
     /// <summary>The camera has settled on the finished house's before/after shot (the moment worth a screenshot).</summary>
     bool FinishedHouseFramed { get; }
+    /// <summary>The map's house pop-up has faded fully in.</summary>
+    bool MapPopUpOpen { get; }
+    /// <summary>How much of the view the cover still hides over a house taken on the map (1 while it holds, 0 once gone); NaN in any other scene.</summary>
+    float CoverOverHouseFromMap { get; }
     /// <summary>Houses sold since this run started.</summary>
     int HousesSoldThisRun { get; }
     RunFigures Read();

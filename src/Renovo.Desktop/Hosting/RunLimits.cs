@@ -29,6 +29,10 @@ public sealed class RunLimits
         { Kind: UntilKind.Sold } => probe.HouseSold,
         { Kind: UntilKind.Map } => probe.MapShown,
         { Kind: UntilKind.Finished } => probe.FinishedHouseFramed,
+        { Kind: UntilKind.MapPopUp } => probe.MapPopUpOpen,
+        // A NaN cover (not a house from the map) compares false both ways.
+        { Kind: UntilKind.HouseUncovering } => probe.CoverOverHouseFromMap <= 0.5f,
+        { Kind: UntilKind.HouseUncovered } => probe.CoverOverHouseFromMap <= 0f,
         { Kind: UntilKind.HousesSold } goal => probe.HousesSoldThisRun >= goal.Houses,
         _ => false,
     };

@@ -28,7 +28,14 @@ internal sealed class CasterTracker
 
     public void BeginFrame() => _frame++;
 
-    /// <summary>The layer now matches what it holds.</summary>
+    /// <summary>Makes room for <paramref name="count"/> casters tracked at once, so that seeing them for the first time allocates nothing.</summary>
+    public void Reserve(int count)
+    {
+        _casters.EnsureCapacity(count);
+        while (_casters.Count + _spare.Count < count) _spare.Push(new TrackedCaster());
+    }
+
+        /// <summary>The layer now matches what it holds.</summary>
     public void Redrawn()
     {
         Dirty = ShadowRect.Empty;

@@ -28,6 +28,20 @@ internal sealed class InstanceBatch<TMesh> where TMesh : class
 
     internal void Clear() => Count = 0;
 
+    /// <summary>One more copy is expected in play: room for it is made now.</summary>
+    internal void Expect()
+    {
+        Expected++;
+        if (Expected <= _items.Length) return;
+        Array.Resize(ref _items, Math.Max(Expected, _items.Length * 2));
+        Array.Resize(ref _depths, _items.Length);
+    }
+
+    /// <summary>Copies the loading frame counted (renderers wearing this range, shown or not).</summary>
+    internal int Expected { get; private set; }
+
+    internal void ForgetExpected() => Expected = 0;
+
     internal void Add(in InstanceData item, float depth)
     {
         if (Count == _items.Length)

@@ -37,8 +37,19 @@ internal sealed class InstanceBatcher<TMesh>(Func<TMesh, bool>? isGone = null) w
         if (++_frame % 120 == 0) ReleaseIdle();
     }
 
-    /// <summary>Makes the range's batch now (a scene's loading frame), so that its first copy in play allocates nothing.</summary>
-    public void Prepare(TMesh mesh, int subMesh, bool rolled) => BatchOf(mesh, subMesh, rolled).LastUsedFrame = _frame;
+    /// <summary>A new scene is counted from nothing (the arrays keep their size).</summary>
+    public void BeginCounting()
+    {
+        foreach (var batch in _byRange.Values) batch.ForgetExpected();
+    }
+
+    /// <summary>Makes the range's batch now (a scene's loading frame) with room for one more copy, so that its copies in play allocate nothing.</summary>
+    public void Prepare(TMesh mesh, int subMesh, bool rolled)
+    {
+        var batch = BatchOf(mesh, subMesh, rolled);
+        batch.LastUsedFrame = _frame;
+        batch.Expect();
+    }
 
     /// <summary>Adds a copy; <paramref name="depth"/> (distance along the view) orders copies within their batch.</summary>
     public void Add(TMesh mesh, int subMesh, bool rolled, in InstanceData item, float depth = 0f)

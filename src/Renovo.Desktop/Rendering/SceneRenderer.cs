@@ -53,6 +53,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private int _frame;
     private Scene? _scene;
     private bool _warming;
+    private int _warmCasters;
 
     // This frame's view.
     private Matrix4x4 _view, _projection;
@@ -271,10 +272,15 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void WarmUp(Scene scene)
     {
         _meshes.UnpinAll();
+        _opaque.BeginCounting();
+        _shadows.BeginCounting();
         _warmStatics.Clear();
+        _warmCasters = 0;
         var roots = scene.GetRootGameObjects();
         for (var i = 0; i < roots.Count; i++) WarmUp(roots[i].transform);
         _static.Reserve(_warmStatics);
+        // Every caster may be tracked at once, and each merged cell (no more cells than static pieces).
+        _shadows.ReserveCasters(_warmCasters + _warmStatics.Count);
     }
 
     private void WarmUp(Transform node)
@@ -293,7 +299,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Static pieces too: the reveal animates them unmerged.</summary>
     private void PrepareBatches(MeshRenderer r, GpuMesh gpu)
     {
-        if (r.castShadows) _shadows.PrepareCaster(gpu);
+        if (r.castShadows)
+        {
+            _shadows.PrepareCaster(gpu);
+            _warmCasters++;
+        }
         for (var s = 0; s < r.mesh!.subMeshCount; s++)
         {
             var material = r.GetMaterial(s);

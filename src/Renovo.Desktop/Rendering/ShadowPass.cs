@@ -114,12 +114,22 @@ internal sealed class ShadowPass : IDisposable
         return true;
     }
 
-    /// <summary>A caster's batches made on the scene's loading frame, so that its first shadow in play allocates nothing.</summary>
+    /// <summary>A new scene's casters are counted from nothing.</summary>
+    public void BeginCounting()
+    {
+        _moving.BeginCounting();
+        _still.BeginCounting();
+    }
+
+    /// <summary>A caster's batches made on the scene's loading frame, so that its shadows in play allocate nothing.</summary>
     public void PrepareCaster(GpuMesh gpu)
     {
         _moving.Prepare(gpu, -1, false);
         _still.Prepare(gpu, -1, false);
     }
+
+    /// <summary>Room for a scene's casters, made on its loading frame: a house revealing piece by piece then allocates nothing.</summary>
+    public void ReserveCasters(int count) => _tracker.Reserve(count);
 
     public void ObserveCell(StaticCell cell) => _tracker.ObserveCell(cell, cell.BuildCount, RectOf(cell.Bounds));
 

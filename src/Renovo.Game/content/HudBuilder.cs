@@ -117,9 +117,16 @@ public static class HudBuilder
     {
         var bar = CurrencyBar(top, "DiamondBar", new Vector2(BarX, DiamondBarHidden), DiamondBarSize, DiamondPink, "diamond", 52f, out var text, out var icon);
         ui.diamondBarRect = bar;
+        DrawUnder(bar, ui.moneyBarRect!);
         ui.target = icon;
         managers.AddComponent<DiamondHandler>().diamondText = text;
     }
+
+    /// <summary>
+    /// The diamond bar slides in down past the money bar: drawn under it, it comes out from behind
+    /// the money bar instead of sliding across its figure.
+    /// </summary>
+    public static void DrawUnder(RectTransform bar, RectTransform above) => bar.transform.SetSiblingIndex(above.transform.GetSiblingIndex());
 
     /// <summary>A rounded bar with its icon standing over the left end and an outlined number.</summary>
     public static RectTransform CurrencyBar(RectTransform top, string name, Vector2 position, Vector2 size, Color color, string sprite, float fontSize, out Text number, out RectTransform icon)

@@ -44,6 +44,7 @@ public static class MapHudBuilder
         moneyHandler.txtMoney = money;
         moneyHandler.moneyBar = ui.moneyBarRect.gameObject;
         ui.diamondBarRect = HudBuilder.CurrencyBar(top, "DiamondBar", new Vector2(HudBuilder.BarX, HudBuilder.DiamondBarHidden), HudBuilder.DiamondBarSize, DiamondPink, "diamond", 52f, out var diamonds, out _);
+        HudBuilder.DrawUnder(ui.diamondBarRect, ui.moneyBarRect);
         managers.AddComponent<DiamondHandler>().diamondText = diamonds;
     }
 
@@ -92,7 +93,7 @@ public static class MapHudBuilder
         var row = UiFactory.Rect(card.transform, "Tasks", UiFactory.TopCenter, new Vector2(0f, -730f), new Vector2(800f, 120f), UiFactory.Center);
         GameObject Task(string sprite, int slot)
         {
-            var rect = UiFactory.Rect(row.transform, sprite, UiFactory.Center, new Vector2((slot - 2) * 140f, 0f), new Vector2(116f, 116f));
+            var rect = UiFactory.Rect(row.transform, sprite, UiFactory.Center, new Vector2((slot - 2) * SelectedHousePopUp.TaskSpacing, 0f), new Vector2(116f, 116f));
             UiFactory.Image(rect, "circle", new Color(0.92f, 0.95f, 1f));
             UiFactory.Image(UiFactory.Rect(rect.transform, "Glyph", UiFactory.Center, Vector2.Zero, new Vector2(80f, 80f)), sprite, Palette.HudBlue);
             return rect.gameObject;

@@ -7,6 +7,8 @@ public sealed class SelectedHousePopUp : MonoBehaviour
 {
     private const float FadeInTime = 0.3f;
     private const float FadeOutTime = 0.2f;
+    /// <summary>From one task icon's centre to the next.</summary>
+    public const float TaskSpacing = 140f;
 
     public Text? currentValueTxt;
     public Text? expectedProfitTxt;
@@ -23,6 +25,9 @@ public sealed class SelectedHousePopUp : MonoBehaviour
     public CanvasGroup? canvasGroup;
     public bool isRv;
     public Image? houseIconImg;
+
+    /// <summary>Shown and faded fully in: what a player reads before pressing.</summary>
+    public bool FullyOpen => gameObject.activeInHierarchy && canvasGroup is { alpha: >= 1f };
 
     public void EditPopUp(HouseData data)
     {
@@ -134,6 +139,24 @@ public sealed class SelectedHousePopUp : MonoBehaviour
         grassImg?.SetActive(data.isGrass);
         fenceImg?.SetActive(data.isFence);
         poolImg?.SetActive(data.isPool);
+        // The house's own icons stand centred in their row, however few it has.
+        var shown = Shown(floorImg) + Shown(paintImg) + Shown(grassImg) + Shown(poolImg) + Shown(fenceImg);
+        var x = -(shown - 1) * TaskSpacing * 0.5f;
+        x = Place(floorImg, x);
+        x = Place(paintImg, x);
+        x = Place(grassImg, x);
+        x = Place(poolImg, x);
+        Place(fenceImg, x);
+    }
+
+    private static int Shown(GameObject? icon) => icon is { activeSelf: true } ? 1 : 0;
+
+    /// <summary>Puts a shown icon at <paramref name="x"/> in its row; the next one goes a step right of it.</summary>
+    private static float Place(GameObject? icon, float x)
+    {
+        if (Shown(icon) == 0 || icon!.GetComponent<RectTransform>() is not { } rect) return x;
+        rect.anchoredPosition = rect.anchoredPosition with { X = x };
+        return x + TaskSpacing;
     }
 
     /// <summary>Thousands of money to money, to the nearest whole, halves to even.</summary>

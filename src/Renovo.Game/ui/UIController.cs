@@ -57,6 +57,18 @@ public sealed class UIController : SceneSingleton<UIController>
     private RectTransform? TransitionRect => transition?.GetComponent<RectTransform>();
     private float _coverHold;
 
+    /// <summary>How much of the view's width the transition panel hides: 1 while it covers, 0 once it is gone.</summary>
+    public float CoverShare
+    {
+        get
+        {
+            var rect = TransitionRect;
+            if (rect == null || transition is not { activeInHierarchy: true }) return 0f;
+            var width = rect.rect.width;
+            return width <= 0f ? 0f : Math.Clamp(1f - MathF.Abs(rect.anchoredPosition.X) / width, 0f, 1f);
+        }
+    }
+
     protected override void Awake() => canvas = childCanvas;
 
     /// <summary>Diamonds made while the scene loads: about as many as a room's completion wave has in the air at once.</summary>

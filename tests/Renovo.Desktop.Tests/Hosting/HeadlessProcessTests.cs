@@ -81,6 +81,25 @@ public sealed class HeadlessProcessTests : IDisposable
     }
 
     [Fact]
+    public void The_bot_sells_the_first_house_opens_a_pop_up_on_the_map_and_a_later_run_stops_once_the_house_it_takes_is_uncovered()
+    {
+        var (code, _, error) = Run("--headless", "--autoplay", "--until", "map-pop-up", "--game-seconds", "600", "--report", "pop-up.json");
+
+        Assert.True(code == 0, error);
+        var popUp = ReadReport("pop-up.json");
+        Assert.Equal("MapFinal", popUp.GetProperty("sceneName").GetString());
+        Assert.Equal(1, popUp.GetProperty("housesSoldInSave").GetInt32());
+
+        (code, _, error) = Run("--headless", "--autoplay", "--until", "house-uncovered", "--game-seconds", "60", "--report", "house.json");
+
+        Assert.True(code == 0, error);
+        var house = ReadReport("house.json");
+        Assert.True(house.GetProperty("goalReached").GetBoolean());
+        Assert.StartsWith("Level", house.GetProperty("sceneName").GetString());
+        Assert.Equal(1, house.GetProperty("housesSoldInSave").GetInt32());
+    }
+
+    [Fact]
     public void A_goal_that_the_cap_cuts_short_exits_3()
     {
         var (code, _, error) = Run("--headless", "--until", "sold", "--game-seconds", "2");
@@ -161,6 +180,12 @@ public sealed class HeadlessProcessTests : IDisposable
         Assert.True(code == 1, $"exit code {code}:\n{error}");
         Assert.Contains("renovo: " + Renovo.Desktop.Hosting.DesktopHost.NoWindowMessage, error);
         Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    private JsonElement ReadReport(string name)
+    {
+        using var json = JsonDocument.Parse(File.ReadAllText(_directory.File(name)));
+        return json.RootElement.Clone();
     }
 
     private (int Code, string Output, string Error) Run(params string[] args) =>

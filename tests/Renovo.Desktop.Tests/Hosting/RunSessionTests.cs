@@ -6,12 +6,17 @@ namespace Renovo.Desktop.Tests.Hosting;
 
 public sealed class RunSessionTests
 {
-    /// <summary>A game whose house is finished and framed, then sold, on a given frame (and one more house every frame after it).</summary>
+    /// <summary>
+    /// A game whose house is finished and framed, then sold, on a given frame (and one more house every frame after it);
+    /// its map pop-up opens on that frame too, and a house taken on the map is under a cover that goes a tenth a frame from then.
+    /// </summary>
     private sealed class SellsOnFrame(int frame) : IRunProbe
     {
         public bool HouseSold => Time.frameCount >= frame;
         public bool MapShown => false;
         public bool FinishedHouseFramed => HouseSold;
+        public bool MapPopUpOpen => HouseSold;
+        public float CoverOverHouseFromMap => HouseSold ? Math.Max(0f, 1f - (Time.frameCount - frame) / 10f) : float.NaN;
         public int HousesSoldThisRun => Math.Max(0, Time.frameCount - frame + 1);
         public RunFigures Read() => default(RunFigures) with { ThisRun = new RunCounts(0, 0, 0, HousesSoldThisRun) };
     }
@@ -28,6 +33,11 @@ public sealed class RunSessionTests
         { "--until houses-sold=3 --frames 120", 50, 52, ExitCodes.Ok },
         { "--until map --frames 30", 1, 30, ExitCodes.GoalNotReached },
         { "--until finished --frames 120", 50, 50, ExitCodes.Ok },
+        { "--until map-pop-up --frames 120", 50, 50, ExitCodes.Ok },
+        // The cover is half gone five frames after it starts to go, and gone after ten; before that there is no house from the map.
+        { "--until house-uncovering --frames 120", 50, 55, ExitCodes.Ok },
+        { "--until house-uncovered --frames 120", 50, 60, ExitCodes.Ok },
+        { "--until house-uncovered --frames 120", 115, 120, ExitCodes.GoalNotReached },
         // Without a cap of its own an --until run stops after 1800 s of game time.
         { "--until sold", int.MaxValue, 108000, ExitCodes.GoalNotReached },
     };

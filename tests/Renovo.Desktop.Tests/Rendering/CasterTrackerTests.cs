@@ -124,7 +124,30 @@ public class CasterTrackerTests
         Assert.True(Frame(tracker, chair, Here));
     }
 
-    /// <summary>One frame with a single caster; true when the layer holds it.</summary>
+    [Fact]
+    public void Casters_reserved_on_the_loading_frame_are_first_seen_without_allocating()
+    {
+        using var host = HeadlessHost.WithScene(_ =>
+        {
+            for (var i = 0; i < 40; i++) Box($"Wall {i}");
+        });
+        var walls = host.Engine.Render.renderers.ToArray();
+        var models = walls.Select(w => w.transform.localToWorldMatrix).ToArray();
+        var tracker = new CasterTracker();
+        tracker.Reserve(walls.Length);
+        tracker.BeginFrame();
+        tracker.EndFrame(); // an empty frame first: the tracker's own one-time set-up
+        tracker.BeginFrame();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < walls.Length; i++) tracker.ObserveMoving(walls[i], walls[i].mesh!, models[i], Here);
+        tracker.EndFrame();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(walls.Length, tracker.Casters.Count);
+    }
+
+        /// <summary>One frame with a single caster; true when the layer holds it.</summary>
     private static bool Frame(CasterTracker tracker, MeshRenderer r, ShadowRect rect)
     {
         tracker.BeginFrame();
