@@ -110,7 +110,7 @@ public sealed class GoalPicker
         for (var i = 0; i < _survey.paidSpots.Count; i++)
         {
             var spot = _survey.paidSpots[i];
-            if (_ignored.Contains(spot) || spot.priceText == null || !MoneyLabel.TryParsePair(spot.priceText.text, out var paid, out var price)) continue;
+            if (_ignored.Contains(spot) || spot.priceText == null || !MoneyLabel.TryParsePair(spot.priceText.chars, out var paid, out var price)) continue;
             if (ShownMoney() < price - paid) continue;
             goal = BotGoal.StandOn(BotTask.PayPaidSpot, spot, ZoneCenter(spot.gameObject, spot.transform.position));
             return true;
@@ -174,7 +174,7 @@ public sealed class GoalPicker
         {
             var o = bar.objects;
             var buyable = o.upgradeButton is { gameObject.activeInHierarchy: true } || o.RVUpgradeButton is { gameObject.activeInHierarchy: true };
-            if (buyable && o.priceText != null && MoneyLabel.TryParsePlain(o.priceText.text, out var price)) cheapest = Math.Min(cheapest, price);
+            if (buyable && o.priceText != null && MoneyLabel.TryParsePlain(o.priceText.chars, out var price)) cheapest = Math.Min(cheapest, price);
         }
         return cheapest == double.MaxValue ? double.MaxValue : Math.Max(1d, cheapest);
     }
@@ -353,14 +353,14 @@ public sealed class GoalPicker
     /// <summary>The money counter shows at least the price on the ring (read off the screen, as a player does).</summary>
     private static bool Affordable(StackGenerator station)
     {
-        var price = station.priceTxt != null && MoneyLabel.TryParse(station.priceTxt.text, out var shown) ? shown : station.currentPrice;
+        var price = station.priceTxt != null && MoneyLabel.TryParse(station.priceTxt.chars, out var shown) ? shown : station.currentPrice;
         return ShownMoney() >= price;
     }
 
     private static double ShownMoney()
     {
         var counter = MoneyHandler.instance?.txtMoney;
-        return counter != null && MoneyLabel.TryParse(counter.text, out var money) ? money : MoneyHandler.Money;
+        return counter != null && MoneyLabel.TryParse(counter.chars, out var money) ? money : MoneyHandler.Money;
     }
 
     /// <summary>The name sign shows and the price ring does not: the station makes its items.</summary>

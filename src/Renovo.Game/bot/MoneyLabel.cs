@@ -4,7 +4,7 @@ namespace Renovo.Game;
 public static class MoneyLabel
 {
     /// <summary>False when <paramref name="text"/> is not a money text. Allocates nothing.</summary>
-    public static bool TryParse(string text, out double value)
+    public static bool TryParse(ReadOnlySpan<char> text, out double value)
     {
         value = 0d;
         var i = text.IndexOf('$');
@@ -12,10 +12,10 @@ public static class MoneyLabel
     }
 
     /// <summary>A number without the dollar ("180", "1.50K"), as the upgrade prices read.</summary>
-    public static bool TryParsePlain(string text, out double value) => TryParseAt(text, 0, out value);
+    public static bool TryParsePlain(ReadOnlySpan<char> text, out double value) => TryParseAt(text, 0, out value);
 
     /// <summary>The two numbers of a "paid/price" label (spaces allowed around the slash).</summary>
-    public static bool TryParsePair(string text, out double first, out double second)
+    public static bool TryParsePair(ReadOnlySpan<char> text, out double first, out double second)
     {
         second = 0d;
         var slash = text.IndexOf('/');
@@ -25,7 +25,7 @@ public static class MoneyLabel
         return TryParseAt(text, at, out second);
     }
 
-    private static bool TryParseAt(string text, int i, out double value)
+    private static bool TryParseAt(ReadOnlySpan<char> text, int i, out double value)
     {
         value = 0d;
         var digits = 0;

@@ -48,7 +48,7 @@ public sealed class OfferTracker
     {
         if (!t.gameObject.activeInHierarchy) return largest;
         var text = t.gameObject.GetComponent<Text>();
-        if (text != null && MoneyLabel.TryParse(text.text, out var value)) largest = Math.Max(largest, value);
+        if (text != null && MoneyLabel.TryParse(text.chars, out var value)) largest = Math.Max(largest, value);
         for (var i = 0; i < t.childCount; i++) largest = LargestMoney(t.GetChild(i), largest);
         return largest;
     }

@@ -69,25 +69,26 @@ public sealed class RefillController : BoostPopUp
         if (give.Total == 0) return;
         if (need.Total <= room)
         {
-            Add(bag, give.Floor, pool.GetFloorStack, bag.floorStackList);
-            Add(bag, give.Paint, pool.GetPaintStack, bag.paintStackList);
+            Add(bag, give.Floor, pool, static p => p.GetFloorStack(), bag.floorStackList);
+            Add(bag, give.Paint, pool, static p => p.GetPaintStack(), bag.paintStackList);
         }
         else
         {
-            Add(bag, give.Paint, pool.GetPaintStack, bag.paintStackList);
-            Add(bag, give.Floor, pool.GetFloorStack, bag.floorStackList);
+            Add(bag, give.Paint, pool, static p => p.GetPaintStack(), bag.paintStackList);
+            Add(bag, give.Floor, pool, static p => p.GetFloorStack(), bag.floorStackList);
         }
-        Add(bag, give.Grass, pool.GetGrassStack, bag.grassStackList);
-        Add(bag, give.Water, pool.GetWaterStack, bag.waterStackList);
-        Add(bag, give.Fence, pool.GetFenceStack, bag.fenceStackList);
+        Add(bag, give.Grass, pool, static p => p.GetGrassStack(), bag.grassStackList);
+        Add(bag, give.Water, pool, static p => p.GetWaterStack(), bag.waterStackList);
+        Add(bag, give.Fence, pool, static p => p.GetFenceStack(), bag.fenceStackList);
     }
 
-    private static void Add(PlayerBag bag, int count, Func<Stack> take, List<Stack> list)
+    // The pool is passed to a static lambda (made once) rather than bound into a new delegate per refill.
+    private static void Add(PlayerBag bag, int count, ObjectPool pool, Func<ObjectPool, Stack> take, List<Stack> list)
     {
         var at = PlayerController.instance?.transform.position ?? bag.transform.position;
         for (var i = 0; i < count; i++)
         {
-            var item = take();
+            var item = take(pool);
             item.transform.position = at;
             item.gameObject.SetActive(true);
             bag.AddStack(item, list, false);

@@ -353,7 +353,7 @@ public sealed class StackGenerator : MonoBehaviour, IPlayerZone
         MoneyHandler.Money = value;
         if (_paying) StoredPriceLeft = (int)Math.Max(0L, _payFromPrice - (_payFromMoney - value));
         var counter = MoneyHandler.instance?.txtMoney;
-        if (counter != null) counter.text = FormatCentsToUSD(value, false);
+        if (counter != null) counter.SetChars(MoneyText.Write(value, MoneyTextForm.A, stackalloc char[MoneyText.MaxLength]));
     }
 
     private void KillPurchaseTweens()

@@ -37,13 +37,13 @@ public sealed class SteadyPlayAllocationTests
     /// frames the bot spends on that task and one object), so its first two rounds grow the pools and lists
     /// that it needs. The frame the garbage phase ends in and the next are left out: the house
     /// opens every room there (and they start), once; so are the frame a room is done or a
-    /// furniture place filled and the next, which start its celebration, once each. The money and diamond counters are
-    /// unhooked from their labels, as every new total is a new string (the one allocation left).
+    /// furniture place filled and the next, which start its celebration, once each. The money and
+    /// diamond counters stay hooked: a new total is written into their labels' buffers, not a new string.
     /// The whole house is played twice in the process and the second is judged.
     /// </summary>
-    [Fact(Skip = "About 19 KB left in some 50 of 17,000 judged frames (selling, lawn and upgrades are at 0): the refill offer when "
-        + "the tower empties, the physics grid's first visit of a cell, a tile's or part's first child list, an upgrade panel's prices, "
-        + "coins beyond those made so far. Un-skip once those are gone.")]
+    [Fact(Skip = "About 12 KB left in some 55 of 17,000 judged frames (selling, lawn, upgrades and the money and diamond counters are at 0): "
+        + "picking up garbage (~5 KB: physics-grid buckets growing in crowded cells among it), collecting items, painting walls, laying tiles, "
+        + "filling furniture, a pool's and a fence part's first lists. Un-skip once those are gone.")]
     public void Every_task_of_steady_play_on_the_largest_house_allocates_nothing()
     {
         PlayTheLargestHouse();
@@ -79,8 +79,6 @@ public sealed class SteadyPlayAllocationTests
         using var run = new GameRun(Quiet(), beforeStart: r => r.Store.SetInt("level", LargestHouse), startScene: GameScenes.SceneOfHouse(LargestHouse));
         var bot = new AutoplayBot();
         Step(run, bot);
-        MoneyHandler.instance!.txtMoney = null;
-        DiamondHandler.instance!.diamondText = null;
         var phases = new Dictionary<BotTask, Phase>();
         var previous = BotTask.Idle;
         Component? target = null;
