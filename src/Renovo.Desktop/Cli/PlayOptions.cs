@@ -11,7 +11,7 @@ namespace Renovo.Desktop.Cli;
 internal sealed class PlayOptions
 {
     private readonly Option<string?> _remoteConfig = new("--remote-config") { Description = "Remote configuration source: a JSON file or an http(s) URL", HelpName = "FILE|URL" };
-    private readonly Option<SceneChoice?> _scene = new("--scene") { Description = "Start in this scene (build index or name) instead of Boot", HelpName = "N|NAME" };
+    private readonly Option<SceneChoice?> _scene = new("--scene") { Description = "Start in this scene (build index or name) instead of Boot. A save that has not reached that house yet moves on to the house's level (Level10: level 10), as a player reaching it would have it; a save at or past that level keeps its own", HelpName = "N|NAME" };
     private readonly Option<bool> _headless = new("--headless") { Description = "No window: fixed 1/60 s frames, as fast as the machine goes" };
     private readonly Option<bool> _autoplay = new("--autoplay") { Description = "The built-in bot plays" };
     private readonly Option<bool> _admin = new("--admin") { Description = "The developer panel is on for this run (as a remote config setting admin_mode_active)" };

@@ -16,4 +16,10 @@ public interface IGameModule
 
     /// <summary>The built-in player for --autoplay, or null while the game has none.</summary>
     IAutoplayBot? CreateBot();
+
+    /// <summary>
+    /// Readies the save for a run that starts in scene <paramref name="sceneIndex"/> rather than
+    /// reaching it from Boot; returns a line for the log when it changed the save, else null.
+    /// </summary>
+    string? PrepareDirectStart(int sceneIndex);
 }

@@ -9,4 +9,5 @@ public sealed class RenovoGame : IGameModule
     public IReadOnlyList<SceneEntry> Scenes => GameScenes.BuildTable();
     public IRunProbe CreateProbe() => new GameRunProbe();
     public IAutoplayBot? CreateBot() => new AutoplayBotAdapter();
+    public string? PrepareDirectStart(int sceneIndex) => DirectStart.ReachScene(sceneIndex);
 }

@@ -23,6 +23,7 @@ public static class RenovoHost
         if (options.Quality is { } quality) GraphicsSettings.Write(services.Engine.Store, quality);
         using var engine = new Engine(table, services.Engine);
         if (options.Language is { } language) GameTexts.language = language;
+        if (options.Scene is { } scene && game.PrepareDirectStart(scene.BuildIndex) is { } changed) Log.Info(changed);
         engine.LoadSceneNow(options.Scene?.BuildIndex ?? GameBuildTable.DefaultStartIndex(table));
         var session = new RunSession(engine, game.CreateProbe(), bot, RunLimits.From(options), signal, services.Flush);
         Log.Info($"Playing scene '{engine.ActiveScene.name}' {(options.Headless ? "headless" : "in a window")}, data in {dataDirectory}");

@@ -25,6 +25,9 @@ public static class GameScenes
 
     public static int SceneOfHouse(int houseId) => houseId + 1;
 
+    /// <summary>The house whose level scene is <paramref name="buildIndex"/>, or −1 for Boot, the map and anything else.</summary>
+    public static int HouseOfScene(int buildIndex) => buildIndex >= 1 && buildIndex <= HouseFileLoader.HouseCount ? buildIndex - 1 : -1;
+
     /// <summary>Where <see cref="BootRouter"/> sends a run.</summary>
     public static int Route()
     {

@@ -155,6 +155,21 @@ public sealed class HeadlessProcessTests : IDisposable
     }
 
     [Fact]
+    public void Starting_straight_in_a_house_moves_a_fresh_save_on_to_its_level_and_never_takes_a_save_back()
+    {
+        var (code, _, error) = Run("--headless", "--scene", "Level10", "--frames", "1");
+        Assert.True(code == 0, error);
+        Assert.Contains("it now plays at level 10", error);
+        Assert.Equal("10", Run("prefs", "get", "level").Output.Trim());
+
+        Assert.Equal(0, Run("prefs", "set", "level", "int", "12").Code);
+        (code, _, error) = Run("--headless", "--scene", "Level10", "--frames", "1");
+        Assert.True(code == 0, error);
+        Assert.DoesNotContain("plays at level", error);
+        Assert.Equal("12", Run("prefs", "get", "level").Output.Trim());
+    }
+
+    [Fact]
     public void A_window_run_without_a_display_says_so_in_one_line_and_exits_1()
     {
         if (!OperatingSystem.IsLinux()) return; // elsewhere a window needs no X display

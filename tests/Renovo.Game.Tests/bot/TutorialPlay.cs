@@ -17,17 +17,22 @@ public sealed class TutorialPlay : IDisposable
 
     private readonly bool _videosWatched;
     private readonly int _startScene;
+    private readonly bool _direct;
     private readonly Action<StaticRemoteConfig>? _remote;
     private GameRun _run;
     private AutoplayBot _bot = new();
 
-    /// <summary>From Boot, or straight into <paramref name="startScene"/> on a store that <paramref name="prepare"/> set up (a map house opened).</summary>
+    /// <summary>
+    /// From Boot, or straight into <paramref name="startScene"/> on a store that <paramref name="prepare"/> set up (a map house opened);
+    /// with <paramref name="direct"/> the save is readied for that start as `renovo --scene` readies it.
+    /// </summary>
     public TutorialPlay(bool videosWatched = true, GameLanguage language = GameLanguage.Default, Action<StaticRemoteConfig>? remote = null,
-        int startScene = 0, Action<MemoryPreferenceStore>? prepare = null)
+        int startScene = 0, Action<MemoryPreferenceStore>? prepare = null, bool direct = false)
     {
         _videosWatched = videosWatched;
         _remote = remote;
         _startScene = startScene;
+        _direct = direct;
         Store = new MemoryPreferenceStore();
         Store.SetString(GameTexts.LanguageKey, GameTexts.Codes[language]);
         prepare?.Invoke(Store);
@@ -102,6 +107,7 @@ public sealed class TutorialPlay : IDisposable
         {
             run.Remote.Set("trash_price", TrashPrice);
             _remote?.Invoke(run.Remote);
+            if (_direct) DirectStart.ReachScene(_startScene);
         }, _startScene);
     }
 
