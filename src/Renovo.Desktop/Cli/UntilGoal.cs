@@ -3,12 +3,13 @@ using System.Globalization;
 namespace Renovo.Desktop.Cli;
 
 /// <summary>What `--until` waits for.</summary>
-public enum UntilKind { Sold, Map, HousesSold, Finished, MapPopUp, HouseUncovering, HouseUncovered }
+public enum UntilKind { Sold, Map, HousesSold, Finished, MapPopUp, HouseUncovering, HouseUncovered, Offer, SoldPanel }
 
-/// <summary>A parsed `--until` goal: the current house sold, the map showing, N houses sold in this run, the finished house framed, or a moment of the way from the map into a house.</summary>
+/// <summary>A parsed `--until` goal: the current house sold, the map showing, N houses sold in this run, the finished house framed, the offer card or sold panel fully shown, or a moment of the way from the map into a house.</summary>
 public readonly record struct UntilGoal(UntilKind Kind, int Houses = 0)
 {
     public const string Forms = "sold, map, houses-sold=N (N ≥ 1), finished (the camera has settled over the finished house), "
+        + "offer (the first offer card has faded fully in), sold-panel (the sold panel has faded fully in), "
         + "map-pop-up (a house's pop-up has faded in on the map), house-uncovering (the cover over a house taken on the map is half gone) "
         + "or house-uncovered (that cover is gone)";
     private const string HousesSoldPrefix = "houses-sold=";
@@ -19,6 +20,8 @@ public readonly record struct UntilGoal(UntilKind Kind, int Houses = 0)
         ("sold", UntilKind.Sold),
         ("map", UntilKind.Map),
         ("finished", UntilKind.Finished),
+        ("offer", UntilKind.Offer),
+        ("sold-panel", UntilKind.SoldPanel),
         ("map-pop-up", UntilKind.MapPopUp),
         ("house-uncovering", UntilKind.HouseUncovering),
         ("house-uncovered", UntilKind.HouseUncovered),

@@ -43,6 +43,8 @@ public sealed class GameRunProbe : IRunProbe
         && Engine.Current?.Camera is { IsBlending: false } camera && camera.ActiveShot == shot;
     public bool MapPopUpOpen => MapShown && MapUIController.instance?.selectedHousePopUp is { FullyOpen: true };
     public float CoverOverHouseFromMap => _fromMap && UIController.instance is { IsDestroyed: false } ui ? ui.CoverShare : float.NaN;
+    public bool OfferShown => OfferPopUp.instance is { IsDestroyed: false, OfferFullyShown: true };
+    public bool SoldPanelShown => OfferPopUp.instance is { IsDestroyed: false, SoldPanelFullyShown: true };
     public int HousesSoldThisRun => _soldAtSceneStart - _soldAtStart + (HouseSold && !_soldBeforeScene ? 1 : 0);
 
     public RunFigures Read()

@@ -13,6 +13,10 @@ public interface IRunProbe
     bool MapPopUpOpen { get; }
     /// <summary>How much of the view the cover still hides over a house taken on the map (1 while it holds, 0 once gone); NaN in any other scene.</summary>
     float CoverOverHouseFromMap { get; }
+    /// <summary>An offer card has faded fully in.</summary>
+    bool OfferShown { get; }
+    /// <summary>The sold panel has faded fully in.</summary>
+    bool SoldPanelShown { get; }
     /// <summary>Houses sold since this run started.</summary>
     int HousesSoldThisRun { get; }
     RunFigures Read();

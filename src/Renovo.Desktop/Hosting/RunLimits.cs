@@ -30,6 +30,8 @@ public sealed class RunLimits
         { Kind: UntilKind.Map } => probe.MapShown,
         { Kind: UntilKind.Finished } => probe.FinishedHouseFramed,
         { Kind: UntilKind.MapPopUp } => probe.MapPopUpOpen,
+        { Kind: UntilKind.Offer } => probe.OfferShown,
+        { Kind: UntilKind.SoldPanel } => probe.SoldPanelShown,
         // A NaN cover (not a house from the map) compares false both ways.
         { Kind: UntilKind.HouseUncovering } => probe.CoverOverHouseFromMap <= 0.5f,
         { Kind: UntilKind.HouseUncovered } => probe.CoverOverHouseFromMap <= 0f,

@@ -24,10 +24,13 @@ internal sealed class DrawOrder
     /// <summary>Room round a panel or bar for its feathered rim.</summary>
     private const float PanelMargin = 3f;
 
-    private int[] _layers = new int[64];
-    private Rect[] _bounds = new Rect[64];
-    private int[] _order = new int[64];
-    private int[] _starts = new int[8];
+    /// <summary>Room for a full house HUD with its world labels and panels, so the arrays do not grow in play.</summary>
+    private const int ItemRoom = 1024;
+
+    private int[] _layers = new int[ItemRoom];
+    private Rect[] _bounds = new Rect[ItemRoom];
+    private int[] _order = new int[ItemRoom];
+    private int[] _starts = new int[64];
 
     /// <summary>
     /// Items left out: fully see-through ones and images shrunk to nothing (a hidden world label)

@@ -22,12 +22,16 @@ internal sealed class SpriteCache(UiAtlas atlas, BatchProbe probe)
     private const int KeepFrames = 120;
     private const int MaxEntries = 48;
 
-    private readonly Dictionary<SpriteKey, Entry> _entries = [];
+    /// <summary>Room for the images a busy HUD shows in one frame, so the record of them does not grow in play.</summary>
+    private const int SeenPerFrame = 256;
+
+    // Sized for the most it holds (a new picture comes in before a full cache is wiped).
+    private readonly Dictionary<SpriteKey, Entry> _entries = new(MaxEntries + 1);
     // The images of the last frame and of this one only: anything moving makes a new key every
     // frame, and a record of every key ever seen would keep growing through play.
-    private HashSet<SpriteKey> _seenBefore = [];
-    private HashSet<SpriteKey> _seenNow = [];
-    private readonly List<SpriteKey> _stale = [];
+    private HashSet<SpriteKey> _seenBefore = new(SeenPerFrame);
+    private HashSet<SpriteKey> _seenNow = new(SeenPerFrame);
+    private readonly List<SpriteKey> _stale = new(MaxEntries);
     private int _frame;
 
     /// <summary>Pictures held now.</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Renovo.Platform;
 
@@ -18,8 +17,6 @@ public abstract class BoostPopUp : MonoBehaviour
     public const float PulseTime = 0.4f;
     public const float FollowRate = 10f;
 
-    private static readonly WaitForSeconds OneSecond = new(1f);
-
     public Image? slider;
     public Text? timeLeftText;
     public float curTime;
@@ -34,6 +31,16 @@ public abstract class BoostPopUp : MonoBehaviour
     private string[] _secondsTexts = [];
     private Sequence? _pulse;
     private Tween? _countdown;
+    private bool _countingSeconds;
+    // Made once: the pop-up comes back every time the tower empties, and a method group or lambda would be a new delegate each time.
+    private readonly Action _fadeAway;
+    private readonly Action _hide;
+
+    protected BoostPopUp()
+    {
+        _fadeAway = FadeAway;
+        _hide = Hide;
+    }
 
     /// <summary>The refill shows no countdown once the house is finished.</summary>
     protected virtual bool CountsDown => true;
@@ -86,6 +93,7 @@ public abstract class BoostPopUp : MonoBehaviour
     protected override void Update()
     {
         curTime += Time.deltaTime;
+        if (_countingSeconds) ShowSecondsLeft();
         Follow(MathF.Min(1f, MathF.Max(0f, FollowRate * Time.deltaTime)));
     }
 
@@ -112,18 +120,18 @@ public abstract class BoostPopUp : MonoBehaviour
 
     private void StartCountdown()
     {
-        if (slider != null) _countdown = slider.TweenFill(0f, targetTime).From(1f).SetEase(Ease.Linear).OnComplete(FadeAway);
+        if (slider != null) _countdown = slider.TweenFill(0f, targetTime).From(1f).SetEase(Ease.Linear).OnComplete(_fadeAway);
         else Invoke(nameof(FadeAway), targetTime);
-        StartCoroutine(CountSeconds());
+        _countingSeconds = true;
+        ShowSecondsLeft();
     }
 
-    private IEnumerator CountSeconds()
+    /// <summary>Whole seconds left, one less for every whole second shown (counted here, not by a coroutine, which would be made anew each time).</summary>
+    private void ShowSecondsLeft()
     {
-        for (var left = (int)MathF.Ceiling(targetTime); left >= 0; left--)
-        {
-            ShowSeconds(left);
-            if (left > 0) yield return OneSecond;
-        }
+        var left = Math.Max(0, (int)MathF.Ceiling(targetTime) - (int)MathF.Floor(curTime));
+        ShowSeconds(left);
+        if (left == 0) _countingSeconds = false;
     }
 
     private void ShowSeconds(int seconds)
@@ -138,6 +146,7 @@ public abstract class BoostPopUp : MonoBehaviour
         _pulse = null;
         _countdown?.Kill();
         _countdown = null;
+        _countingSeconds = false;
         CancelInvoke(nameof(FadeAway));
         StopAllCoroutines();
     }
@@ -150,6 +159,8 @@ public abstract class BoostPopUp : MonoBehaviour
             gameObject.SetActive(false);
             return;
         }
-        canvasGroup.TweenFade(0f, FadeTime).OnComplete(() => gameObject.SetActive(false));
+        canvasGroup.TweenFade(0f, FadeTime).OnComplete(_hide);
     }
+
+    private void Hide() => gameObject.SetActive(false);
 }

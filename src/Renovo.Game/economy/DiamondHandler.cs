@@ -66,6 +66,6 @@ public sealed class DiamondHandler : SceneSingleton<DiamondHandler>
 
     public void EditDiamondCountText()
     {
-        if (diamondText != null) diamondText.text = MoneyText.Diamonds(diamond);
+        if (diamondText != null) diamondText.SetChars(MoneyText.WriteDiamonds(diamond, stackalloc char[MoneyText.MaxLength]));
     }
 }

@@ -63,7 +63,7 @@ public sealed class MoneyHandler : SceneSingleton<MoneyHandler>
 
     private void Show(long value)
     {
-        if (txtMoney != null) txtMoney.text = MoneyText.Format(value, MoneyTextForm.A);
+        if (txtMoney != null) txtMoney.SetChars(MoneyText.Write(value, MoneyTextForm.A, stackalloc char[MoneyText.MaxLength]));
     }
 
     /// <summary>A garbage sale visit that a killed game never finished: its stored sum is paid now.</summary>

@@ -78,6 +78,13 @@ public sealed class OfferPopUp : SceneSingleton<OfferPopUp>
     private bool _sold;
     private bool _rejecting;
 
+    /// <summary>An offer is on display and its card has faded fully in: not opening, not between two offers, not sold.</summary>
+    public bool OfferFullyShown => !_sold && !_rejecting && FullyShown(canvasGroup) && FullyShown(offerScreen);
+    /// <summary>The sold panel has faded fully in.</summary>
+    public bool SoldPanelFullyShown => _sold && FullyShown(canvasGroup) && FullyShown(soldScreen);
+
+    private static bool FullyShown(CanvasGroup? group) => group is { alpha: >= 1f } && group.gameObject.activeInHierarchy;
+
     private static bool MapOn => RemoteHandler.GetMapIsActive();
     private static House? ActiveHouse => ControlOfHouses.instance?.activeHouse;
     private static HouseData ActiveRecord => HouseDataHandler.instance?.GetActiveHouseData() ?? new HouseData();

@@ -18,6 +18,16 @@ public sealed class RefillController : BoostPopUp
 
     static RefillController() => StaticRegistry.OnSceneUnload(() => instance = null);
 
+    // Made once: a refill comes every time the tower empties.
+    private readonly Action _deliver;
+    private readonly Action _delivered;
+
+    public RefillController()
+    {
+        _deliver = Deliver;
+        _delivered = Delivered;
+    }
+
     protected override bool CountsDown => !noCountdown;
 
     protected override void Awake() => instance = this;
@@ -27,7 +37,7 @@ public sealed class RefillController : BoostPopUp
     {
         AudioHandler.instance?.ButtonClick();
         HapticManager.instance?.Soft();
-        RewardedCaller.Request(rvButton, Source, -1, CompletedEvent, Deliver);
+        RewardedCaller.Request(rvButton, Source, -1, CompletedEvent, _deliver);
     }
 
     /// <summary>The house is finished: no refill sequence starts any more and the pop-up goes.</summary>
@@ -47,7 +57,7 @@ public sealed class RefillController : BoostPopUp
         if (house != null && bag != null && pool != null) Fill(house, bag, pool);
         StopCountdown();
         if (canvasGroup == null) Delivered();
-        else canvasGroup.TweenFade(0f, FadeTime).OnComplete(Delivered);
+        else canvasGroup.TweenFade(0f, FadeTime).OnComplete(_delivered);
     }
 
     /// <summary>Everything that fits goes in floor first; shares go in paint first.</summary>

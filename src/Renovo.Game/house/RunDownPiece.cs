@@ -15,6 +15,8 @@ public sealed class RunDownPiece : MonoBehaviour
     public const float SettleSeconds = 1f;
     public const float BoardFallTime = 0.45f;
     public const float WiltTime = 0.35f;
+    private const float PaneDelay = 0.3f;
+    private const float PaneClearTime = 0.6f;
 
     public RunDownKind kind;
     /// <summary>True once the work is done; asked every frame until then, so it must be cheap.</summary>
@@ -27,11 +29,15 @@ public sealed class RunDownPiece : MonoBehaviour
 
     private float _born = -1f;
     private bool _going;
+    /// <summary>When the pane starts to clear; negative while it is not clearing.</summary>
+    private float _paneFrom = -1f;
+    private Color _boarded;
 
     protected override void Start() => _born = Time.time;
 
     protected override void LateUpdate()
     {
+        if (_paneFrom >= 0f) ClearPane();
         if (_going || done == null || !done()) return;
         _going = true;
         if (Time.time - _born < SettleSeconds)
@@ -63,10 +69,17 @@ public sealed class RunDownPiece : MonoBehaviour
         }
         Invoke(nameof(Hide), 1.8f);
         if (pane == null) return;
-        var material = pane.material;
-        var boarded = material.color;
-        var clear = clearPane;
-        AnimationService.To(() => 0f, v => material.color = Color.Lerp(boarded, clear, v), 1f, 0.6f).SetDelay(0.3f);
+        _boarded = pane.material.color;
+        _paneFrom = Time.time + PaneDelay;
+    }
+
+    // Driven here rather than by a value tween, whose getter and setter would be two closures per window.
+    private void ClearPane()
+    {
+        var t = (Time.time - _paneFrom) / PaneClearTime;
+        if (t < 0f) return;
+        if (t >= 1f) _paneFrom = -1f;
+        pane!.material.color = Color.Lerp(_boarded, clearPane, Easing.Evaluate(Ease.OutQuad, MathF.Min(t, 1f)));
     }
 
     /// <summary>The tuft shrinks into the ground with a little lean.</summary>

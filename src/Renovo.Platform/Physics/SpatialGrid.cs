@@ -16,7 +16,8 @@ internal sealed class SpatialGrid
     // Keeps the cell index of a far-off point (or an infinite bound) inside int range.
     private const float CellLimit = 1 << 20;
 
-    private readonly List<Collider>?[] _buckets = new List<Collider>?[BucketCount];
+    // Every bucket is made with the grid: a body's first visit of a cell in play must not make one.
+    private readonly List<Collider>[] _buckets = MakeBuckets();
     private readonly List<Collider> _large = [];
     private float _inverseCellSize;
     private CellRange _occupied;
@@ -26,6 +27,13 @@ internal sealed class SpatialGrid
 
     public float CellSize { get; private set; }
 
+    private static List<Collider>[] MakeBuckets()
+    {
+        var buckets = new List<Collider>[BucketCount];
+        for (var i = 0; i < buckets.Length; i++) buckets[i] = new List<Collider>(4);
+        return buckets;
+    }
+
     /// <summary>Forgets every collider and starts over with cells of <paramref name="cellSize"/>.</summary>
     public void Clear(float cellSize)
     {
@@ -33,7 +41,7 @@ internal sealed class SpatialGrid
             throw new ArgumentOutOfRangeException(nameof(cellSize), cellSize, "The physics grid's cell size must be a positive number of units");
         CellSize = cellSize;
         _inverseCellSize = 1f / cellSize;
-        foreach (var bucket in _buckets) bucket?.Clear();
+        foreach (var bucket in _buckets) bucket.Clear();
         _large.Clear();
         _empty = true;
     }
@@ -53,7 +61,7 @@ internal sealed class SpatialGrid
         for (var x = range.MinX; x <= range.MaxX; x++)
             for (var y = range.MinY; y <= range.MaxY; y++)
                 for (var z = range.MinZ; z <= range.MaxZ; z++)
-                    (_buckets[Hash(x, y, z)] ??= new List<Collider>(4)).Add(collider);
+                    _buckets[Hash(x, y, z)].Add(collider);
     }
 
     public void Remove(Collider collider)
@@ -67,7 +75,7 @@ internal sealed class SpatialGrid
         for (var x = range.MinX; x <= range.MaxX; x++)
             for (var y = range.MinY; y <= range.MaxY; y++)
                 for (var z = range.MinZ; z <= range.MaxZ; z++)
-                    _buckets[Hash(x, y, z)]?.Remove(collider);
+                    _buckets[Hash(x, y, z)].Remove(collider);
     }
 
     /// <summary>Re-files a collider whose bounds changed; nothing to do while it stays in the same cells.</summary>
@@ -156,15 +164,12 @@ internal sealed class SpatialGrid
 
     private void AddInCell(int x, int y, int z, int stamp, List<Collider> results)
     {
-        var bucket = _buckets[Hash(x, y, z)];
-        if (bucket == null) return;
-        foreach (var collider in bucket)
+        foreach (var collider in _buckets[Hash(x, y, z)])
             if (collider.cells.Contains(x, y, z)) Stamp(collider, stamp, results);
     }
 
-    private static void AddTouching(List<Collider>? bucket, in Bounds area, int stamp, List<Collider> results)
+    private static void AddTouching(List<Collider> bucket, in Bounds area, int stamp, List<Collider> results)
     {
-        if (bucket == null) return;
         foreach (var collider in bucket) AddIfTouching(collider, area, stamp, results);
     }
 

@@ -6,7 +6,10 @@ namespace Renovo.Platform;
 /// </summary>
 public sealed class Text : Graphic
 {
-    private string _text = "";
+    // Null while the characters in _chars are newer: a string is made only when someone reads it.
+    private string? _text = "";
+    private char[] _chars = [];
+    private int _length;
 
     public Text()
     {
@@ -16,8 +19,24 @@ public sealed class Text : Graphic
 
     public string text
     {
-        get => _text;
+        get => _text ??= new string(_chars, 0, _length);
         set => _text = value ?? "";
+    }
+
+    /// <summary>The characters shown, without making a string of them.</summary>
+    public ReadOnlySpan<char> chars => _text != null ? _text.AsSpan() : _chars.AsSpan(0, _length);
+
+    /// <summary>
+    /// Shows <paramref name="value"/> from a reused buffer: a counter that changes every frame
+    /// makes no string until <see cref="text"/> is read. Unchanged characters change nothing.
+    /// </summary>
+    public void SetChars(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(chars)) return;
+        if (_chars.Length < value.Length) _chars = new char[Math.Max(value.Length, 2 * _chars.Length)];
+        value.CopyTo(_chars);
+        _length = value.Length;
+        _text = null;
     }
 
     public float fontSize { get; set; } = 40f;

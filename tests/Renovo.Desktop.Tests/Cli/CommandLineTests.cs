@@ -64,6 +64,8 @@ public sealed class CommandLineTests
         { "--headless --frames 120 --report r.json", new RunOptions { Headless = true, Frames = 120, Report = "r.json" } },
         { "--game-seconds 2.5 --until sold", new RunOptions { GameSeconds = 2.5, Until = new UntilGoal(UntilKind.Sold) } },
         { "--until map", new RunOptions { Until = new UntilGoal(UntilKind.Map) } },
+        { "--until offer", new RunOptions { Until = new UntilGoal(UntilKind.Offer) } },
+        { "--until sold-panel --game-seconds 60", new RunOptions { Until = new UntilGoal(UntilKind.SoldPanel), GameSeconds = 60 } },
         { "--until map-pop-up", new RunOptions { Until = new UntilGoal(UntilKind.MapPopUp) } },
         { "--until house-uncovering", new RunOptions { Until = new UntilGoal(UntilKind.HouseUncovering) } },
         { "--until house-uncovered", new RunOptions { Until = new UntilGoal(UntilKind.HouseUncovered) } },

@@ -80,23 +80,34 @@ public sealed class HeadlessProcessTests : IDisposable
         Assert.True(root.GetProperty("cellsLaidInSave").GetInt32() > 0);
     }
 
-    [Fact]
-    public void The_bot_sells_the_first_house_opens_a_pop_up_on_the_map_and_a_later_run_stops_once_the_house_it_takes_is_uncovered()
+    public static TheoryData<string, string, int, string, string, int> GoalPairs => new()
     {
-        var (code, _, error) = Run("--headless", "--autoplay", "--until", "map-pop-up", "--game-seconds", "600", "--report", "pop-up.json");
+        // first goal, its scene, houses sold by then; the goal of a later run on the same save, its scene, houses sold by then
+        // The bot sells the first house and opens a pop-up on the map; the later run stops once the house it takes is uncovered.
+        { "map-pop-up", "MapFinal", 1, "house-uncovered", "Level", 1 },
+        // The bot stops at the first offer, unsold; the later run walks back to the board, sells and stops once the sold panel is in.
+        { "offer", "Level", 0, "sold-panel", "Level", 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoalPairs))]
+    public void The_bot_reaches_a_goal_and_a_later_run_on_the_same_save_reaches_the_next(
+        string first, string firstScene, int firstSold, string second, string secondScene, int secondSold)
+    {
+        var (code, _, error) = Run("--headless", "--autoplay", "--until", first, "--game-seconds", "600", "--report", "first.json");
 
         Assert.True(code == 0, error);
-        var popUp = ReadReport("pop-up.json");
-        Assert.Equal("MapFinal", popUp.GetProperty("sceneName").GetString());
-        Assert.Equal(1, popUp.GetProperty("housesSoldInSave").GetInt32());
+        var report = ReadReport("first.json");
+        Assert.StartsWith(firstScene, report.GetProperty("sceneName").GetString());
+        Assert.Equal(firstSold, report.GetProperty("housesSoldInSave").GetInt32());
 
-        (code, _, error) = Run("--headless", "--autoplay", "--until", "house-uncovered", "--game-seconds", "60", "--report", "house.json");
+        (code, _, error) = Run("--headless", "--autoplay", "--until", second, "--game-seconds", "60", "--report", "second.json");
 
         Assert.True(code == 0, error);
-        var house = ReadReport("house.json");
-        Assert.True(house.GetProperty("goalReached").GetBoolean());
-        Assert.StartsWith("Level", house.GetProperty("sceneName").GetString());
-        Assert.Equal(1, house.GetProperty("housesSoldInSave").GetInt32());
+        report = ReadReport("second.json");
+        Assert.True(report.GetProperty("goalReached").GetBoolean());
+        Assert.StartsWith(secondScene, report.GetProperty("sceneName").GetString());
+        Assert.Equal(secondSold, report.GetProperty("housesSoldInSave").GetInt32());
     }
 
     [Fact]

@@ -9,6 +9,7 @@ public sealed class RunSessionTests
     /// <summary>
     /// A game whose house is finished and framed, then sold, on a given frame (and one more house every frame after it);
     /// its map pop-up opens on that frame too, and a house taken on the map is under a cover that goes a tenth a frame from then.
+    /// Its offer card is fully shown for the twenty frames before the sale, its sold panel from twenty frames after it.
     /// </summary>
     private sealed class SellsOnFrame(int frame) : IRunProbe
     {
@@ -16,6 +17,8 @@ public sealed class RunSessionTests
         public bool MapShown => false;
         public bool FinishedHouseFramed => HouseSold;
         public bool MapPopUpOpen => HouseSold;
+        public bool OfferShown => Time.frameCount >= frame - 20 && !HouseSold;
+        public bool SoldPanelShown => Time.frameCount >= frame + 20;
         public float CoverOverHouseFromMap => HouseSold ? Math.Max(0f, 1f - (Time.frameCount - frame) / 10f) : float.NaN;
         public int HousesSoldThisRun => Math.Max(0, Time.frameCount - frame + 1);
         public RunFigures Read() => default(RunFigures) with { ThisRun = new RunCounts(0, 0, 0, HousesSoldThisRun) };
@@ -34,6 +37,9 @@ public sealed class RunSessionTests
         { "--until map --frames 30", 1, 30, ExitCodes.GoalNotReached },
         { "--until finished --frames 120", 50, 50, ExitCodes.Ok },
         { "--until map-pop-up --frames 120", 50, 50, ExitCodes.Ok },
+        { "--until offer --frames 120", 50, 30, ExitCodes.Ok },
+        { "--until sold-panel --frames 120", 50, 70, ExitCodes.Ok },
+        { "--until sold-panel --frames 120", 110, 120, ExitCodes.GoalNotReached },
         // The cover is half gone five frames after it starts to go, and gone after ten; before that there is no house from the map.
         { "--until house-uncovering --frames 120", 50, 55, ExitCodes.Ok },
         { "--until house-uncovered --frames 120", 50, 60, ExitCodes.Ok },

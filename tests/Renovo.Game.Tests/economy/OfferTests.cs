@@ -98,6 +98,36 @@ public sealed class OfferTests
         Assert.Equal(1f, popUp.canvasGroup!.alpha);
     }
 
+    /// <summary>The card and the sold panel count as shown only once faded fully in: a screenshot taken then is never see-through.</summary>
+    [Fact]
+    public void The_offer_card_and_the_sold_panel_are_fully_shown_only_between_their_fades()
+    {
+        using var world = new OfferWorld();
+        var popUp = world.PopUp;
+        (bool Offer, bool Sold) Shown() => (popUp.OfferFullyShown, popUp.SoldPanelFullyShown);
+        world.Step();
+        Assert.Equal((false, false), Shown());
+
+        popUp.Open();
+        world.Step(4);
+        Assert.Equal((false, false), Shown());
+        world.RunFor(0.4f);
+        Assert.Equal((true, false), Shown());
+
+        popUp.Reject();
+        world.Step(4);
+        Assert.Equal((false, false), Shown());
+        world.RunFor(0.6f);
+        Assert.Equal((true, false), Shown());
+
+        popUp.Accept();
+        Assert.Equal((false, false), Shown());
+        world.RunFor(OfferPopUp.ScreenFadeTime + 0.15f);
+        Assert.Equal((false, false), Shown());
+        world.RunFor(OfferPopUp.ScreenFadeTime);
+        Assert.Equal((false, true), Shown());
+    }
+
     [Fact]
     public void Walking_onto_the_board_again_does_not_draw_another_offer()
     {
