@@ -21,6 +21,8 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// <summary>The <see cref="Renovo.Platform.Mesh.version"/> this upload shows.</summary>
     public int Version { get; }
     public int LastUsedFrame { get; set; }
+    /// <summary>Drawn with the smooth-shaded surface program (<see cref="Renovo.Platform.Mesh.smoothShaded"/>).</summary>
+    public bool Smooth { get; set; }
     /// <summary>Held by the scene on screen (it owns a renderer of this mesh, shown or not): never released as idle.</summary>
     public bool Pinned { get; set; }
     public bool Released { get; private set; }

@@ -23,10 +23,10 @@ internal sealed class LitProgram : IDisposable
         ShaderProgram.SetInt(At(Uniform.ShadowMap), ShadowUnit);
     }
 
-    public static LitProgram? Load(bool rollCut, bool shadows, bool instanced)
+    public static LitProgram? Load(bool rollCut, bool shadows, bool instanced, bool smooth = false)
     {
-        var name = $"{(instanced ? "instanced " : "merged ")}{(rollCut ? "lawn-cut " : "")}surface{(shadows ? " with shadows" : "")}";
-        var defines = (rollCut ? ShaderSources.RollCutDefine : "") + (shadows ? ShaderSources.ShadowsDefine : "") + (instanced ? ShaderSources.InstancedDefine : "");
+        var name = $"{(instanced ? "instanced " : "merged ")}{(rollCut ? "lawn-cut " : "")}{(smooth ? "smooth " : "")}surface{(shadows ? " with shadows" : "")}";
+        var defines = (rollCut ? ShaderSources.RollCutDefine : "") + (shadows ? ShaderSources.ShadowsDefine : "") + (instanced ? ShaderSources.InstancedDefine : "") + (smooth ? ShaderSources.SmoothDefine : "");
         var program = ShaderProgram.Load(name, defines, ShaderSources.LitVertex, ShaderSources.LitFragment);
         return program == null ? null : new LitProgram(program);
     }

@@ -21,6 +21,7 @@ internal sealed class MeshCache : IDisposable
             gpu?.Dispose();
             var (vertices, indices) = MeshVertices.ForMesh(mesh);
             gpu = GpuMesh.Upload(vertices, indices, false, SubMeshRanges(mesh), mesh.version);
+            gpu.Smooth = mesh.smoothShaded;
             _meshes[mesh] = gpu;
         }
         gpu.LastUsedFrame = frame;

@@ -42,8 +42,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Particle> _particles = new(1024);
     private readonly FallbackRenderer _fallback = new();
 
-    // Surface programs, one per combination of shadow lookups, lawn cut and instanced drawing (see Lit).
-    private readonly LitProgram?[] _litPrograms = new LitProgram?[8];
+    // Surface programs, one per combination of shadow lookups, lawn cut and instanced drawing (see Lit),
+    // then the smooth-shaded instanced pair without and with shadow lookups (see Smooth).
+    private readonly LitProgram?[] _litPrograms = new LitProgram?[SmoothPrograms + 2];
+    private const int SmoothPrograms = 8;
     private ShaderProgram? _depth;
     private ShaderProgram? _outline;
     private int _outlineViewProjection, _outlineColor, _outlineWidth;
@@ -84,7 +86,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             _simple = true;
             return;
         }
-        for (var i = 0; i < _litPrograms.Length; i++) _litPrograms[i] = LitProgram.Load(rollCut: (i & 2) != 0, shadows: (i & 1) != 0, instanced: (i & 4) != 0);
+        for (var i = 0; i < _litPrograms.Length; i++)
+            _litPrograms[i] = LitProgram.Load(rollCut: (i & 2) != 0, shadows: (i & 1) != 0, instanced: (i & 4) != 0 || i >= SmoothPrograms, smooth: i >= SmoothPrograms);
         _depth = ShaderProgram.Load("shadow depth", "", ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         _outline = ShaderProgram.Load("outline", "", ShaderSources.OutlineVertex, ShaderSources.OutlineFragment);
         if (Array.IndexOf(_litPrograms, null) >= 0 || _depth == null || _outline == null)
@@ -394,8 +397,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     private void DrawOpaque()
     {
-        DrawBatches(Lit(rolled: false, instanced: true), rolled: false);
-        DrawBatches(Lit(rolled: true, instanced: true), rolled: true);
+        DrawBatches(Lit(rolled: false, instanced: true), rolled: false, smooth: false);
+        DrawBatches(Lit(rolled: true, instanced: true), rolled: true, smooth: false);
+        DrawBatches(Smooth(), rolled: false, smooth: true);
         SetIdentityModel();
         DrawStaticRuns(Lit(rolled: false, instanced: false), rolled: false);
         DrawStaticRuns(Lit(rolled: true, instanced: false), rolled: true);
@@ -403,6 +407,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>This frame's surface program: with shadow lookups when shadows are on.</summary>
     private LitProgram Lit(bool rolled, bool instanced) => _litPrograms[(_shadowsOn ? 1 : 0) | (rolled ? 2 : 0) | (instanced ? 4 : 0)]!;
+
+    /// <summary>This frame's program for smooth-shaded meshes (they have no lawn cut).</summary>
+    private LitProgram Smooth() => _litPrograms[SmoothPrograms | (_shadowsOn ? 1 : 0)]!;
 
     private void DrawStaticRuns(LitProgram program, bool rolled)
     {
@@ -418,13 +425,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         program.SetSlotBase(0);
     }
 
-    private void DrawBatches(LitProgram program, bool rolled)
+    /// <summary>The batches of one program: smooth-shaded meshes all go to theirs, the rest by their lawn cut.</summary>
+    private void DrawBatches(LitProgram program, bool rolled, bool smooth)
     {
         program.Use();
         for (var i = 0; i < _opaque.BatchCount; i++)
         {
             var batch = _opaque[i];
-            if (batch.Rolled != rolled) continue;
+            if (batch.Mesh.Smooth != smooth || (!smooth && batch.Rolled != rolled)) continue;
             batch.Mesh.DrawInstanced(_mainBuffer, batch.Offset, batch.Count, batch.SubMesh);
             _drawCalls++;
         }
@@ -461,7 +469,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             var end = i + 1;
             while (end < items.Length && items[end].SharesDrawWith(items[i])) end++;
-            var program = Lit(items[i].Rolled, instanced: true);
+            var program = items[i].Mesh.Smooth ? Smooth() : Lit(items[i].Rolled, instanced: true);
             program.Use();
             items[i].Mesh.DrawInstanced(_mainBuffer, items[i].Instance, end - i, items[i].SubMesh);
             _drawCalls++;

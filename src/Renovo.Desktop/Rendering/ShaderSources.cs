@@ -20,6 +20,21 @@ internal static class ShaderSources
     /// looked up per vertex (on software GL a texture fetch in the vertex shader is a real cost).
     /// </summary>
     public const string InstancedDefine = "#define INSTANCED\n";
+    /// <summary>
+    /// Defined for smooth-shaded meshes: the light is blended over each triangle from its corners
+    /// and wraps softly round the shadow side. Only those draws pay for the blended inputs.
+    /// </summary>
+    public const string SmoothDefine = "#define SMOOTH\n";
+
+    /// <summary>How the lighting reaches the pixel shader: taken whole from one corner, or blended over the triangle.</summary>
+    private const string LightQualifier = """
+        #ifdef SMOOTH
+        #define LIGHT
+        #else
+        #define LIGHT flat
+        #endif
+
+        """;
 
     private const string InstanceInputs = """
         layout(location = 0) in vec3 inPosition;
@@ -58,7 +73,13 @@ internal static class ShaderSources
 
         void SunAndSkyLight(vec3 normal, vec3 albedo, float receives, out vec3 steady, out vec3 shadowable)
         {
+        #ifdef SMOOTH
+            // Wrapped light: the sun fades gently past the edge, leaving a shaded underside rather than a hard terminator.
+            float wrapped = dot(normal, sunTowards) * 0.5 + 0.5;
+            float facing = wrapped * wrapped;
+        #else
             float facing = max(dot(normal, sunTowards), 0.0);
+        #endif
             float share = receives * shadowsOn * shadowStrength;
             vec3 ambient = mix(groundAmbient, skyAmbient, normal.y * 0.5 + 0.5);
             steady = albedo * (ambient + sunColor * facing * (1.0 - share));
@@ -67,7 +88,7 @@ internal static class ShaderSources
 
         """;
 
-    public const string LitVertex = InstanceInputs + SunAndSky + """
+    public const string LitVertex = LightQualifier + InstanceInputs + SunAndSky + """
         layout(location = 1) in vec3 inNormal;
         layout(location = 3) in vec4 inColor;
         layout(location = 4) in float inObjectX;
@@ -85,8 +106,8 @@ internal static class ShaderSources
         uniform float normalOffset;
 
         // Colour without the shadowed part of the sun, the part shadows can take away, and alpha.
-        flat out vec3 fragSteady;
-        flat out vec3 fragShadowable;
+        LIGHT out vec3 fragSteady;
+        LIGHT out vec3 fragShadowable;
         flat out float fragAlpha;
         #ifdef SHADOWS
         out vec3 fragShadowCoord;
@@ -150,9 +171,9 @@ internal static class ShaderSources
         }
         """;
 
-    public const string LitFragment = """
-        flat in vec3 fragSteady;
-        flat in vec3 fragShadowable;
+    public const string LitFragment = LightQualifier + """
+        LIGHT in vec3 fragSteady;
+        LIGHT in vec3 fragShadowable;
         flat in float fragAlpha;
         #ifdef SHADOWS
         in vec3 fragShadowCoord;

@@ -11,6 +11,9 @@ public static class MapBlockBuilder
     private const float RoadWidth = 6f;
     private const float CloudHeight = 16f;
 
+    /// <summary>One mesh for every puff of every cloud: they draw as copies of it.</summary>
+    public static readonly Mesh PuffMesh = MeshFactory.SmoothSphere();
+
     public static MapRegionHolder Build(Transform parent, MapBlockFile block)
     {
         var holder = new GameObject("RegionBlock", parent).AddComponent<MapRegionHolder>();
@@ -74,6 +77,7 @@ public static class MapBlockBuilder
     /// <summary>
     /// Round puffs of several sizes in two rings around a big middle one, sharing one opaque
     /// material (it turns see-through only when the cloud fades away), so no puff shows through another.
+    /// The puffs are smooth-shaded spheres: soft and round, not the faceted low-poly look of the ground.
     /// </summary>
     private static MapCloud BuildCloud(Transform region, MapRegionEntry entry, int index)
     {
@@ -92,6 +96,7 @@ public static class MapBlockBuilder
             var at = new Vector3(MathF.Cos(angle) * reach, ring == 2 ? size * 0.1f : -size * 0.02f * (i % 2), MathF.Sin(angle) * reach);
             var puff = Shapes.Make("Puff", cloudObject.transform, PrimitiveType.Sphere, at, new Vector3(puffSize, puffSize * 0.72f, puffSize), Palette.Cloud, isStatic: false);
             var renderer = puff.GetComponent<MeshRenderer>()!;
+            renderer.mesh = PuffMesh;
             renderer.material = material;
             renderer.castShadows = false;
             cloud.meshRenderer ??= renderer;

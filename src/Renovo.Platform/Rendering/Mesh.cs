@@ -16,6 +16,11 @@ public sealed class Mesh
     public int[] triangles { get; set; }
     /// <summary>Start index and index count of each sub-mesh; empty means one sub-mesh of all triangles.</summary>
     public (int start, int count)[] subMeshes { get; set; } = [];
+    /// <summary>
+    /// Its vertices are shared between faces with averaged normals, so light is blended over each
+    /// triangle instead of taken whole from one corner (a soft round surface, not low-poly facets).
+    /// </summary>
+    public bool smoothShaded { get; set; }
     /// <summary>Set for the shared built-in meshes.</summary>
     public PrimitiveType? primitive { get; internal set; }
     /// <summary>Bumped by <see cref="MarkChanged"/>; the renderer re-uploads when it changes.</summary>

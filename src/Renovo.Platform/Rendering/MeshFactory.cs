@@ -109,6 +109,37 @@ public static class MeshFactory
         return Lathe("Sphere", profile, segments);
     }
 
+    /// <summary>
+    /// A sphere of diameter 1 whose rings share their vertices, each normal pointing out from the
+    /// middle: drawn <see cref="Mesh.smoothShaded"/>, for soft round things such as clouds.
+    /// </summary>
+    public static Mesh SmoothSphere(int segments = 24)
+    {
+        segments = Math.Max(3, segments);
+        var rings = Math.Max(2, segments / 2);
+        var columns = segments + 1;
+        var vertices = new Vector3[(rings + 1) * columns];
+        for (var ring = 0; ring <= rings; ring++)
+        {
+            var phi = -MathF.PI / 2f + MathF.PI * ring / rings;
+            for (var s = 0; s < columns; s++)
+                vertices[ring * columns + s] = Ring(0.5f * MathF.Cos(phi), 0.5f * MathF.Sin(phi), MathF.Tau * s / segments);
+        }
+        var triangles = new List<int>(rings * segments * 6);
+        for (var ring = 0; ring < rings; ring++)
+        {
+            for (var s = 0; s < segments; s++)
+            {
+                int a = ring * columns + s, b = a + columns;
+                // Clockwise seen from outside, as the lathed shapes wind; the poles' corners meet, so they take one triangle.
+                if (ring + 1 < rings) triangles.AddRange([a, b, b + 1]);
+                if (ring > 0) triangles.AddRange([a, b + 1, a + 1]);
+            }
+        }
+        var normals = Array.ConvertAll(vertices, v => Vector3.Normalize(v));
+        return new Mesh("SmoothSphere", vertices, [.. triangles], normals) { smoothShaded = true };
+    }
+
     public static Mesh Cylinder(int segments = DefaultSegments) =>
         Lathe("Cylinder", [new(0f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(0f, 0.5f)], segments);
 

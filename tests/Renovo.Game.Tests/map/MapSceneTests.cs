@@ -21,6 +21,21 @@ public sealed class MapSceneTests
     }
 
     [Fact]
+    public void Only_the_clouds_are_smooth_shaded_and_every_puff_of_them_is()
+    {
+        MapRegionHolder holder = null!;
+        using var host = HeadlessHost.WithScene(_ => holder = MapBlockBuilder.Build(new GameObject("Map").transform, Block));
+
+        var clouds = holder.regionList.Select(r => r.cloud!).ToList();
+        var puffs = clouds.SelectMany(c => c.GetComponentsInChildren<MeshRenderer>(includeInactive: true)).ToHashSet();
+        Assert.All(clouds, c => Assert.True(c.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Count > 1, $"{c.name} has no puffs"));
+        Assert.All(puffs, p => Assert.True(p.mesh!.smoothShaded, $"{p.name} is faceted"));
+        var rest = holder.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Where(r => !puffs.Contains(r)).ToList();
+        Assert.NotEmpty(rest);
+        Assert.All(rest, r => Assert.False(r.mesh?.smoothShaded ?? false, $"{r.name} lost its low-poly facets"));
+    }
+
+    [Fact]
     public void Every_house_stands_on_its_own_island()
     {
         MapRegionHolder holder = null!;

@@ -71,6 +71,37 @@ public class MeshFactoryTests
         AssertClosed(mesh);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(24)]
+    public void Smooth_sphere_shares_its_corners_and_points_every_normal_out_from_the_middle(int segments)
+    {
+        var sphere = MeshFactory.SmoothSphere(segments);
+
+        Assert.True(sphere.smoothShaded);
+        Assert.Equal(-0.5f, sphere.boundsMin.Y, 4);
+        Assert.Equal(0.5f, sphere.boundsMax.Y, 4);
+        Assert.All(sphere.vertices, v => Assert.Equal(0.5f, v.Length(), 4));
+        AssertOutward(sphere, Vector3.Zero, 0, sphere.triangles.Length);
+        AssertClosed(sphere);
+        for (var i = 0; i < sphere.vertices.Length; i++) AssertClose(Vector3.Normalize(sphere.vertices[i]), sphere.normals[i]);
+        // Light blends across a triangle only if its neighbours share the very corners: off the poles no corner is a face's own.
+        var uses = sphere.triangles.CountBy(i => i).ToDictionary();
+        Assert.All(sphere.triangles.Where(i => MathF.Abs(sphere.vertices[i].Y) < 0.499f), i => Assert.True(uses[i] >= 2, $"vertex {i} belongs to one triangle only"));
+        for (var t = 0; t < sphere.triangles.Length; t += 3)
+        {
+            var (a, b, c) = (sphere.vertices[sphere.triangles[t]], sphere.vertices[sphere.triangles[t + 1]], sphere.vertices[sphere.triangles[t + 2]]);
+            Assert.True(Vector3.Cross(b - a, c - a).Length() > 1e-6f, $"triangle {t / 3} has no area");
+        }
+    }
+
+    [Fact]
+    public void Built_in_primitives_stay_flat_shaded()
+    {
+        Assert.All(Enum.GetValues<PrimitiveType>(), type => Assert.False(MeshFactory.Get(type).smoothShaded, $"{type}"));
+    }
+
     [Fact]
     public void Beveled_box_keeps_its_size_and_cuts_its_corners()
     {
