@@ -28,8 +28,9 @@ internal sealed class PhysicsWorld
     private readonly List<Collider?> _colliders = [];
     private readonly SpatialGrid _grid = new(SpatialGrid.DefaultCellSize);
     private readonly ContactTracker _contacts = new();
-    private readonly List<Collider> _candidates = [];
-    private readonly List<RaycastHit> _hits = [];
+    // Sized for a crowded spot (a garbage heap round the character), so walking into one does not grow them.
+    private readonly List<Collider> _candidates = new(256);
+    private readonly List<RaycastHit> _hits = new(64);
     private int _nextId;
     private int _stamp;
     private bool _hasGaps;

@@ -41,9 +41,9 @@ public sealed class SteadyPlayAllocationTests
     /// diamond counters stay hooked: a new total is written into their labels' buffers, not a new string.
     /// The whole house is played twice in the process and the second is judged.
     /// </summary>
-    [Fact(Skip = "About 12 KB left in some 55 of 17,000 judged frames (selling, lawn, upgrades and the money and diamond counters are at 0): "
-        + "picking up garbage (~5 KB: physics-grid buckets growing in crowded cells among it), collecting items, painting walls, laying tiles, "
-        + "filling furniture, a pool's and a fence part's first lists. Un-skip once those are gone.")]
+    [Fact(Skip = "About 12 KB left in some 54 of 17,000 judged frames (selling, lawn, upgrades and the money and diamond counters are at 0): "
+        + "a room's celebration coroutine when its floor or its walls alone are done, physics-grid buckets growing in crowded cells, "
+        + "a furniture place opening its pieces, a pool's and a fence part's first lists. Un-skip once those are gone.")]
     public void Every_task_of_steady_play_on_the_largest_house_allocates_nothing()
     {
         PlayTheLargestHouse();
