@@ -12,7 +12,9 @@ namespace Renovo.Platform;
 /// </summary>
 public static class MeshFactory
 {
-    public const int DefaultSegments = 16;
+    // A multiple of four keeps the documented extents exact; twelve sides read as round at play
+    // distance and cost software GL, which is bound by vertices, a sixth of the lit pass less than sixteen.
+    public const int DefaultSegments = 12;
 
     private static readonly Mesh?[] _shared = new Mesh?[Enum.GetValues<PrimitiveType>().Length];
 
