@@ -202,7 +202,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             if (cell.NeedsUpload)
             {
-                cell.Gpu = GpuMesh.Refill(cell.Gpu, cell.Vertices, cell.Indices, cell.Indexed);
+                // As big as the cell's arrays, which have room for every piece that may join it: a house revealed piece by piece uploads in place.
+                cell.Gpu = GpuMesh.Refill(cell.Gpu, cell.Vertices, cell.Indices, cell.Indexed, cell.VertexRoom, cell.IndexRoom);
                 cell.NeedsUpload = false;
             }
             if (_shadowsOn && cell.Casters.count > 0) _shadows.ObserveCell(cell);
@@ -299,14 +300,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < children.Count; i++) WarmUp(children[i]);
     }
 
-    /// <summary>Static pieces too: the reveal animates them unmerged.</summary>
+    /// <summary>
+    /// Static pieces too: the reveal animates them unmerged. Pieces that cast no shadow yet too:
+    /// garbage lying about casts one from the moment it is picked up.
+    /// </summary>
     private void PrepareBatches(MeshRenderer r, GpuMesh gpu)
     {
-        if (r.castShadows)
-        {
-            _shadows.PrepareCaster(gpu);
-            _warmCasters++;
-        }
+        _shadows.PrepareCaster(gpu);
+        _warmCasters++;
         for (var s = 0; s < r.mesh!.subMeshCount; s++)
         {
             var material = r.GetMaterial(s);
