@@ -51,6 +51,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private int _outlineViewProjection, _outlineColor, _outlineWidth;
     private OffscreenTarget? _offscreen;
     private bool _offscreenFailed;
+    private bool _stretchWarmed;
     private bool _simple;
     private int _frame;
     private Scene? _scene;
@@ -69,6 +70,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     public bool IsInitialized { get; private set; }
     /// <summary>False when this GL could not give us a shadow render target (drawing goes on without shadows).</summary>
     public bool ShadowsAvailable => _shadows.Available;
+    /// <summary>The shadow map the lit pass reads now (0 without shadows).</summary>
+    internal uint ShadowTexture => _shadows.DepthTexture;
     /// <summary>True when the shaders failed and everything is drawn the slow, simple way.</summary>
     public bool UsesFallback => _simple;
     public RenderStats LastFrame { get; private set; }
@@ -101,6 +104,24 @@ public sealed unsafe class SceneRenderer : IDisposable
         _outlineWidth = _outline.Location("width");
         GlNative.LoadContextEntries();
         Rlgl.DisableShader();
+    }
+
+    /// <summary>
+    /// Makes ready what stepping between <paramref name="rungs"/> needs, so that a step in play
+    /// neither allocates nor compiles: a shadow map of every size, and for a scaled rung software
+    /// GL's code for a stretched present. Call once the window is open, on a loading frame.
+    /// </summary>
+    public void Prepare(IReadOnlyList<QualityLevel> rungs)
+    {
+        if (!IsInitialized) throw new InvalidOperationException($"Call {nameof(Initialize)} once the window is open, before {nameof(Prepare)}");
+        if (_simple) return;
+        foreach (var rung in rungs)
+        {
+            _shadows.Reserve(ShadowPass.MapSizeFor(rung.ShadowMapSize));
+            if (rung.RenderScale >= 1f || _stretchWarmed) continue;
+            OffscreenTarget.WarmStretchedPresent(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            _stretchWarmed = true;
+        }
     }
 
     /// <summary>Clears to the sky and draws the world from the camera brain's pose. Call between BeginDrawing and EndDrawing.</summary>
