@@ -63,7 +63,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private Frustum _frustum;
     private bool _shadowsOn;
     private Vector3 _cameraPosition, _cameraForward;
-    private int _drawCalls, _culled;
+    private int _drawCalls, _culled, _opaqueIndices;
 
     /// <summary>How the scene is drawn from the next frame on; may change between any two frames.</summary>
     public QualityLevel Quality { get; set; } = QualityLadder.Steps[QualityLadder.High];
@@ -143,7 +143,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _scene = engine.ActiveScene;
         if (_warming) WarmUp(_scene);
         ApplyQuality();
-        _drawCalls = _culled = 0;
+        _drawCalls = _culled = _opaqueIndices = 0;
         BeginFrame(pose, world.lighting, width, height);
         PrepareStatic(world);
         CollectRenderers(world);
@@ -168,7 +168,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _offscreen?.Present(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Phases?.Mark(RenderPhases.Phase.Present);
         _meshes.ReleaseIdle(_frame);
-        LastFrame = new RenderStats(_drawCalls, _shadows.DrawCalls, _shadows.RedrawnShare, _mainArena.Count, _culled, _static.Cells.Count, _static.RebuildsLastUpdate, _materials.Count, _particles.Count);
+        LastFrame = new RenderStats(_drawCalls, _shadows.DrawCalls, _shadows.RedrawnShare, _mainArena.Count, _culled, _static.Cells.Count, _static.RebuildsLastUpdate, _materials.Count, _particles.Count, _opaqueIndices, _shadows.Indices);
     }
 
     /// <summary>
@@ -442,6 +442,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             program.SetSlotBase(cell.SlotBase);
             cell.Gpu!.Draw(run.start, run.count);
             _drawCalls++;
+            _opaqueIndices += run.count;
         }
         program.SetSlotBase(0);
     }
@@ -456,6 +457,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (batch.Mesh.Smooth != smooth || (!smooth && batch.Rolled != rolled)) continue;
             batch.Mesh.DrawInstanced(_mainBuffer, batch.Offset, batch.Count, batch.SubMesh);
             _drawCalls++;
+            _opaqueIndices += batch.Mesh.Range(batch.SubMesh).count * batch.Count;
         }
     }
 

@@ -54,6 +54,8 @@ internal sealed class ShadowPass : IDisposable
     public Frustum Frustum { get; private set; }
     public uint DepthTexture => _map?.DepthTexture ?? 0;
     public int DrawCalls { get; private set; }
+    /// <summary>Indices drawn into the map and its layer this frame, every instance counted.</summary>
+    public int Indices { get; private set; }
     /// <summary>The share of the cached layer redrawn this frame (0 in steady play, 1 after a re-centre).</summary>
     public float RedrawnShare { get; private set; }
     internal CasterTracker Tracker => _tracker;
@@ -131,7 +133,7 @@ internal sealed class ShadowPass : IDisposable
         var on = _map != null && lighting.shadows && lighting.shadowDistance > 0f;
         if (On && !on) _tracker.Clear();
         On = on;
-        DrawCalls = 0;
+        DrawCalls = Indices = 0;
         RedrawnShare = 0f;
         if (!on) return false;
         var slack = lighting.shadowDistance * SlackShare;
@@ -236,6 +238,7 @@ internal sealed class ShadowPass : IDisposable
             if (caster is not { Cached: true, Cell: { Gpu: { } gpu } cell } || !caster.Rect.Intersects(_redraw)) continue;
             gpu.Draw(cell.Casters.start, cell.Casters.count);
             DrawCalls++;
+            Indices += cell.Casters.count;
         }
         DrawBatches(_still, _stillBuffer);
         EndDepth(_layer);
@@ -265,6 +268,7 @@ internal sealed class ShadowPass : IDisposable
             var batch = batches[i];
             batch.Mesh.DrawInstanced(buffer, batch.Offset, batch.Count, -1);
             DrawCalls++;
+            Indices += batch.Mesh.ElementCount * batch.Count;
         }
     }
 
