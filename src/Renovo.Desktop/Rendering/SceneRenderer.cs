@@ -51,6 +51,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private int _outlineViewProjection, _outlineColor, _outlineWidth;
     private OffscreenTarget? _offscreen;
     private bool _offscreenFailed;
+    private bool _stretchWarmed;
     private bool _simple;
     private int _frame;
     private Scene? _scene;
@@ -69,6 +70,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     public bool IsInitialized { get; private set; }
     /// <summary>False when this GL could not give us a shadow render target (drawing goes on without shadows).</summary>
     public bool ShadowsAvailable => _shadows.Available;
+    /// <summary>The shadow map the lit pass reads now (0 without shadows).</summary>
+    internal uint ShadowTexture => _shadows.DepthTexture;
     /// <summary>True when the shaders failed and everything is drawn the slow, simple way.</summary>
     public bool UsesFallback => _simple;
     public RenderStats LastFrame { get; private set; }
@@ -101,6 +104,24 @@ public sealed unsafe class SceneRenderer : IDisposable
         _outlineWidth = _outline.Location("width");
         GlNative.LoadContextEntries();
         Rlgl.DisableShader();
+    }
+
+    /// <summary>
+    /// Makes ready what stepping between <paramref name="rungs"/> needs, so that a step in play
+    /// neither allocates nor compiles: a shadow map of every size, and for a scaled rung software
+    /// GL's code for a stretched present. Call once the window is open, on a loading frame.
+    /// </summary>
+    public void Prepare(IReadOnlyList<QualityLevel> rungs)
+    {
+        if (!IsInitialized) throw new InvalidOperationException($"Call {nameof(Initialize)} once the window is open, before {nameof(Prepare)}");
+        if (_simple) return;
+        foreach (var rung in rungs)
+        {
+            _shadows.Reserve(ShadowPass.MapSizeFor(rung.ShadowMapSize));
+            if (rung.RenderScale >= 1f || _stretchWarmed) continue;
+            OffscreenTarget.WarmStretchedPresent(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            _stretchWarmed = true;
+        }
     }
 
     /// <summary>Clears to the sky and draws the world from the camera brain's pose. Call between BeginDrawing and EndDrawing.</summary>
@@ -202,7 +223,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             if (cell.NeedsUpload)
             {
-                cell.Gpu = GpuMesh.Refill(cell.Gpu, cell.Vertices, cell.Indices, cell.Indexed);
+                // As big as the cell's arrays, which have room for every piece that may join it: a house revealed piece by piece uploads in place.
+                cell.Gpu = GpuMesh.Refill(cell.Gpu, cell.Vertices, cell.Indices, cell.Indexed, cell.VertexRoom, cell.IndexRoom);
                 cell.NeedsUpload = false;
             }
             if (_shadowsOn && cell.Casters.count > 0) _shadows.ObserveCell(cell);
@@ -299,14 +321,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < children.Count; i++) WarmUp(children[i]);
     }
 
-    /// <summary>Static pieces too: the reveal animates them unmerged.</summary>
+    /// <summary>
+    /// Static pieces too: the reveal animates them unmerged. Pieces that cast no shadow yet too:
+    /// garbage lying about casts one from the moment it is picked up.
+    /// </summary>
     private void PrepareBatches(MeshRenderer r, GpuMesh gpu)
     {
-        if (r.castShadows)
-        {
-            _shadows.PrepareCaster(gpu);
-            _warmCasters++;
-        }
+        _shadows.PrepareCaster(gpu);
+        _warmCasters++;
         for (var s = 0; s < r.mesh!.subMeshCount; s++)
         {
             var material = r.GetMaterial(s);
