@@ -18,4 +18,7 @@ internal struct InstanceData(Matrix4x4 model, int slot, bool receiveShadows)
     public Vector4 Albedo;                   // location 10
     public Vector4 Emission;                 // location 11
     public Vector4 Extras;                   // location 12
+
+    /// <summary>The copy's material sweeps its gleam: drawn with the program that shows it.</summary>
+    public readonly bool Gleams => MaterialTable.IsGleaming(Extras);
 }

@@ -8,8 +8,11 @@ namespace Renovo.Desktop.Rendering;
 internal static class ShaderSources
 {
     public const string Version = "#version 330\n";
-    /// <summary>Defined for the variant that cuts lawn strips; discard costs early depth rejection, so only those draws pay for it.</summary>
-    public const string RollCutDefine = "#define ROLL_CUT\n";
+    /// <summary>
+    /// Defined for the variant that cuts lawn strips and sweeps a gleam over a fresh floor: discard
+    /// costs early depth rejection and the gleam two more per-pixel inputs, so only those draws pay.
+    /// </summary>
+    public const string EffectsDefine = "#define EFFECTS\n";
     /// <summary>
     /// Defined for the variant that samples the shadow map. A software rasteriser runs both sides
     /// of a branch, so "no shadows" has to be a program of its own to cost nothing.
@@ -105,31 +108,21 @@ internal static class ShaderSources
         uniform int slotBase;
         uniform float normalOffset;
 
-        // Colour without the shadowed part of the sun, the part shadows can take away, and alpha.
-        LIGHT out vec3 fragSteady;
-        LIGHT out vec3 fragShadowable;
-        flat out float fragAlpha;
+        // Colour without the shadowed part of the sun, with alpha; the part shadows can take away.
+        LIGHT out vec4 fragSteady;
         #ifdef SHADOWS
+        LIGHT out vec3 fragShadowable;
         out vec3 fragShadowCoord;
         #endif
-        #ifdef ROLL_CUT
-        out float fragObjectX;
-        flat out vec2 fragRoll;
+        #ifdef EFFECTS
+        // x: object x past the lawn's cut edge (below zero is cut away); y: distance to the gleam's band (metres).
+        out vec2 fragCutAndBand;
+        flat out float fragGleam;
         #endif
-        // A gleam sweeping over a fresh floor: the distance to its band (metres) and its strength.
-        out vec2 fragGleam;
 
         vec4 MaterialTexel(int slot, int row)
         {
             return texelFetch(materials, ivec2(slot % 256, (slot / 256) * 3 + row), 0);
-        }
-
-        // The band runs corner to corner over the object's upward faces as the gleam goes from 0 to 1.
-        vec2 Gleam(float progress, vec3 fromOrigin, vec3 normal)
-        {
-            if (progress <= 0.0 || progress >= 1.0) return vec2(1e3, 0.0);
-            float across = (fromOrigin.x + fromOrigin.z) * 0.7071;
-            return vec2(across - mix(-0.9, 0.9, progress), sin(progress * 3.14159) * max(normal.y, 0.0));
         }
 
         void main()
@@ -140,49 +133,51 @@ internal static class ShaderSources
         #ifdef INSTANCED
             vec4 albedo = inAlbedo * inColor;
             vec4 emission = inEmission;
-            vec4 extras = inExtras;
         #else
             int slot = slotBase + int(inSlot.x + 0.5);
             vec4 albedo = MaterialTexel(slot, 0) * inColor;
             vec4 emission = MaterialTexel(slot, 1);
-            vec4 extras = MaterialTexel(slot, 2);
         #endif
-            if (emission.a > 0.5)
-            {
-                fragSteady = albedo.rgb + emission.rgb;
-                fragShadowable = vec3(0.0);
-            }
-            else
-            {
-                SunAndSkyLight(normal, albedo.rgb, inSlot.y, fragSteady, fragShadowable);
-                fragSteady += emission.rgb;
-            }
-            fragAlpha = albedo.a;
-            fragGleam = Gleam(extras.z, world.xyz - model[3].xyz, normal);
+            // Unlit materials show their own colour: the light is blended out, not branched round
+            // (a software rasteriser runs both sides of a branch), and they take no shadow.
+            float lit = 1.0 - emission.a;
+            vec3 steady, shadowable;
+            SunAndSkyLight(normal, albedo.rgb, inSlot.y * lit, steady, shadowable);
+            steady = mix(albedo.rgb, steady, lit) + emission.rgb;
         #ifdef SHADOWS
+            fragShadowable = shadowable;
             // Looking the shadow up a little off the surface keeps flat faces from shadowing themselves.
             fragShadowCoord = (lightViewProjection * vec4(world.xyz + normal * normalOffset, 1.0)).xyz * 0.5 + 0.5;
+        #else
+            steady += shadowable;
         #endif
-        #ifdef ROLL_CUT
-            fragObjectX = inObjectX;
-            fragRoll = extras.xy;
+            fragSteady = vec4(steady, albedo.a);
+        #ifdef EFFECTS
+        #ifdef INSTANCED
+            vec4 extras = inExtras;
+        #else
+            vec4 extras = MaterialTexel(slot, 2);
+        #endif
+            // The gleam's band runs corner to corner over the object's upward faces as it goes from 0 to 1.
+            vec3 fromOrigin = world.xyz - model[3].xyz;
+            float band = (fromOrigin.x + fromOrigin.z) * 0.7071 - mix(-0.9, 0.9, extras.z);
+            fragCutAndBand = vec2(extras.y > 0.5 ? inObjectX - extras.x : 1.0, band);
+            fragGleam = extras.z > 0.0 && extras.z < 1.0 ? sin(extras.z * 3.14159) * max(normal.y, 0.0) : 0.0;
         #endif
             gl_Position = viewProjection * world;
         }
         """;
 
     public const string LitFragment = LightQualifier + """
-        LIGHT in vec3 fragSteady;
-        LIGHT in vec3 fragShadowable;
-        flat in float fragAlpha;
+        LIGHT in vec4 fragSteady;
         #ifdef SHADOWS
+        LIGHT in vec3 fragShadowable;
         in vec3 fragShadowCoord;
         #endif
-        #ifdef ROLL_CUT
-        in float fragObjectX;
-        flat in vec2 fragRoll;
+        #ifdef EFFECTS
+        in vec2 fragCutAndBand;
+        flat in float fragGleam;
         #endif
-        in vec2 fragGleam;
 
         out vec4 finalColor;
 
@@ -204,15 +199,17 @@ internal static class ShaderSources
 
         void main()
         {
-        #ifdef ROLL_CUT
-            if (fragRoll.y > 0.5 && fragObjectX < fragRoll.x) discard;
+        #ifdef EFFECTS
+            if (fragCutAndBand.x < 0.0) discard;
         #endif
+            vec3 colour = fragSteady.rgb;
         #ifdef SHADOWS
-            finalColor = vec4(fragSteady + fragShadowable * SunVisibility(fragShadowCoord), fragAlpha);
-        #else
-            finalColor = vec4(fragSteady + fragShadowable, fragAlpha);
+            colour += fragShadowable * SunVisibility(fragShadowCoord);
         #endif
-            finalColor.rgb += vec3(0.6 * fragGleam.y * (1.0 - smoothstep(0.05, 0.3, abs(fragGleam.x))));
+        #ifdef EFFECTS
+            colour += vec3(0.6 * fragGleam * (1.0 - smoothstep(0.05, 0.3, abs(fragCutAndBand.y))));
+        #endif
+            finalColor = vec4(colour, fragSteady.a);
         }
         """;
 

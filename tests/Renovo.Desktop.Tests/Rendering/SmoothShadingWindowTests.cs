@@ -33,7 +33,7 @@ public class SmoothShadingWindowTests
             using var renderer = new SceneRenderer { Quality = QualityLadder.Steps[QualityLadder.Medium] };
             renderer.Initialize();
 
-            var shot = Frame(engine, renderer);
+            var shot = SceneShots.Frames(engine, renderer, Width, Height, 1);
             var step = LargestStep(shot);
             Raylib.UnloadImage(shot);
 
@@ -52,10 +52,7 @@ public class SmoothShadingWindowTests
         renderer.mesh = smooth ? MeshFactory.SmoothSphere() : MeshFactory.Get(PrimitiveType.Sphere);
         renderer.material = new Material("Ball", new Color(0.97f, 0.98f, 1f));
         renderer.castShadows = false;
-        var camera = new GameObject("Camera");
-        camera.transform.position = new Vector3(0f, 30f, 5f);
-        camera.transform.rotation = Quaternion.Euler(90f, 0f, 0f);
-        camera.AddComponent<CameraShot>().fieldOfView = 40f;
+        SceneShots.LookDown();
     }
 
     /// <summary>The largest luminance change between neighbouring pixels along the ball's middle row and column.</summary>
@@ -70,19 +67,5 @@ public class SmoothShadingWindowTests
         return largest;
     }
 
-    private static float Luminance(Image shot, int x, int y)
-    {
-        var c = Raylib.GetImageColor(shot, x, y);
-        return 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
-    }
-
-    private static Image Frame(Engine engine, SceneRenderer renderer)
-    {
-        engine.Frame(1f / 60f);
-        Raylib.BeginDrawing();
-        renderer.Render(engine, Width, Height);
-        var shot = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
-        return shot;
-    }
+    private static float Luminance(Image shot, int x, int y) => SceneShots.Luminance(Raylib.GetImageColor(shot, x, y));
 }
