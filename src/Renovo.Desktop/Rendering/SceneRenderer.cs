@@ -250,13 +250,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var material = r.GetMaterial(s);
             var transparent = material.isTransparent;
             if (merged && !transparent) continue;
-            var slot = _materials.SlotOf(material);
-            var data = new InstanceData(model, slot, r.receiveShadows)
-            {
-                Albedo = _materials.Texel(slot, 0),
-                Emission = _materials.Texel(slot, 1),
-                Extras = _materials.Texel(slot, 2),
-            };
+            var data = new InstanceData(model, _materials, _materials.SlotOf(material), r.receiveShadows);
             var rolled = material.HasProperty(Material.RollCenterPosX);
             var depth = Vector3.Dot(bounds.center - _cameraPosition, _cameraForward);
             if (!transparent)
@@ -342,7 +336,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (components[i] is not MeshRenderer { isActiveAndEnabled: true, mesh: { } mesh } r) continue;
             var model = r.transform.localToWorldMatrix;
             if (!_frustum.Intersects(Bounds.Transform(mesh.boundsMin, mesh.boundsMax, model))) continue;
-            _outlines.Add(new OutlineItem { Mesh = _meshes.Get(mesh, _frame), Data = new InstanceData(model, 0, false), Color = outline.color, Width = outline.width });
+            _outlines.Add(new OutlineItem { Mesh = _meshes.Get(mesh, _frame), Data = new InstanceData(model), Color = outline.color, Width = outline.width });
         }
         var children = node.children;
         for (var i = 0; i < children.Count; i++)
@@ -504,12 +498,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableShader();
     }
 
-    /// <summary>Merged static vertices are already in world space: the model matrix attributes read as identity.</summary>
+    /// <summary>Merged static vertices are already in world space: the transform attributes read as identity.</summary>
     internal static void SetIdentityModel()
     {
-        for (var row = 0; row < 4; row++)
+        for (var row = 0; row < 3; row++)
         {
-            var value = new Vector4(row == 0 ? 1f : 0f, row == 1 ? 1f : 0f, row == 2 ? 1f : 0f, row == 3 ? 1f : 0f);
+            var value = new Vector4(row == 0 ? 1f : 0f, row == 1 ? 1f : 0f, row == 2 ? 1f : 0f, 0f);
             Rlgl.SetVertexAttributeDefault(6 + row, &value, (int)ShaderAttributeDataType.Vec4, 4);
         }
     }

@@ -2,8 +2,7 @@ namespace Renovo.Desktop.Rendering;
 
 /// <summary>
 /// GLSL 3.30 sources. Attribute locations are fixed in the source and match <see cref="GpuVertex"/>
-/// and <see cref="InstanceData"/>; the instance rows of a System.Numerics matrix arrive as the
-/// columns of a GLSL mat4, which is exactly the column-vector form of the same transform.
+/// and <see cref="InstanceData"/>.
 /// </summary>
 internal static class ShaderSources
 {
@@ -41,18 +40,23 @@ internal static class ShaderSources
 
     private const string InstanceInputs = """
         layout(location = 0) in vec3 inPosition;
-        layout(location = 6) in vec4 inModel0;
-        layout(location = 7) in vec4 inModel1;
-        layout(location = 8) in vec4 inModel2;
-        layout(location = 9) in vec4 inModel3;
+        // The rows of the copy's affine object-to-world transform.
+        layout(location = 6) in vec4 inModelX;
+        layout(location = 7) in vec4 inModelY;
+        layout(location = 8) in vec4 inModelZ;
 
-        mat4 ModelMatrix() { return mat4(inModel0, inModel1, inModel2, inModel3); }
-
-        // Normals under non-uniform scale: dividing by the squared axis scales gives the inverse transpose of a TRS matrix.
-        vec3 WorldNormal(mat4 model, vec3 normal)
+        vec3 ToWorld(vec3 position)
         {
-            vec3 scale2 = vec3(dot(model[0].xyz, model[0].xyz), dot(model[1].xyz, model[1].xyz), dot(model[2].xyz, model[2].xyz));
-            return normalize(mat3(model) * (normal / scale2));
+            vec4 p = vec4(position, 1.0);
+            return vec3(dot(inModelX, p), dot(inModelY, p), dot(inModelZ, p));
+        }
+
+        // Normals under non-uniform scale: dividing by the squared axis scales gives the inverse transpose of a TRS transform.
+        vec3 WorldNormal(vec3 normal)
+        {
+            vec3 scale2 = inModelX.xyz * inModelX.xyz + inModelY.xyz * inModelY.xyz + inModelZ.xyz * inModelZ.xyz;
+            vec3 n = normal / scale2;
+            return normalize(vec3(dot(inModelX.xyz, n), dot(inModelY.xyz, n), dot(inModelZ.xyz, n)));
         }
 
         """;
@@ -127,27 +131,30 @@ internal static class ShaderSources
 
         void main()
         {
-            mat4 model = ModelMatrix();
-            vec4 world = model * vec4(inPosition, 1.0);
-            vec3 normal = WorldNormal(model, inNormal);
+            vec3 world = ToWorld(inPosition);
+            vec3 normal = WorldNormal(inNormal);
         #ifdef INSTANCED
             vec4 albedo = inAlbedo * inColor;
             vec4 emission = inEmission;
+            // The copy's light mode: 0 unlit, 1 lit, 2 lit and shadowed.
+            float lit = min(emission.a, 1.0);
+            float receives = max(emission.a - 1.0, 0.0);
         #else
             int slot = slotBase + int(inSlot.x + 0.5);
             vec4 albedo = MaterialTexel(slot, 0) * inColor;
             vec4 emission = MaterialTexel(slot, 1);
+            float lit = 1.0 - emission.a;
+            float receives = inSlot.y * lit;
         #endif
             // Unlit materials show their own colour: the light is blended out, not branched round
             // (a software rasteriser runs both sides of a branch), and they take no shadow.
-            float lit = 1.0 - emission.a;
             vec3 steady, shadowable;
-            SunAndSkyLight(normal, albedo.rgb, inSlot.y * lit, steady, shadowable);
+            SunAndSkyLight(normal, albedo.rgb, receives, steady, shadowable);
             steady = mix(albedo.rgb, steady, lit) + emission.rgb;
         #ifdef SHADOWS
             fragShadowable = shadowable;
             // Looking the shadow up a little off the surface keeps flat faces from shadowing themselves.
-            fragShadowCoord = (lightViewProjection * vec4(world.xyz + normal * normalOffset, 1.0)).xyz * 0.5 + 0.5;
+            fragShadowCoord = (lightViewProjection * vec4(world + normal * normalOffset, 1.0)).xyz * 0.5 + 0.5;
         #else
             steady += shadowable;
         #endif
@@ -159,12 +166,12 @@ internal static class ShaderSources
             vec4 extras = MaterialTexel(slot, 2);
         #endif
             // The gleam's band runs corner to corner over the object's upward faces as it goes from 0 to 1.
-            vec3 fromOrigin = world.xyz - model[3].xyz;
+            vec3 fromOrigin = world - vec3(inModelX.w, inModelY.w, inModelZ.w);
             float band = (fromOrigin.x + fromOrigin.z) * 0.7071 - mix(-0.9, 0.9, extras.z);
             fragCutAndBand = vec2(extras.y > 0.5 ? inObjectX - extras.x : 1.0, band);
             fragGleam = extras.z > 0.0 && extras.z < 1.0 ? sin(extras.z * 3.14159) * max(normal.y, 0.0) : 0.0;
         #endif
-            gl_Position = viewProjection * world;
+            gl_Position = viewProjection * vec4(world, 1.0);
         }
         """;
 
@@ -218,7 +225,7 @@ internal static class ShaderSources
 
         void main()
         {
-            gl_Position = lightViewProjection * (ModelMatrix() * vec4(inPosition, 1.0));
+            gl_Position = lightViewProjection * vec4(ToWorld(inPosition), 1.0);
         }
         """;
 
@@ -234,10 +241,8 @@ internal static class ShaderSources
 
         void main()
         {
-            mat4 model = ModelMatrix();
-            vec4 world = model * vec4(inPosition, 1.0);
-            world.xyz += WorldNormal(model, inSmoothNormal) * width;
-            gl_Position = viewProjection * world;
+            vec3 world = ToWorld(inPosition) + WorldNormal(inSmoothNormal) * width;
+            gl_Position = viewProjection * vec4(world, 1.0);
         }
         """;
 

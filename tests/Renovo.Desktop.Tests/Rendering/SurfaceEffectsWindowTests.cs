@@ -14,7 +14,8 @@ namespace Renovo.Desktop.Tests.Rendering;
 /// A slab on dark ground seen from straight above in a real window, drawn both ways the renderer
 /// draws surfaces (merged static geometry and instanced copies), with and without shadows: a
 /// gleam brightens only its band and only while it sweeps, a lawn cut takes away the slab below
-/// its edge, and unlit or glowing materials show their colour as it is.
+/// its edge, unlit or glowing materials show their colour as it is, and a shadow falls only on a
+/// surface that takes shadows.
 /// </summary>
 public class SurfaceEffectsWindowTests
 {
@@ -24,10 +25,13 @@ public class SurfaceEffectsWindowTests
     // Both on the slab, off the gleam's band (it runs corner to corner through the middle) and either side of the cut.
     private static readonly Vector3 Left = Centre + new Vector3(-2f, 0f, -2f);
     private static readonly Vector3 Right = Centre + new Vector3(2f, 0f, 2f);
+    // Where a floating box's shadow falls, well apart from the other three.
+    private static readonly Vector3 Shade = Centre + new Vector3(2f, 0f, -2f);
+    private static readonly Vector3 Sun = Vector3.Normalize(new Vector3(0.5f, -1f, 0.7f));
     private static readonly Color SlabGrey = new(0.45f, 0.45f, 0.45f);
     private static readonly Color GroundGreen = new(0.05f, 0.2f, 0.05f);
 
-    public enum Effect { Gleam, NoGleam, Cut, Unlit, Glow }
+    public enum Effect { Gleam, NoGleam, Cut, Unlit, Glow, Shadowed, Unshadowed }
 
     public static TheoryData<Effect, bool, bool> Cases()
     {
@@ -57,6 +61,7 @@ public class SurfaceEffectsWindowTests
             // Static pieces merge on the way.
             var shot = SceneShots.Frames(engine, renderer, Width, Height, 3);
             var (centre, left, right, ground) = (Pixel(shot, engine, Centre), Pixel(shot, engine, Left), Pixel(shot, engine, Right), Pixel(shot, engine, new Vector3(0f, 0f, 10f)));
+            var shade = Pixel(shot, engine, Shade);
             Raylib.UnloadImage(shot);
 
             switch (effect)
@@ -79,6 +84,12 @@ public class SurfaceEffectsWindowTests
                 case Effect.Glow:
                     AssertNear(centre, new Raylib_cs.Color(77, 128, 179, 255), "an unlit surface's glow adds to its colour");
                     break;
+                case Effect.Shadowed when shadows:
+                    Assert.True(SceneShots.Luminance(shade) < 0.85f * SceneShots.Luminance(left), $"the box's shadow {shade} does not darken the slab {left}");
+                    break;
+                case Effect.Shadowed or Effect.Unshadowed:
+                    AssertNear(shade, left, "no shadow falls");
+                    break;
             }
         });
     }
@@ -86,7 +97,7 @@ public class SurfaceEffectsWindowTests
     private static void Build(Effect effect, bool isStatic, bool shadows)
     {
         var lighting = Engine.Require().Render.lighting;
-        lighting.sunDirection = Vector3.Normalize(new Vector3(0.5f, -1f, 0.7f));
+        lighting.sunDirection = Sun;
         lighting.shadows = shadows;
         Block("Ground", new Vector3(0f, -0.05f, 6f), new Vector3(30f, 0.1f, 30f), new Material("Ground", GroundGreen));
         var material = new Material("Slab", SlabGrey);
@@ -113,6 +124,9 @@ public class SurfaceEffectsWindowTests
         }
         var slab = Block("Slab", Centre with { Y = 0.05f }, new Vector3(6f, 0.1f, 6f), material);
         slab.gameObject.isStatic = isStatic;
+        slab.receiveShadows = effect != Effect.Unshadowed;
+        if (effect is Effect.Shadowed or Effect.Unshadowed)
+            Block("Box", Shade + Sun * (3f / Sun.Y), new Vector3(1.5f, 1f, 1.5f), new Material("Box", Color.white)).castShadows = true;
         SceneShots.LookDown();
     }
 
