@@ -15,6 +15,7 @@ public sealed class RenderPhases
     private static readonly string[] Names = Enum.GetNames<Phase>();
     private readonly double[] _milliseconds = new double[Names.Length];
     private readonly double[] _busyMilliseconds = new double[Names.Length];
+    private readonly double[] _lastFrame = new double[Names.Length];
     private long _last;
     private double _lastBusy;
     private bool _counting;
@@ -27,6 +28,7 @@ public sealed class RenderPhases
         GlNative.Finish();
         _last = Stopwatch.GetTimestamp();
         _lastBusy = ThreadCpuClock.Seconds();
+        Array.Clear(_lastFrame);
         if (_counting) Frames++;
     }
 
@@ -35,9 +37,11 @@ public sealed class RenderPhases
         GlNative.Finish();
         var now = Stopwatch.GetTimestamp();
         var busy = ThreadCpuClock.Seconds();
+        var ms = Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
+        _lastFrame[(int)phase] += ms;
         if (_counting)
         {
-            _milliseconds[(int)phase] += Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
+            _milliseconds[(int)phase] += ms;
             _busyMilliseconds[(int)phase] += (busy - _lastBusy) * 1000.0;
         }
         _last = now;
@@ -46,6 +50,9 @@ public sealed class RenderPhases
 
     /// <summary>From the next frame on the phases are summed (after a warm-up).</summary>
     public void Count() => _counting = true;
+
+    /// <summary>What the phase took in the frame begun last, counted or not.</summary>
+    public double LastMilliseconds(Phase phase) => _lastFrame[(int)phase];
 
     public double MeanMilliseconds(Phase phase) => Frames == 0 ? 0 : _milliseconds[(int)phase] / Frames;
 

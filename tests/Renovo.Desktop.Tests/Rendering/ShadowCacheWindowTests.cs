@@ -7,7 +7,6 @@ using Renovo.Platform;
 using Color = Renovo.Platform.Color;
 using Image = Raylib_cs.Image;
 using CameraProjection = Renovo.Platform.CameraProjection;
-using Material = Renovo.Platform.Material;
 
 namespace Renovo.Desktop.Tests.Rendering;
 
@@ -61,11 +60,11 @@ public class ShadowCacheWindowTests
         var ground = Block("Ground", new Vector3(0f, -0.05f, 6f), new Vector3(30f, 0.1f, 30f), isStatic: true);
         ground.castShadows = false;
         Block("Box", Before, new Vector3(1.5f, 1f, 1.5f), isStatic: false);
-        SceneShots.LookDown();
+        WindowScenes.LookDown();
     }
 
     private static MeshRenderer Block(string name, Vector3 position, Vector3 size, bool isStatic) =>
-        SceneShots.Block(name, position, size, new Material(name, Color.white), isStatic);
+        WindowScenes.Block(name, position, size, Color.white, isStatic);
 
     /// <summary>Where the sunlight through a point lands on the ground.</summary>
     private static Vector3 ShadowOf(Vector3 point) => point + Sun * (-point.Y / Sun.Y);
@@ -79,15 +78,15 @@ public class ShadowCacheWindowTests
 
     private static float Luminance(Image shot, Engine engine, Vector3 world)
     {
-        var (x, y) = SceneShots.PixelOf(engine, world, Width, Height, margin: 2);
+        var (x, y) = WindowScenes.PixelOf(engine, world, Width, Height, margin: 2);
         var sum = 0f;
         for (var dy = -1; dy <= 1; dy++)
         for (var dx = -1; dx <= 1; dx++)
-            sum += SceneShots.Luminance(Raylib.GetImageColor(shot, x + dx, y + dy));
+            sum += WindowScenes.Luminance(Raylib.GetImageColor(shot, x + dx, y + dy));
         return sum / 9f;
     }
 
-    private static Image Frames(Engine engine, SceneRenderer renderer, int count) => SceneShots.Frames(engine, renderer, Width, Height, count);
+    private static Image Frames(Engine engine, SceneRenderer renderer, int count) => WindowScenes.Shot(engine, renderer, Width, Height, frames: count);
 
     private static void WithWindow(Action test) => TestDisplay.WithWindow(Width, Height, "shadow cache test", test);
 }

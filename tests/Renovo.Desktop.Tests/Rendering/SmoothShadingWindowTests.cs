@@ -33,7 +33,7 @@ public class SmoothShadingWindowTests
             using var renderer = new SceneRenderer { Quality = QualityLadder.Steps[QualityLadder.Medium] };
             renderer.Initialize();
 
-            var shot = SceneShots.Frames(engine, renderer, Width, Height, 1);
+            var shot = WindowScenes.Shot(engine, renderer, Width, Height);
             var step = LargestStep(shot);
             Raylib.UnloadImage(shot);
 
@@ -52,7 +52,7 @@ public class SmoothShadingWindowTests
         renderer.mesh = smooth ? MeshFactory.SmoothSphere() : MeshFactory.Get(PrimitiveType.Sphere);
         renderer.material = new Material("Ball", new Color(0.97f, 0.98f, 1f));
         renderer.castShadows = false;
-        SceneShots.LookDown();
+        WindowScenes.LookDown();
     }
 
     /// <summary>The largest luminance change between neighbouring pixels along the ball's middle row and column.</summary>
@@ -67,5 +67,5 @@ public class SmoothShadingWindowTests
         return largest;
     }
 
-    private static float Luminance(Image shot, int x, int y) => SceneShots.Luminance(Raylib.GetImageColor(shot, x, y));
+    private static float Luminance(Image shot, int x, int y) => WindowScenes.Luminance(Raylib.GetImageColor(shot, x, y));
 }

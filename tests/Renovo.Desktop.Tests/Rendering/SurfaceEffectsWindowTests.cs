@@ -59,7 +59,7 @@ public class SurfaceEffectsWindowTests
             renderer.Initialize();
 
             // Static pieces merge on the way.
-            var shot = SceneShots.Frames(engine, renderer, Width, Height, 3);
+            var shot = WindowScenes.Shot(engine, renderer, Width, Height, frames: 3);
             var (centre, left, right, ground) = (Pixel(shot, engine, Centre), Pixel(shot, engine, Left), Pixel(shot, engine, Right), Pixel(shot, engine, new Vector3(0f, 0f, 10f)));
             var shade = Pixel(shot, engine, Shade);
             Raylib.UnloadImage(shot);
@@ -67,7 +67,7 @@ public class SurfaceEffectsWindowTests
             switch (effect)
             {
                 case Effect.Gleam:
-                    Assert.True(SceneShots.Luminance(centre) > SceneShots.Luminance(left) + 60f, $"the band {centre} is not brighter than the slab beside it {left}");
+                    Assert.True(WindowScenes.Luminance(centre) > WindowScenes.Luminance(left) + 60f, $"the band {centre} is not brighter than the slab beside it {left}");
                     AssertNear(left, right, "either side of the band");
                     break;
                 case Effect.NoGleam:
@@ -76,7 +76,7 @@ public class SurfaceEffectsWindowTests
                     break;
                 case Effect.Cut:
                     AssertNear(left, ground, "the cut side shows the ground below");
-                    Assert.True(SceneShots.Luminance(right) > SceneShots.Luminance(ground) + 40f, $"the uncut side {right} is gone too (ground {ground})");
+                    Assert.True(WindowScenes.Luminance(right) > WindowScenes.Luminance(ground) + 40f, $"the uncut side {right} is gone too (ground {ground})");
                     break;
                 case Effect.Unlit:
                     AssertNear(centre, new Raylib_cs.Color(51, 102, 153, 255), "an unlit surface shows its colour");
@@ -85,7 +85,7 @@ public class SurfaceEffectsWindowTests
                     AssertNear(centre, new Raylib_cs.Color(77, 128, 179, 255), "an unlit surface's glow adds to its colour");
                     break;
                 case Effect.Shadowed when shadows:
-                    Assert.True(SceneShots.Luminance(shade) < 0.85f * SceneShots.Luminance(left), $"the box's shadow {shade} does not darken the slab {left}");
+                    Assert.True(WindowScenes.Luminance(shade) < 0.85f * WindowScenes.Luminance(left), $"the box's shadow {shade} does not darken the slab {left}");
                     break;
                 case Effect.Shadowed or Effect.Unshadowed:
                     AssertNear(shade, left, "no shadow falls");
@@ -99,8 +99,18 @@ public class SurfaceEffectsWindowTests
         var lighting = Engine.Require().Render.lighting;
         lighting.sunDirection = Sun;
         lighting.shadows = shadows;
-        Block("Ground", new Vector3(0f, -0.05f, 6f), new Vector3(30f, 0.1f, 30f), new Material("Ground", GroundGreen));
-        var material = new Material("Slab", SlabGrey);
+        Block("Ground", new Vector3(0f, -0.05f, 6f), new Vector3(30f, 0.1f, 30f), GroundGreen);
+        var slab = Block("Slab", Centre with { Y = 0.05f }, new Vector3(6f, 0.1f, 6f), SlabGrey);
+        slab.gameObject.isStatic = isStatic;
+        slab.receiveShadows = effect != Effect.Unshadowed;
+        Wear(slab.material, effect);
+        if (effect is Effect.Shadowed or Effect.Unshadowed)
+            Block("Box", Shade + Sun * (3f / Sun.Y), new Vector3(1.5f, 1f, 1.5f), Color.white).castShadows = true;
+        WindowScenes.LookDown();
+    }
+
+    private static void Wear(Material material, Effect effect)
+    {
         switch (effect)
         {
             case Effect.Gleam:
@@ -112,28 +122,18 @@ public class SurfaceEffectsWindowTests
             case Effect.Cut:
                 material.SetFloat(Material.RollCenterPosX, 0f);
                 break;
-            case Effect.Unlit:
+            case Effect.Unlit or Effect.Glow:
                 material.color = new Color(0.2f, 0.4f, 0.6f);
-                material.unlit = true;
-                break;
-            case Effect.Glow:
-                material.color = new Color(0.2f, 0.4f, 0.6f);
-                material.emission = new Color(0.1f, 0.1f, 0.1f);
+                material.emission = effect == Effect.Glow ? new Color(0.1f, 0.1f, 0.1f) : Color.black;
                 material.unlit = true;
                 break;
         }
-        var slab = Block("Slab", Centre with { Y = 0.05f }, new Vector3(6f, 0.1f, 6f), material);
-        slab.gameObject.isStatic = isStatic;
-        slab.receiveShadows = effect != Effect.Unshadowed;
-        if (effect is Effect.Shadowed or Effect.Unshadowed)
-            Block("Box", Shade + Sun * (3f / Sun.Y), new Vector3(1.5f, 1f, 1.5f), new Material("Box", Color.white)).castShadows = true;
-        SceneShots.LookDown();
     }
 
     /// <summary>Casting no shadow, so that only the effect changes the slab.</summary>
-    private static MeshRenderer Block(string name, Vector3 position, Vector3 size, Material material)
+    private static MeshRenderer Block(string name, Vector3 position, Vector3 size, Color color)
     {
-        var renderer = SceneShots.Block(name, position, size, material, isStatic: true);
+        var renderer = WindowScenes.Block(name, position, size, color, isStatic: true);
         renderer.castShadows = false;
         return renderer;
     }
@@ -144,7 +144,7 @@ public class SurfaceEffectsWindowTests
 
     private static Raylib_cs.Color Pixel(Image shot, Engine engine, Vector3 world)
     {
-        var (x, y) = SceneShots.PixelOf(engine, world, Width, Height);
+        var (x, y) = WindowScenes.PixelOf(engine, world, Width, Height);
         return Raylib.GetImageColor(shot, x, y);
     }
 }

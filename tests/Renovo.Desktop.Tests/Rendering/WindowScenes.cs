@@ -2,15 +2,27 @@ using System.Numerics;
 using Raylib_cs;
 using Renovo.Desktop.Rendering;
 using Renovo.Platform;
-using Image = Raylib_cs.Image;
 using CameraProjection = Renovo.Platform.CameraProjection;
+using Color = Renovo.Platform.Color;
 using Material = Renovo.Platform.Material;
 
 namespace Renovo.Desktop.Tests.Rendering;
 
-/// <summary>What the renderer's window tests share: a camera looking straight down, frames played and drawn, and reading the picture.</summary>
-internal static class SceneShots
+/// <summary>Boxes, a camera looking down, frames drawn and their pictures read, for the renderer's window tests.</summary>
+internal static class WindowScenes
 {
+    /// <summary>A box of one colour standing at <paramref name="position"/> (its centre).</summary>
+    public static MeshRenderer Block(string name, Vector3 position, Vector3 size, Color color, bool isStatic)
+    {
+        var go = new GameObject(name) { isStatic = isStatic };
+        go.transform.position = position;
+        go.transform.localScale = size;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.mesh = MeshFactory.Get(PrimitiveType.Cube);
+        renderer.material = new Material(name, color);
+        return renderer;
+    }
+
     /// <summary>A camera 30 m up looking straight down at the ground around (0, 0, 5).</summary>
     public static void LookDown()
     {
@@ -20,28 +32,20 @@ internal static class SceneShots
         camera.AddComponent<CameraShot>().fieldOfView = 40f;
     }
 
-    /// <summary>A box of the given size standing where its centre is.</summary>
-    public static MeshRenderer Block(string name, Vector3 position, Vector3 size, Material material, bool isStatic)
+    /// <summary>
+    /// Plays and draws <paramref name="frames"/> frames, each over <paramref name="background"/>
+    /// (black unless given); the picture of the last one (unload it).
+    /// </summary>
+    public static Raylib_cs.Image Shot(Engine engine, SceneRenderer renderer, int width, int height, Raylib_cs.Color? background = null, int frames = 1)
     {
-        var go = new GameObject(name) { isStatic = isStatic };
-        go.transform.position = position;
-        go.transform.localScale = size;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.mesh = MeshFactory.Get(PrimitiveType.Cube);
-        renderer.material = material;
-        return renderer;
-    }
-
-    /// <summary>Plays and draws <paramref name="count"/> frames; the picture of the last one (unload it).</summary>
-    public static Image Frames(Engine engine, SceneRenderer renderer, int width, int height, int count)
-    {
-        var shot = default(Image);
-        for (var i = 0; i < count; i++)
+        var shot = default(Raylib_cs.Image);
+        for (var i = 0; i < frames; i++)
         {
             engine.Frame(1f / 60f);
             Raylib.BeginDrawing();
+            if (background is { } color) Raylib.ClearBackground(color);
             renderer.Render(engine, width, height);
-            if (i == count - 1) shot = Raylib.LoadImageFromScreen();
+            if (i == frames - 1) shot = Raylib.LoadImageFromScreen();
             Raylib.EndDrawing();
         }
         return shot;
