@@ -32,6 +32,9 @@ internal sealed class StaticCell
     /// <summary>Their indices; empty when there were too many vertices and every corner is written out.</summary>
     public ReadOnlySpan<ushort> Indices => _indices.AsSpan(0, _indexCount);
     public bool Indexed { get; private set; }
+    /// <summary>How many vertices and indices the merged arrays hold before they grow.</summary>
+    public int VertexRoom => _vertices.Length;
+    public int IndexRoom => _indices.Length;
     public GpuMesh? Gpu { get; set; }
     public int SlotBase { get; set; }
     /// <summary>This frame's drawing order key: nearer cells first, the oversized cell last.</summary>
@@ -41,6 +44,10 @@ internal sealed class StaticCell
     public (int start, int count) Rolled { get; private set; }
     public (int start, int count) Casters { get; private set; }
     public (int start, int count) Plain { get; private set; }
+    /// <summary>The lawn-cut runs and the plain ones together (they follow each other).</summary>
+    public (int start, int count) Everything => (Rolled.start, Rolled.count + Plain.count);
+    /// <summary>Some material of the cell sweeps its gleam this frame: the cell is drawn with the program that shows it.</summary>
+    public bool Gleams { get; set; }
 
     public StaticCell((int x, int z) key) => this.Key = key;
 
