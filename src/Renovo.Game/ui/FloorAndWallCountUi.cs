@@ -113,13 +113,16 @@ public sealed class FloorAndWallCountUi : MonoBehaviour
         return cells;
     }
 
-    public void Open()
+    /// <summary>The labels of every count the room can show, made with the scene rather than as it opens or counts in play.</summary>
+    public void PrepareLabels()
     {
-        // The room's count labels are made as it opens, not at its first tile or wall.
-        _floorLabels.Of(currentFloorCount, totalFloorCount);
-        _wallLabels.Of(currentWallCount, totalWallCount);
-        transform.TweenScale(scale, OpenTime).SetEase(Ease.Linear).SetRecyclable();
+        if (cleanFloorHandler == null) return;
+        _floorLabels.Of(0, cleanFloorHandler.listOfAllCleanFloors.Count);
+        _wallLabels.Of(0, cleanFloorHandler.listOfCleanWalls.Count);
+        _grassLabels.Of(0, cleanFloorHandler.listOfGrassRolls.Count);
     }
+
+    public void Open() => transform.TweenScale(scale, OpenTime).SetEase(Ease.Linear).SetRecyclable();
 
     public void Close() => transform.TweenScale(0f, OpenTime).SetEase(Ease.Linear).OnComplete(CloseUi);
 
