@@ -34,11 +34,13 @@ internal sealed record BenchOptions
     public bool sceneDraw { get; init; } = true;
     /// <summary>replay: the HUD as it settles ("level") or with the settings drop-down unfolded ("settings").</summary>
     public string hud { get; init; } = "level";
+    /// <summary>rungs: the renderer made ready for every rung first, as the game's automatic quality does ("on"), or not.</summary>
+    public bool prepare { get; init; } = true;
     /// <summary>Times the renderer's phases (waiting for the GPU between them) and prints where the frame goes.</summary>
     public bool phases { get; init; }
 
     public const string Usage = """
-        Renovo.RenderBench [--mode ours|raw|orientation|demo|scenery|replay] [--scenery on|off] [--shot yard|sale] [--scene N] [--quality high|medium|low] [--phases] [--ui-split] [--scene-draw on|off] [--hud level|settings]
+        Renovo.RenderBench [--mode ours|raw|orientation|demo|scenery|replay|rungs] [--scenery on|off] [--shot yard|sale] [--scene N] [--quality high|medium|low] [--phases] [--ui-split] [--scene-draw on|off] [--hud level|settings] [--prepare on|off]
                            [--boxes dynamic|static] [--raw-draw batch|mesh]
                            [--shadows on|off] [--shadow-size N] [--count N] [--unique-materials] [--animate]
                            [--seconds S] [--warmup S] [--width W] [--height H] [--screenshot FILE.png]
@@ -73,6 +75,7 @@ internal sealed record BenchOptions
                 "--scene-draw" => options with { sceneDraw = Next() != "off" },
                 "--phases" => options with { phases = true },
                 "--hud" => options with { hud = Next() },
+                "--prepare" => options with { prepare = Next() != "off" },
                 _ => throw new ArgumentException($"Unknown option {args[i]}"),
             };
         }

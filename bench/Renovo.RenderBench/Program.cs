@@ -27,6 +27,7 @@ public static class Program
             "demo" => DemoScene.Run(options),
             "scenery" => SceneryMode.Run(options),
             "replay" => ReplayMode.Run(options),
+            "rungs" => RungsMode.Run(options),
             _ => Usage(),
         };
     }

@@ -26,19 +26,26 @@ internal static class ReplayMode
             Console.Error.WriteLine($"--quality '{options.quality}' names no rung: high, medium or low");
             return 2;
         }
-        var services = EngineServices.CreateRecording();
-        // A player who got to this house: no first-house guidance holding the camera.
-        services.Store.SetInt("level", Math.Max(0, options.scene - 1));
-        services.Store.SetInt(GameManager.SessionStartedKey, 1);
-        using var engine = new Engine(GameScenes.BuildTable(), services);
-        engine.LoadSceneNow(options.scene);
-        for (var t = 0f; t < SettleSeconds; t += 1f / 60f) engine.Frame(1f / 60f);
+        using var engine = Settle(options);
         if (!OpenHud(options.hud, engine)) return 2;
         var quality = QualityLadder.Steps[step];
         // The same frame in every run, however fast the machine: the HUD's animations are in one place.
         var frames = 0;
         return OursMode.Loop(engine, options, $"replay scene={options.scene} quality={quality.Name}", fixedStep: 1f / 60f,
             captureWhen: () => ++frames == CaptureFrame, quality: quality);
+    }
+
+    /// <summary>The level scene of <see cref="BenchOptions.scene"/>, played past its opening on the fixed clock.</summary>
+    public static Engine Settle(BenchOptions options)
+    {
+        var services = EngineServices.CreateRecording();
+        // A player who got to this house: no first-house guidance holding the camera.
+        services.Store.SetInt("level", Math.Max(0, options.scene - 1));
+        services.Store.SetInt(GameManager.SessionStartedKey, 1);
+        var engine = new Engine(GameScenes.BuildTable(), services);
+        engine.LoadSceneNow(options.scene);
+        for (var t = 0f; t < SettleSeconds; t += 1f / 60f) engine.Frame(1f / 60f);
+        return engine;
     }
 
     /// <summary>Leaves the HUD as it settled ("level"), or unfolds the settings drop-down first ("settings").</summary>

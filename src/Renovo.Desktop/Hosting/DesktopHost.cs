@@ -90,16 +90,22 @@ public sealed class DesktopHost
         var host = RaylibInputReader.ReadHost();
         RaylibInputReader.FillGame(engine.InputState, host, _services.Ads.IsShowing || _services.Review.IsShowing);
         _session.Update(Raylib.GetFrameTime(), Raylib.GetTime());
+        stats.Mark(FramePhase.Update);
 
         Raylib.BeginDrawing();
         _renderer.Render(engine, host.WindowWidth, host.WindowHeight);
+        stats.Mark(FramePhase.Scene);
         ui.Draw(engine);
+        stats.Mark(FramePhase.Ui);
         if (!_adOverlay.Update(host, fonts)) _reviewCard.Update(host, fonts);
         _saveWarning.Draw(fonts, engine, host.WindowWidth);
         _debug.Draw(fonts, engine, stats, _services.Haptics.Count, _renderer.LastFrame.DrawCalls, Raylib.GetTime());
         if (_session.ShouldStop && _screenshotPath != null) Screenshot.Capture(_screenshotPath);
+        stats.Mark(FramePhase.Overlays);
         if (quality == GraphicsQuality.Auto) Govern(start);
+        stats.Mark(FramePhase.Gpu);
         Raylib.EndDrawing();
+        stats.Mark(FramePhase.Present);
         stats.EndFrame();
     }
 
@@ -108,9 +114,13 @@ public sealed class DesktopHost
     {
         var quality = GraphicsSettings.Read(engine.Services.Store);
         if (quality == _quality) return quality;
-        if (quality == GraphicsQuality.Auto) _governor = new QualityGovernor();
+        if (quality == GraphicsQuality.Auto)
+        {
+            _governor = new QualityGovernor();
+            _renderer.Prepare(QualityLadder.Steps);
+        }
         _quality = quality;
-        _renderer.Quality = QualityLadder.Steps[quality == GraphicsQuality.Auto ? _governor.Step : QualityLadder.StepOf(quality)];
+        SetQuality(QualityLadder.Steps[quality == GraphicsQuality.Auto ? _governor.Step : QualityLadder.StepOf(quality)]);
         return quality;
     }
 
@@ -122,8 +132,14 @@ public sealed class DesktopHost
     {
         if (GlNative.Available) GlNative.Finish();
         if (!_governor.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds)) return;
-        _renderer.Quality = QualityLadder.Steps[_governor.Step];
+        SetQuality(QualityLadder.Steps[_governor.Step]);
         Log.Info($"Graphics: automatic quality now '{_renderer.Quality.Name}'");
+    }
+
+    private void SetQuality(QualityLevel level)
+    {
+        _renderer.Quality = level;
+        _session.Stats.Rung = level.Name;
     }
 
     private void HandleHostKeys()

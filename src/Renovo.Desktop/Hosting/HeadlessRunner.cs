@@ -16,6 +16,7 @@ public sealed class HeadlessRunner(RunSession session)
         {
             session.Stats.BeginFrame();
             session.Update(FrameSeconds, session.Stats.SimulatedSeconds);
+            session.Stats.Mark(FramePhase.Update);
             session.Stats.EndFrame();
         }
         var contentError = session.Engine.ContentError;

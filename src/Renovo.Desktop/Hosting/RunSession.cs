@@ -50,7 +50,7 @@ public sealed class RunSession
     private void SceneChanged()
     {
         _shownScene = Engine.ActiveScene;
-        Stats.SceneStarted();
+        Stats.SceneStarted(Engine.ActiveScene.name);
     }
 
     /// <summary>Ends the run: quit callbacks and the store commit, sinks flushed, the report written. Returns the exit code.</summary>

@@ -9,6 +9,9 @@ public sealed class RunStats
     public const double BudgetMs = 1000.0 / 60.0;
     /// <summary>How much game time after a scene starts its frames still count as start-up (building, first uploads) for <see cref="WorstSteadyFrameMs"/>.</summary>
     public const double SceneSettleSeconds = 1.0;
+    /// <summary>How many of the slowest steady frames the report lists with their phases.</summary>
+    public const int SlowFramesKept = 8;
+    private static readonly string[] PhaseNames = Array.ConvertAll(Enum.GetNames<FramePhase>(), name => name.ToLowerInvariant());
 
     private readonly Stopwatch _wall = new();
     private readonly FrameTimeHistogram _frameTimes = new();
@@ -19,6 +22,10 @@ public sealed class RunStats
     private double _frameMsSum;
     private int _overBudget;
     private double _sceneStartedAt;
+    private string _sceneName = "";
+    private readonly double[] _phaseMs = new double[PhaseNames.Length];
+    private long _lastMark;
+    private int _gen0AtStart, _gen1AtStart, _gen2AtStart;
 
     public int Frames { get; private set; }
     public double SimulatedSeconds { get; private set; }
@@ -43,6 +50,12 @@ public sealed class RunStats
     public int SteadyAllocatingFrames { get; private set; }
     /// <summary>The most one steady frame allocated.</summary>
     public long WorstSteadyFrameBytes { get; private set; }
+    /// <summary>Steady frames in which a garbage collection ran.</summary>
+    public int SteadyCollections { get; private set; }
+    /// <summary>The slowest steady frames, slowest first, with where their time went.</summary>
+    public SlowFrameList SlowestFrames { get; } = new(SlowFramesKept);
+    /// <summary>The quality rung the window draws at ("" headless), named in the slow frames.</summary>
+    public string Rung { get; set; } = "";
     public double WallSeconds => _wall.Elapsed.TotalSeconds;
     /// <summary>Milliseconds the last finished frame took.</summary>
     public double LastFrameMs { get; private set; }
@@ -60,7 +73,17 @@ public sealed class RunStats
     {
         _wall.Start();
         _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-        _frameStart = Stopwatch.GetTimestamp();
+        _frameStart = _lastMark = Stopwatch.GetTimestamp();
+        Array.Clear(_phaseMs);
+        (_gen0AtStart, _gen1AtStart, _gen2AtStart) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+    }
+
+    /// <summary>The time since the frame began or the last mark went to <paramref name="phase"/>.</summary>
+    public void Mark(FramePhase phase)
+    {
+        var now = Stopwatch.GetTimestamp();
+        _phaseMs[(int)phase] += Stopwatch.GetElapsedTime(_lastMark, now).TotalMilliseconds;
+        _lastMark = now;
     }
 
     /// <summary>Counts a simulated frame of <paramref name="gameSeconds"/> (the engine's frame time after its cap).</summary>
@@ -71,13 +94,17 @@ public sealed class RunStats
     }
 
     /// <summary>A new scene showed this frame: its first second of frames is start-up.</summary>
-    public void SceneStarted() => _sceneStartedAt = SimulatedSeconds;
+    public void SceneStarted(string name = "")
+    {
+        _sceneStartedAt = SimulatedSeconds;
+        _sceneName = name;
+    }
 
     /// <summary>Ends the frame's timing; the first frame also fixes the time to first frame.</summary>
     public void EndFrame()
     {
         CountAllocated(GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart);
-        Record(Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds);
+        Record(Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds, CollectedGeneration());
         if (StartupMs == 0) StartupMs = ProcessAgeMs();
     }
 
@@ -94,15 +121,33 @@ public sealed class RunStats
 
     private bool Steady => SimulatedSeconds - _sceneStartedAt > SceneSettleSeconds;
 
-    /// <summary>Counts a finished frame that took <paramref name="ms"/>.</summary>
-    internal void Record(double ms)
+    /// <summary>The oldest generation collected since the frame began, -1 for none.</summary>
+    private int CollectedGeneration() =>
+        GC.CollectionCount(2) != _gen2AtStart ? 2 : GC.CollectionCount(1) != _gen1AtStart ? 1 : GC.CollectionCount(0) != _gen0AtStart ? 0 : -1;
+
+    /// <summary>Counts a finished frame that took <paramref name="ms"/>, its phases as marked, and a collection in it (its oldest generation, -1 none).</summary>
+    internal void Record(double ms, int collectedGeneration = -1)
     {
         LastFrameMs = ms;
         _frameTimes.Add(LastFrameMs);
         _frameMsSum += LastFrameMs;
         if (LastFrameMs > BudgetMs) _overBudget++;
         WorstFrameMs = Math.Max(WorstFrameMs, LastFrameMs);
-        if (Steady) WorstSteadyFrameMs = Math.Max(WorstSteadyFrameMs, LastFrameMs);
+        if (!Steady) return;
+        WorstSteadyFrameMs = Math.Max(WorstSteadyFrameMs, LastFrameMs);
+        if (collectedGeneration >= 0) SteadyCollections++;
+        if (SlowestFrames.Keeps(ms)) SlowestFrames.Add(SlowFrameNow(ms, collectedGeneration));
+    }
+
+    private SlowFrame SlowFrameNow(double ms, int collectedGeneration)
+    {
+        var p = _phaseMs;
+        var slowest = 0;
+        for (var i = 1; i < p.Length; i++)
+            if (p[i] > p[slowest]) slowest = i;
+        return new SlowFrame(Math.Round(SimulatedSeconds, 3), Math.Round(ms, 2), _sceneName, Rung, PhaseNames[slowest],
+            Math.Round(p[(int)FramePhase.Update], 2), Math.Round(p[(int)FramePhase.Scene], 2), Math.Round(p[(int)FramePhase.Ui], 2),
+            Math.Round(p[(int)FramePhase.Overlays], 2), Math.Round(p[(int)FramePhase.Gpu], 2), Math.Round(p[(int)FramePhase.Present], 2), collectedGeneration);
     }
 
     private static double ProcessAgeMs()

@@ -32,6 +32,8 @@ internal sealed class CasterTracker
     public void Reserve(int count)
     {
         _casters.EnsureCapacity(count);
+        // All of them may go in one frame (a scene's pieces hidden at once).
+        _gone.EnsureCapacity(count);
         while (_casters.Count + _spare.Count < count) _spare.Push(new TrackedCaster());
     }
 

@@ -51,8 +51,9 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// Merged static geometry that changes now and then: refilled in place while it fits the
     /// buffers it has (no new GPU objects, nothing allocated), else replaced by a roomier one.
     /// An empty <paramref name="indices"/> with <paramref name="indexed"/> false draws the vertices in order.
+    /// A new one has room for <paramref name="vertexRoom"/> vertices and <paramref name="indexRoom"/> indices at least.
     /// </summary>
-    public static GpuMesh Refill(GpuMesh? mesh, ReadOnlySpan<GpuVertex> vertices, ReadOnlySpan<ushort> indices, bool indexed)
+    public static GpuMesh Refill(GpuMesh? mesh, ReadOnlySpan<GpuVertex> vertices, ReadOnlySpan<ushort> indices, bool indexed, int vertexRoom = 0, int indexRoom = 0)
     {
         if (mesh != null && mesh.Fits(vertices.Length, indices.Length, indexed))
         {
@@ -61,7 +62,8 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
         mesh?.Dispose();
         // Room to grow: a wall that comes and goes should not cost a new buffer every time.
-        return Create(vertices, indices, indexed, slotsPerVertex: true, [], 0, vertices.Length + vertices.Length / 4 + 64, indexed ? indices.Length + indices.Length / 4 + 96 : 0);
+        return Create(vertices, indices, indexed, slotsPerVertex: true, [], 0,
+            Math.Max(vertexRoom, vertices.Length + vertices.Length / 4 + 64), indexed ? Math.Max(indexRoom, indices.Length + indices.Length / 4 + 96) : 0);
     }
 
     private bool Fits(int vertices, int indices, bool indexed) =>

@@ -49,6 +49,8 @@ internal sealed class InstanceBatcher<TMesh>(Func<TMesh, bool>? isGone = null) w
         var batch = BatchOf(mesh, subMesh, rolled);
         batch.LastUsedFrame = _frame;
         batch.Expect();
+        // Every range may be in view at once.
+        _batches.EnsureCapacity(_byRange.Count);
     }
 
     /// <summary>Adds a copy; <paramref name="depth"/> (distance along the view) orders copies within their batch.</summary>

@@ -57,6 +57,22 @@ internal sealed class OffscreenTarget : IDisposable
         Raylib_cs.Rlgl.Viewport(0, 0, windowWidth, windowHeight);
     }
 
+    /// <summary>
+    /// Stretches a small target into the window once. Software GL (llvmpipe) builds its code for
+    /// a stretched copy the first time it makes one from a source whose sides are not powers of
+    /// two, which held the first frame on a scaled rung up by 30–57 ms; the window's next frame
+    /// clears over it.
+    /// </summary>
+    public static void WarmStretchedPresent(int windowWidth, int windowHeight)
+    {
+        // Sides that are not powers of two, as a scaled rung's are near enough (llvmpipe builds those apart).
+        using var target = Create(17, 23, 0);
+        if (target == null) return;
+        target.Bind();
+        Raylib_cs.Rlgl.ClearScreenBuffers();
+        target.Present(windowWidth, windowHeight);
+    }
+
     public void Dispose()
     {
         if (_color != 0) GlNative.DeleteRenderbuffer(_color);

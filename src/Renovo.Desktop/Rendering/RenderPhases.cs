@@ -14,6 +14,7 @@ public sealed class RenderPhases
 
     private static readonly string[] Names = Enum.GetNames<Phase>();
     private readonly double[] _milliseconds = new double[Names.Length];
+    private readonly double[] _lastFrame = new double[Names.Length];
     private long _last;
     private bool _counting;
 
@@ -24,6 +25,7 @@ public sealed class RenderPhases
     {
         GlNative.Finish();
         _last = Stopwatch.GetTimestamp();
+        Array.Clear(_lastFrame);
         if (_counting) Frames++;
     }
 
@@ -31,12 +33,17 @@ public sealed class RenderPhases
     {
         GlNative.Finish();
         var now = Stopwatch.GetTimestamp();
-        if (_counting) _milliseconds[(int)phase] += Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
+        var ms = Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
+        _lastFrame[(int)phase] += ms;
+        if (_counting) _milliseconds[(int)phase] += ms;
         _last = now;
     }
 
     /// <summary>From the next frame on the phases are summed (after a warm-up).</summary>
     public void Count() => _counting = true;
+
+    /// <summary>What the phase took in the frame begun last, counted or not.</summary>
+    public double LastMilliseconds(Phase phase) => _lastFrame[(int)phase];
 
     public double MeanMilliseconds(Phase phase) => Frames == 0 ? 0 : _milliseconds[(int)phase] / Frames;
 

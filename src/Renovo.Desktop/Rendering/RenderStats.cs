@@ -1,6 +1,9 @@
 namespace Renovo.Desktop.Rendering;
 
-/// <summary>What the last frame cost, for the debug overlay and the render benchmark.</summary>
+/// <summary>
+/// What the last frame cost, for the debug overlay and the render benchmark. Indices count every
+/// copy drawn (a mesh's indices times its instances): software GL is bound by vertex work.
+/// </summary>
 public readonly record struct RenderStats(
     int DrawCalls,
     int ShadowDrawCalls,
@@ -10,4 +13,6 @@ public readonly record struct RenderStats(
     int StaticCells,
     int StaticRebuilds,
     int Materials,
-    int Particles);
+    int Particles,
+    int OpaqueIndices,
+    int ShadowIndices);

@@ -51,6 +51,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private int _outlineViewProjection, _outlineColor, _outlineWidth;
     private OffscreenTarget? _offscreen;
     private bool _offscreenFailed;
+    private bool _stretchWarmed;
     private bool _simple;
     private int _frame;
     private Scene? _scene;
@@ -62,13 +63,15 @@ public sealed unsafe class SceneRenderer : IDisposable
     private Frustum _frustum;
     private bool _shadowsOn;
     private Vector3 _cameraPosition, _cameraForward;
-    private int _drawCalls, _culled;
+    private int _drawCalls, _culled, _opaqueIndices;
 
     /// <summary>How the scene is drawn from the next frame on; may change between any two frames.</summary>
     public QualityLevel Quality { get; set; } = QualityLadder.Steps[QualityLadder.High];
     public bool IsInitialized { get; private set; }
     /// <summary>False when this GL could not give us a shadow render target (drawing goes on without shadows).</summary>
     public bool ShadowsAvailable => _shadows.Available;
+    /// <summary>The shadow map the lit pass reads now (0 without shadows).</summary>
+    internal uint ShadowTexture => _shadows.DepthTexture;
     /// <summary>True when the shaders failed and everything is drawn the slow, simple way.</summary>
     public bool UsesFallback => _simple;
     public RenderStats LastFrame { get; private set; }
@@ -103,6 +106,24 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableShader();
     }
 
+    /// <summary>
+    /// Makes ready what stepping between <paramref name="rungs"/> needs, so that a step in play
+    /// neither allocates nor compiles: a shadow map of every size, and for a scaled rung software
+    /// GL's code for a stretched present. Call once the window is open, on a loading frame.
+    /// </summary>
+    public void Prepare(IReadOnlyList<QualityLevel> rungs)
+    {
+        if (!IsInitialized) throw new InvalidOperationException($"Call {nameof(Initialize)} once the window is open, before {nameof(Prepare)}");
+        if (_simple) return;
+        foreach (var rung in rungs)
+        {
+            _shadows.Reserve(ShadowPass.MapSizeFor(rung.ShadowMapSize));
+            if (rung.RenderScale >= 1f || _stretchWarmed) continue;
+            OffscreenTarget.WarmStretchedPresent(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            _stretchWarmed = true;
+        }
+    }
+
     /// <summary>Clears to the sky and draws the world from the camera brain's pose. Call between BeginDrawing and EndDrawing.</summary>
     public void Render(Engine engine, int width, int height)
     {
@@ -122,7 +143,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _scene = engine.ActiveScene;
         if (_warming) WarmUp(_scene);
         ApplyQuality();
-        _drawCalls = _culled = 0;
+        _drawCalls = _culled = _opaqueIndices = 0;
         BeginFrame(pose, world.lighting, width, height);
         PrepareStatic(world);
         CollectRenderers(world);
@@ -147,7 +168,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _offscreen?.Present(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Phases?.Mark(RenderPhases.Phase.Present);
         _meshes.ReleaseIdle(_frame);
-        LastFrame = new RenderStats(_drawCalls, _shadows.DrawCalls, _shadows.RedrawnShare, _mainArena.Count, _culled, _static.Cells.Count, _static.RebuildsLastUpdate, _materials.Count, _particles.Count);
+        LastFrame = new RenderStats(_drawCalls, _shadows.DrawCalls, _shadows.RedrawnShare, _mainArena.Count, _culled, _static.Cells.Count, _static.RebuildsLastUpdate, _materials.Count, _particles.Count, _opaqueIndices, _shadows.Indices);
     }
 
     /// <summary>
@@ -202,7 +223,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             if (cell.NeedsUpload)
             {
-                cell.Gpu = GpuMesh.Refill(cell.Gpu, cell.Vertices, cell.Indices, cell.Indexed);
+                // As big as the cell's arrays, which have room for every piece that may join it: a house revealed piece by piece uploads in place.
+                cell.Gpu = GpuMesh.Refill(cell.Gpu, cell.Vertices, cell.Indices, cell.Indexed, cell.VertexRoom, cell.IndexRoom);
                 cell.NeedsUpload = false;
             }
             if (_shadowsOn && cell.Casters.count > 0) _shadows.ObserveCell(cell);
@@ -299,14 +321,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < children.Count; i++) WarmUp(children[i]);
     }
 
-    /// <summary>Static pieces too: the reveal animates them unmerged.</summary>
+    /// <summary>
+    /// Static pieces too: the reveal animates them unmerged. Pieces that cast no shadow yet too:
+    /// garbage lying about casts one from the moment it is picked up.
+    /// </summary>
     private void PrepareBatches(MeshRenderer r, GpuMesh gpu)
     {
-        if (r.castShadows)
-        {
-            _shadows.PrepareCaster(gpu);
-            _warmCasters++;
-        }
+        _shadows.PrepareCaster(gpu);
+        _warmCasters++;
         for (var s = 0; s < r.mesh!.subMeshCount; s++)
         {
             var material = r.GetMaterial(s);
@@ -421,6 +443,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             program.SetSlotBase(cell.SlotBase);
             cell.Gpu!.Draw(run.start, run.count);
             _drawCalls++;
+            _opaqueIndices += run.count;
         }
         program.SetSlotBase(0);
     }
@@ -435,6 +458,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (batch.Mesh.Smooth != smooth || (!smooth && batch.Rolled != rolled)) continue;
             batch.Mesh.DrawInstanced(_mainBuffer, batch.Offset, batch.Count, batch.SubMesh);
             _drawCalls++;
+            _opaqueIndices += batch.Mesh.Range(batch.SubMesh).count * batch.Count;
         }
     }
 

@@ -38,6 +38,8 @@ internal sealed class ShadowPass : IDisposable
     private ShaderProgram? _depth;
     private int _lightViewProjection;
     private ShadowMap? _layer, _map;
+    // Every size made so far, kept: a quality step back to one of them neither allocates nor touches fresh memory.
+    private readonly List<(ShadowMap Layer, ShadowMap Map)> _sizes = new(2);
     private bool _failed;
     private Vector3 _anchor;
     private bool _anchored;
@@ -52,6 +54,8 @@ internal sealed class ShadowPass : IDisposable
     public Frustum Frustum { get; private set; }
     public uint DepthTexture => _map?.DepthTexture ?? 0;
     public int DrawCalls { get; private set; }
+    /// <summary>Indices drawn into the map and its layer this frame, every instance counted.</summary>
+    public int Indices { get; private set; }
     /// <summary>The share of the cached layer redrawn this frame (0 in steady play, 1 after a re-centre).</summary>
     public float RedrawnShare { get; private set; }
     internal CasterTracker Tracker => _tracker;
@@ -70,21 +74,57 @@ internal sealed class ShadowPass : IDisposable
     {
         if (!_failed && _map?.Size != size)
         {
-            DisposeMaps();
-            if (!GlNative.OffscreenAvailable)
-            {
-                // The layer's depth is copied into the map with a framebuffer blit.
-                Log.Warn("Renderer: this GL cannot copy depth between framebuffers; shadows are off");
-                _failed = true;
-                return;
-            }
-            _layer = ShadowMap.Create(size);
-            _map = _layer == null ? null : ShadowMap.Create(size);
-            _failed = _map == null;
-            if (_failed) DisposeMaps();
+            var pair = PairOf(size);
+            _failed = pair == null;
+            (_layer, _map) = pair ?? default;
             _tracker.Clear();
         }
         _map?.SetSoft(soft);
+    }
+
+    /// <summary>Makes a map and layer of <paramref name="size"/> ready (cleared, so their memory is touched) for a later <see cref="Apply"/>.</summary>
+    public void Reserve(int size)
+    {
+        if (_failed || Made(size) >= 0) return;
+        if (PairOf(size) is not { } pair)
+        {
+            _failed = true;
+            return;
+        }
+        foreach (var map in (ReadOnlySpan<ShadowMap>)[pair.Layer, pair.Map])
+        {
+            map.Begin(new ShadowRect(0, 0, size, size));
+            map.End();
+        }
+    }
+
+    private int Made(int size)
+    {
+        for (var i = 0; i < _sizes.Count; i++)
+            if (_sizes[i].Map.Size == size) return i;
+        return -1;
+    }
+
+    /// <summary>The kept pair of this size or a new one; null (shadows off, logged) when this GL cannot make it.</summary>
+    private (ShadowMap Layer, ShadowMap Map)? PairOf(int size)
+    {
+        var made = Made(size);
+        if (made >= 0) return _sizes[made];
+        if (!GlNative.OffscreenAvailable)
+        {
+            // The layer's depth is copied into the map with a framebuffer blit.
+            Log.Warn("Renderer: this GL cannot copy depth between framebuffers; shadows are off");
+            return null;
+        }
+        var layer = ShadowMap.Create(size);
+        var map = layer == null ? null : ShadowMap.Create(size);
+        if (map == null)
+        {
+            layer?.Dispose();
+            return null;
+        }
+        _sizes.Add((layer!, map));
+        return (layer!, map);
     }
 
     /// <summary>Places the map for this frame; false (and nothing else to do) when there are no shadows.</summary>
@@ -93,7 +133,7 @@ internal sealed class ShadowPass : IDisposable
         var on = _map != null && lighting.shadows && lighting.shadowDistance > 0f;
         if (On && !on) _tracker.Clear();
         On = on;
-        DrawCalls = 0;
+        DrawCalls = Indices = 0;
         RedrawnShare = 0f;
         if (!on) return false;
         var slack = lighting.shadowDistance * SlackShare;
@@ -198,6 +238,7 @@ internal sealed class ShadowPass : IDisposable
             if (caster is not { Cached: true, Cell: { Gpu: { } gpu } cell } || !caster.Rect.Intersects(_redraw)) continue;
             gpu.Draw(cell.Casters.start, cell.Casters.count);
             DrawCalls++;
+            Indices += cell.Casters.count;
         }
         DrawBatches(_still, _stillBuffer);
         EndDepth(_layer);
@@ -227,6 +268,7 @@ internal sealed class ShadowPass : IDisposable
             var batch = batches[i];
             batch.Mesh.DrawInstanced(buffer, batch.Offset, batch.Count, -1);
             DrawCalls++;
+            Indices += batch.Mesh.ElementCount * batch.Count;
         }
     }
 
@@ -247,16 +289,15 @@ internal sealed class ShadowPass : IDisposable
         return new ShadowRect(Math.Clamp(x0, 0, size), Math.Clamp(y0, 0, size), Math.Clamp(x1, 0, size), Math.Clamp(y1, 0, size));
     }
 
-    private void DisposeMaps()
-    {
-        _layer?.Dispose();
-        _map?.Dispose();
-        _layer = _map = null;
-    }
-
     public void Dispose()
     {
-        DisposeMaps();
+        foreach (var (layer, map) in _sizes)
+        {
+            layer.Dispose();
+            map.Dispose();
+        }
+        _sizes.Clear();
+        _layer = _map = null;
         _movingBuffer.Dispose();
         _stillBuffer.Dispose();
     }

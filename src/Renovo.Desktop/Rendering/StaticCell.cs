@@ -32,6 +32,9 @@ internal sealed class StaticCell
     /// <summary>Their indices; empty when there were too many vertices and every corner is written out.</summary>
     public ReadOnlySpan<ushort> Indices => _indices.AsSpan(0, _indexCount);
     public bool Indexed { get; private set; }
+    /// <summary>How many vertices and indices the merged arrays hold before they grow.</summary>
+    public int VertexRoom => _vertices.Length;
+    public int IndexRoom => _indices.Length;
     public GpuMesh? Gpu { get; set; }
     public int SlotBase { get; set; }
     /// <summary>This frame's drawing order key: nearer cells first, the oversized cell last.</summary>

@@ -60,7 +60,7 @@ public sealed class FontLibrary : IDisposable
     }
 
     /// <summary>The text's size at <paramref name="size"/> pixels: the widest line, and the lines' height.</summary>
-    public Vector2 Measure(string text, float size, float spacing = 0)
+    public Vector2 Measure(ReadOnlySpan<char> text, float size, float spacing = 0)
     {
         var scale = size / GlyphAtlas.FontSize;
         float widest = 0f, width = 0f;
@@ -119,7 +119,7 @@ public sealed class FontLibrary : IDisposable
     /// all round (an outline pass, or a bold fill), in a straight colour. Only between
     /// <see cref="BeginText"/> and <see cref="EndText"/>, under premultiplied blending.
     /// </summary>
-    internal void DrawRun(string text, Vector2 position, float size, RayColor color, float grow, float spacing = 0)
+    internal void DrawRun(ReadOnlySpan<char> text, Vector2 position, float size, RayColor color, float grow, float spacing = 0)
     {
         if (_textDepth == 0) throw new InvalidOperationException($"{nameof(DrawRun)} outside {nameof(BeginText)}");
         var scale = size / GlyphAtlas.FontSize;

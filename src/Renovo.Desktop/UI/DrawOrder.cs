@@ -117,13 +117,14 @@ internal sealed class DrawOrder
     {
         var size = text.fontSize * item.PixelsPerUnit;
         int lines = 1, longest = 0, run = 0;
-        foreach (var c in text.text)
+        var chars = text.chars;
+        foreach (var c in chars)
         {
             run = c == '\n' ? 0 : run + 1;
             if (c == '\n') lines++;
             longest = Math.Max(longest, run);
         }
-        if (text.wrap && item.Size.X > 0f) lines += 2 * (int)MathF.Ceiling((text.text.Length + 1) * size / item.Size.X);
+        if (text.wrap && item.Size.X > 0f) lines += 2 * (int)MathF.Ceiling((chars.Length + 1) * size / item.Size.X);
         var rim = text.outlineWidth * item.PixelsPerUnit + size * 0.25f;
         var width = (longest + 1) * size + 2f * rim;
         var height = TextPlacement.BlockHeight(lines, size) + 2f * rim;

@@ -24,20 +24,25 @@ internal sealed class TextPainter
     public TextPainter(FontLibrary fonts)
     {
         _fonts = fonts;
-        _layouts = new TextLayoutCache((line, atlas) => fonts.Measure(line, atlas).X);
+        _layouts = new TextLayoutCache(line => fonts.Measure(line, FontLibrary.MeasureSize).X);
     }
 
-    public void Begin() => _fonts.BeginText();
+    /// <summary>Starts a frame's text painting: switches the text shader on for the whole UI.</summary>
+    public void Begin()
+    {
+        _layouts.BeginFrame();
+        _fonts.BeginText();
+    }
 
     public void End() => _fonts.EndText();
 
     public void Draw(in UiDrawItem item, Platform.Text text)
     {
         var size = text.fontSize * item.PixelsPerUnit;
-        if (size < 1f || (text.text.Length == 0 && !item.ShowCaret)) return;
-        const int atlas = FontLibrary.MeasureSize;
-        var scale = size / atlas;
-        var layout = _layouts.Get(text.text, atlas, text.wrap ? item.Size.X / scale : 0f);
+        var chars = text.chars;
+        if (size < 1f || (chars.Length == 0 && !item.ShowCaret)) return;
+        var scale = size / FontLibrary.MeasureSize;
+        var layout = _layouts.Get(text, chars, text.wrap ? item.Size.X / scale : 0f);
         var style = new LineStyle(
             RayColors.From(item.Color),
             RayColors.From(text.outlineColor with { a = text.outlineColor.a * item.Color.a }),
@@ -46,17 +51,17 @@ internal sealed class TextPainter
         // Unturned text is placed in window pixels, rounded; turned text goes through the item's frame.
         var upright = item.Rotation == 0f;
         if (!upright) ItemFrame.Begin(item, mirror: false);
-        var lines = layout.Lines.Length;
+        var lines = layout.LineCount;
         var origin = Vector2.Zero;
         var width = 0f;
         // The outline is part of the line's width, so an aligned line keeps its outline inside the rect too.
         var rim = style.OutlineWidth;
         for (var i = 0; i < lines; i++)
         {
-            width = layout.Widths[i] * scale + style.Bold;
+            width = layout.Width(i) * scale + style.Bold;
             origin = TextPlacement.LineOrigin(text.alignment, item.Size, width + 2f * rim, i, lines, size) + new Vector2(rim, 0f);
             if (upright) origin = Round(item.Center + origin);
-            DrawLine(layout.Lines[i], origin, size, style);
+            DrawLine(layout.Line(i), origin, size, style);
         }
         if (item.ShowCaret && CaretShows()) DrawCaret(origin + new Vector2(width, 0f), size, style.Fill);
         if (!upright) ItemFrame.End();
@@ -65,7 +70,7 @@ internal sealed class TextPainter
     public void Clear() => _layouts.Clear();
 
     // A bold line is grown by half its extra width each side, so it fills the same box.
-    private void DrawLine(string line, Vector2 at, float size, in LineStyle style)
+    private void DrawLine(ReadOnlySpan<char> line, Vector2 at, float size, in LineStyle style)
     {
         if (line.Length == 0) return;
         var grow = style.Bold * 0.5f;

@@ -37,13 +37,17 @@ public static class FloorCellBuilder
     /// <summary>How many looks a bare cell can have; <see cref="HouseLook.BareVariant"/> picks one.</summary>
     public static int BareVariants => Bare.Length;
 
+    /// <summary>The screed lies on the floor slab and is only ever seen from above: it has no bottom.</summary>
     private static Mesh Screed(string name, params (Mesh, Matrix4x4, Color)[] marks) => MeshFactory.Combine(name,
-        [(MeshFactory.Box(new Vector3(ItemFactory.TileWidth, 0.012f, ItemFactory.TileWidth)), Matrix4x4.CreateTranslation(0f, -Lift - 0.002f, 0f), Color.white), .. marks]);
+        [(MeshFactory.Bottomless(MeshFactory.Box(new Vector3(ItemFactory.TileWidth, 0.012f, ItemFactory.TileWidth)), "Screed"), Matrix4x4.CreateTranslation(0f, -Lift - 0.002f, 0f), Color.white), .. marks]);
 
-    /// <summary>A flat mark on the screed: <paramref name="size"/> in tile widths, turned about the vertical.</summary>
+    /// <summary>
+    /// A flat mark a millimetre over the screed, facing up (the only side it is seen from):
+    /// <paramref name="size"/> in tile widths, turned about the vertical.
+    /// </summary>
     private static (Mesh, Matrix4x4, Color) Mark(Vector2 at, Vector2 size, float degrees, Color tint) =>
-        (MeshFactory.Box(new Vector3(size.X * ItemFactory.TileWidth, 0.002f, size.Y * ItemFactory.TileWidth)),
-            Matrix4x4.CreateRotationY(degrees * MathF.PI / 180f) * Matrix4x4.CreateTranslation(at.X * ItemFactory.TileWidth, ScreedTop, at.Y * ItemFactory.TileWidth), tint);
+        (MeshFactory.Faces(MeshFactory.Box(new Vector3(size.X * ItemFactory.TileWidth, 0f, size.Y * ItemFactory.TileWidth)), "Mark", static normal => normal.Y > 0.99f),
+            Matrix4x4.CreateRotationY(degrees * MathF.PI / 180f) * Matrix4x4.CreateTranslation(at.X * ItemFactory.TileWidth, ScreedTop + 0.001f, at.Y * ItemFactory.TileWidth), tint);
 
     public static CleanFloor Build(Transform parent, string name, Vector3 center, Material bare, int variant = 0)
     {

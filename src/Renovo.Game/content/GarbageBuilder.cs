@@ -21,6 +21,10 @@ public static class GarbageBuilder
     private static readonly Color FloorStain = Color.FromHex("#7A6B55");
     private static readonly Color Dirt = Color.FromHex("#8B7352");
     private static readonly Color Board = Color.FromHex("#A47A52");
+    /// <summary>A stain is a disc a centimetre thick on the floor: its top is all that shows.</summary>
+    private static readonly Mesh StainDisc = MeshFactory.Faces(MeshFactory.Get(PrimitiveType.Cylinder), "Stain", static normal => normal.Y > 0.99f);
+    /// <summary>A blade stands on the ground: a cone without its base, of eight sides (it is a blade of grass).</summary>
+    private static readonly Mesh Blade = MeshFactory.Bottomless(MeshFactory.Cone(8), "Blade");
 
     public static void Build(House house, HouseFile file, HouseParts parts, HouseLook look)
     {
@@ -75,7 +79,7 @@ public static class GarbageBuilder
         var indoors = ground > 0f;
         var size = 0.7f + entry.yaw % 5 * 0.12f;
         var at = new Vector3(entry.x + 0.15f, ground + (indoors ? 0.02f : 0.025f), entry.z - 0.1f);
-        var stain = HouseLook.Shape("Stain", group, at, new Vector3(size, 0.01f, size * 0.8f), PrimitiveType.Cylinder, look.Of(indoors ? FloorStain : Dirt));
+        var stain = HouseLook.Shape("Stain", group, at, new Vector3(size, 0.01f, size * 0.8f), StainDisc, look.Of(indoors ? FloorStain : Dirt));
         stain.transform.localRotation = Quaternion.Euler(0f, entry.yaw, 0f);
         stain.castShadows = false;
     }
@@ -88,7 +92,7 @@ public static class GarbageBuilder
         tuft.transform.localRotation = Quaternion.Euler(0f, entry.yaw, 0f);
         var blades = new[] { (new Vector3(0f, 0f, 0f), 0.8f), (new Vector3(0.2f, 0f, 0.1f), 0.6f), (new Vector3(-0.16f, 0f, 0.14f), 0.5f) };
         foreach (var (at, height) in blades)
-            HouseLook.Shape("Blade", tuft.transform, at + new Vector3(0f, height * 0.5f, 0f), new Vector3(0.22f, height, 0.22f), PrimitiveType.Cone, look.Of(Palette.GrassDark));
+            HouseLook.Shape("Blade", tuft.transform, at + new Vector3(0f, height * 0.5f, 0f), new Vector3(0.22f, height, 0.22f), Blade, look.Of(Palette.GrassDark));
     }
 
     /// <summary>Two broken boards on the floor beside a piece, crossed at an angle.</summary>

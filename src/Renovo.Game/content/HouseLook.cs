@@ -21,6 +21,8 @@ public sealed class HouseLook
     public static readonly Color[] BareFloor = [Color.FromHex("#8C7F6A"), Color.FromHex("#7C6E58"), Color.FromHex("#968872")];
 
     public const float SkirtingHeight = 0.14f;
+    /// <summary>How far a dirty wall's marks stand off its panel: in front of the skirting band, which stands off it by half a centimetre.</summary>
+    public const float MarkProud = 0.008f;
     private static readonly Color SkirtingTint = new(0.72f, 0.7f, 0.68f);
     private static readonly Color StainTint = new(0.66f, 0.58f, 0.46f);
     private static readonly Color CrackTint = new(0.38f, 0.34f, 0.3f);
@@ -99,27 +101,29 @@ public sealed class HouseLook
         return mesh;
     }
 
+    /// <summary>The panel and its skirting band, standing on the floor: their bottoms never show.</summary>
     private static (Mesh, Matrix4x4, Color)[] PanelParts(Vector3 size) =>
     [
-        (MeshFactory.Box(size), Matrix4x4.Identity, Color.white),
-        (MeshFactory.Box(new Vector3(size.X + 0.01f, SkirtingHeight, size.Z + 0.01f)), Matrix4x4.CreateTranslation(0f, (SkirtingHeight - size.Y) * 0.5f, 0f), SkirtingTint),
+        (MeshFactory.Bottomless(MeshFactory.Box(size), "Panel"), Matrix4x4.Identity, Color.white),
+        (MeshFactory.Bottomless(MeshFactory.Box(new Vector3(size.X + 0.01f, SkirtingHeight, size.Z + 0.01f)), "Skirting"), Matrix4x4.CreateTranslation(0f, (SkirtingHeight - size.Y) * 0.5f, 0f), SkirtingTint),
     ];
 
     /// <summary>
     /// The dirty face of a wall panel: the plain panel with a water stain rising from the floor,
     /// a crack running down from the top and a flaking patch, tinted into the mesh on the side
-    /// facing <paramref name="inward"/>. <paramref name="seed"/> moves them, so walls differ.
+    /// facing <paramref name="inward"/>. <paramref name="seed"/> moves them, so walls differ. The
+    /// marks are one-sided, a few millimetres proud of the panel and facing into the room: the
+    /// only side they are seen from, and too thin to cast a shadow of their own.
     /// </summary>
     public static Mesh GrimyPanel(Vector3 size, Vector3 inward, int seed)
     {
         var along = MathF.Abs(inward.X) > 0.5f ? Vector3.UnitZ : Vector3.UnitX;
         var length = Vector3.Dot(size, along);
-        var face = inward * (MathF.Abs(Vector3.Dot(size, inward)) * 0.5f + 0.003f);
-        var thin = inward * 0.004f;
+        var face = inward * (MathF.Abs(Vector3.Dot(size, inward)) * 0.5f + MarkProud);
         var spread = ((seed * 37) % 100) / 100f;
         float Along(float share) => (share - 0.5f) * length * 0.8f;
         (Mesh, Matrix4x4, Color) Mark(float at, float y, float width, float height, float turn, Color tint) =>
-            (MeshFactory.Box(Abs(along * width + Vector3.UnitY * height + thin)),
+            (MeshFactory.Faces(MeshFactory.Box(Abs(along * width + Vector3.UnitY * height)), "Mark", normal => Vector3.Dot(normal, inward) > 0.99f),
                 Matrix4x4.CreateFromAxisAngle(inward, turn * MathF.PI / 180f) * Matrix4x4.CreateTranslation(along * Along(at) + Vector3.UnitY * y + face), tint);
         var bottom = -size.Y * 0.5f;
         return MeshFactory.Combine("GrimyWallPanel",
@@ -147,9 +151,9 @@ public sealed class HouseLook
     public MeshRenderer Piece(string name, Transform parent, Vector3 center, Vector3 size, Material material, bool isStatic) =>
         Renderer(name, parent, center, Vector3.One, Box(size), material, isStatic);
 
-    /// <summary>A static built-in <paramref name="shape"/> scaled to <paramref name="scale"/> at <paramref name="center"/>.</summary>
-    public static MeshRenderer Shape(string name, Transform parent, Vector3 center, Vector3 scale, PrimitiveType shape, Material material) =>
-        Renderer(name, parent, center, scale, MeshFactory.Get(shape), material, true);
+    /// <summary>A static <paramref name="mesh"/> scaled to <paramref name="scale"/> at <paramref name="center"/>.</summary>
+    public static MeshRenderer Shape(string name, Transform parent, Vector3 center, Vector3 scale, Mesh mesh, Material material) =>
+        Renderer(name, parent, center, scale, mesh, material, true);
 
     private static MeshRenderer Renderer(string name, Transform parent, Vector3 center, Vector3 scale, Mesh mesh, Material material, bool isStatic)
     {

@@ -86,11 +86,14 @@ public static class WeedsBuilder
         piece.done = done;
     }
 
-    /// <summary>Six leaning blades and a dry stalk, in three greens.</summary>
+    /// <summary>
+    /// Six leaning blades and a dry stalk, in three greens: four-sided spikes standing on the
+    /// ground with no base, which a few centimetres across read as round as any cone.
+    /// </summary>
     private static Mesh TuftMesh()
     {
         var parts = new List<(Mesh, Matrix4x4, Color)>();
-        var cone = MeshFactory.Get(PrimitiveType.Cone);
+        var cone = MeshFactory.Bottomless(MeshFactory.Cone(4), "Blade");
         (float x, float z, float height, float lean, Color tint)[] blades =
         [
             (0f, 0f, 0.7f, 0f, Dark), (0.14f, 0.06f, 0.55f, 18f, Light), (-0.12f, 0.08f, 0.5f, -20f, Light),

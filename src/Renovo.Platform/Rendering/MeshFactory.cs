@@ -218,6 +218,47 @@ public static class MeshFactory
         return new Mesh(name, vertices, triangles, normals, colors);
     }
 
+    /// <summary>
+    /// A copy of a flat-shaded <paramref name="mesh"/> with only the faces whose normal
+    /// <paramref name="keep"/> accepts, for sides that can never be seen: software GL shades every
+    /// vertex it is given, even of a face it then culls.
+    /// </summary>
+    public static Mesh Faces(Mesh mesh, string name, Func<Vector3, bool> keep)
+    {
+        if (mesh.subMeshes.Length > 1) throw new ArgumentException($"Mesh '{mesh.name}' has {mesh.subMeshes.Length} parts; only a one-part mesh can lose faces", nameof(mesh));
+        var remap = new int[mesh.vertices.Length];
+        Array.Fill(remap, -1);
+        var vertices = new List<Vector3>();
+        var triangles = new List<int>();
+        var source = mesh.triangles;
+        for (var t = 0; t < source.Length; t += 3)
+        {
+            var normal = mesh.normals[source[t]] + mesh.normals[source[t + 1]] + mesh.normals[source[t + 2]];
+            if (!keep(Vector3.Normalize(normal))) continue;
+            for (var k = 0; k < 3; k++)
+            {
+                ref var slot = ref remap[source[t + k]];
+                if (slot < 0)
+                {
+                    slot = vertices.Count;
+                    vertices.Add(mesh.vertices[source[t + k]]);
+                }
+                triangles.Add(slot);
+            }
+        }
+        var kept = new int[vertices.Count];
+        for (var i = 0; i < remap.Length; i++)
+            if (remap[i] >= 0) kept[remap[i]] = i;
+        var colors = mesh.colors;
+        return new Mesh(name, [.. vertices], [.. triangles], Array.ConvertAll(kept, i => mesh.normals[i]), colors == null ? null : Array.ConvertAll(kept, i => colors[i]));
+    }
+
+    /// <summary>
+    /// Without the faces pointing straight down, for a piece lying on something and seen from
+    /// above: the shadow of its bottom would fall under the piece itself, where nothing shows.
+    /// </summary>
+    public static Mesh Bottomless(Mesh mesh, string name) => Faces(mesh, name, static normal => normal.Y > -0.99f);
+
     /// <summary>The inverse transpose, which keeps normals perpendicular under non-uniform scale.</summary>
     public static Matrix4x4 NormalMatrix(Matrix4x4 transform)
     {

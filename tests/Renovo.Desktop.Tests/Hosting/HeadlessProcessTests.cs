@@ -12,7 +12,7 @@ public sealed class HeadlessProcessTests : IDisposable
     [
         "scene", "level", "money", "diamonds", "garbageSoldInSave", "cellsLaidInSave", "wallsPaintedInSave", "housesSoldInSave",
         "garbageSoldThisRun", "cellsLaidThisRun", "wallsPaintedThisRun", "housesSoldThisRun", "frames",
-        "simulatedSeconds", "wallSeconds", "meanFrameMs", "medianFrameMs", "worstFrameMs", "worstSteadyFrameMs", "p99FrameMs", "overBudgetShare", "allocatedBytesPerFrame", "steadyBytesPerFrame", "steadyAllocatingFrames", "worstSteadyFrameBytes", "peakMemoryMb", "startupMs", "tuning", "upgrades", "boosts",
+        "simulatedSeconds", "wallSeconds", "meanFrameMs", "medianFrameMs", "worstFrameMs", "worstSteadyFrameMs", "p99FrameMs", "overBudgetShare", "allocatedBytesPerFrame", "steadyBytesPerFrame", "steadyAllocatingFrames", "worstSteadyFrameBytes", "peakMemoryMb", "startupMs", "tuning", "upgrades", "boosts", "steadyCollections", "slowestFrames",
     ];
 
     private static readonly string[] TuningKeys =
@@ -36,6 +36,13 @@ public sealed class HeadlessProcessTests : IDisposable
         Assert.Equal(2.0, root.GetProperty("simulatedSeconds").GetDouble(), 3);
         Assert.True(root.GetProperty("startupMs").GetDouble() > 0);
         Assert.True(root.GetProperty("peakMemoryMb").GetDouble() > 0);
+        // Past the first second: the slowest frames, slowest first, each its time in the engine's step (all a headless frame does).
+        var slowest = root.GetProperty("slowestFrames").EnumerateArray().ToArray();
+        Assert.Equal(RunStats.SlowFramesKept, slowest.Length);
+        var scene = root.GetProperty("sceneName").GetString();
+        Assert.All(slowest, frame => Assert.Equal(("update", scene), (frame.GetProperty("slowest").GetString(), frame.GetProperty("sceneName").GetString())));
+        var times = slowest.Select(frame => frame.GetProperty("ms").GetDouble()).ToArray();
+        Assert.Equal(times.OrderByDescending(ms => ms), times);
     }
 
     [Fact]

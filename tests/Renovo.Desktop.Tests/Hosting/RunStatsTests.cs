@@ -63,6 +63,44 @@ public sealed class RunStatsTests
     }
 
     [Fact]
+    public void The_slowest_steady_frames_are_kept_slowest_first_with_their_scene_rung_and_collection()
+    {
+        var stats = new RunStats { Rung = "low" };
+        stats.SceneStarted("Level3");
+        Play(stats, [500.0, .. Enumerable.Repeat(5.0, 60)]);
+        double[] steady = [12, 40, 7, 90, 40, 25, 3, 60, 61, 8, 30];
+        foreach (var ms in steady)
+        {
+            stats.CountFrame(1.0 / 60.0);
+            stats.Record(ms, ms == 90 ? 2 : ms == 8 ? 0 : -1);
+        }
+
+        Assert.Equal([90.0, 61, 60, 40, 40, 30, 25, 12], stats.SlowestFrames.ToArray().Select(f => f.Ms));
+        Assert.Equal(("Level3", "low", 2), (stats.SlowestFrames[0].SceneName, stats.SlowestFrames[0].Rung, stats.SlowestFrames[0].CollectedGeneration));
+        Assert.Equal(-1, stats.SlowestFrames[1].CollectedGeneration);
+        Assert.Equal(2, stats.SteadyCollections);
+    }
+
+    [Fact]
+    public void A_slow_frame_names_the_phase_its_time_went_to()
+    {
+        var stats = new RunStats();
+        stats.SceneStarted("Level1");
+        stats.CountFrame(2.0);
+        stats.BeginFrame();
+        stats.Mark(FramePhase.Update);
+        Thread.Sleep(40);
+        stats.Mark(FramePhase.Ui);
+        stats.Mark(FramePhase.Present);
+        stats.EndFrame();
+
+        var frame = stats.SlowestFrames[0];
+        Assert.Equal("ui", frame.Slowest);
+        Assert.InRange(frame.UiMs, 40.0, frame.Ms);
+        Assert.InRange(frame.UpdateMs + frame.SceneMs + frame.UiMs + frame.OverlaysMs + frame.GpuMs + frame.PresentMs, frame.UiMs, frame.Ms + 0.05);
+    }
+
+    [Fact]
     public void No_frames_give_zeros()
     {
         var stats = new RunStats();

@@ -7,7 +7,6 @@ using Renovo.Platform;
 using Color = Renovo.Platform.Color;
 using Image = Raylib_cs.Image;
 using CameraProjection = Renovo.Platform.CameraProjection;
-using Material = Renovo.Platform.Material;
 
 namespace Renovo.Desktop.Tests.Rendering;
 
@@ -67,16 +66,8 @@ public class ShadowCacheWindowTests
         camera.AddComponent<CameraShot>().fieldOfView = 40f;
     }
 
-    private static MeshRenderer Block(string name, Vector3 position, Vector3 size, bool isStatic)
-    {
-        var go = new GameObject(name) { isStatic = isStatic };
-        go.transform.position = position;
-        go.transform.localScale = size;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.mesh = MeshFactory.Get(PrimitiveType.Cube);
-        renderer.material = new Material(name, Color.white);
-        return renderer;
-    }
+    private static MeshRenderer Block(string name, Vector3 position, Vector3 size, bool isStatic) =>
+        WindowScenes.Block(name, position, size, Color.white, isStatic);
 
     /// <summary>Where the sunlight through a point lands on the ground.</summary>
     private static Vector3 ShadowOf(Vector3 point) => point + Sun * (-point.Y / Sun.Y);

@@ -33,7 +33,7 @@ public class SmoothShadingWindowTests
             using var renderer = new SceneRenderer { Quality = QualityLadder.Steps[QualityLadder.Medium] };
             renderer.Initialize();
 
-            var shot = Frame(engine, renderer);
+            var shot = WindowScenes.Shot(engine, renderer, Width, Height);
             var step = LargestStep(shot);
             Raylib.UnloadImage(shot);
 
@@ -74,15 +74,5 @@ public class SmoothShadingWindowTests
     {
         var c = Raylib.GetImageColor(shot, x, y);
         return 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
-    }
-
-    private static Image Frame(Engine engine, SceneRenderer renderer)
-    {
-        engine.Frame(1f / 60f);
-        Raylib.BeginDrawing();
-        renderer.Render(engine, Width, Height);
-        var shot = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
-        return shot;
     }
 }

@@ -7,7 +7,9 @@ namespace Renovo.Desktop.Tests.UI;
 public sealed class TextLayoutTests
 {
     /// <summary>Ten pixels a character, so widths are easy to work out.</summary>
-    private static float Measure(string s) => 10f * s.Length;
+    private static float Measure(ReadOnlySpan<char> s) => 10f * s.Length;
+
+    private static string[] Lines(TextLayout layout) => [.. Enumerable.Range(0, layout.LineCount).Select(i => layout.Line(i).ToString())];
 
     [Theory]
     [InlineData("buy the house now", 80, new[] { "buy the", "house", "now" })]
@@ -17,28 +19,80 @@ public sealed class TextLayoutTests
     [InlineData("one   two", 40, new[] { "one", "two" })]                         // spaces at a break go
     [InlineData("last\n\noffer 12", 1000, new[] { "last", "", "offer 12" })]      // line breaks stay, blank lines too
     [InlineData("工作日 12", 1000, new[] { "工作日 12" })]
-    public void Lines_break_at_spaces_and_CJK_characters_to_fit_the_width(string text, float wrap, string[] expected)
+    [InlineData("", 0, new[] { "" })]
+    [InlineData("sold\n", 0, new[] { "sold", "" })]
+    public void Lines_break_at_spaces_and_CJK_characters_to_fit_the_width(string text, int wrap, string[] expected)
     {
-        var layout = TextLayout.Build(text, wrap, Measure);
+        // Laid in place over a longer text of more lines, as a changing label is: nothing of it may show through.
+        var layout = new TextLayout();
+        layout.Lay("an older and much longer text\nof two paragraphs that wrap", 60, Measure);
 
-        Assert.Equal(expected, layout.Lines);
-        Assert.Equal(expected.Select(Measure), layout.Widths);
+        layout.Lay(text, wrap, Measure);
+
+        Assert.Equal(expected, Lines(layout));
+        Assert.Equal(expected.Select(l => Measure(l)), Enumerable.Range(0, layout.LineCount).Select(layout.Width));
+        Assert.True(layout.Holds(text, wrap));
+        Assert.False(layout.Holds(text + "!", wrap));
+        Assert.False(layout.Holds(text, wrap + 1));
     }
 
     [Fact]
-    public void The_cache_measures_a_text_once_per_size_and_wrap_and_stays_bounded()
+    public void The_cache_lays_a_text_again_only_when_its_characters_or_wrap_change()
     {
         var measured = 0;
-        var cache = new TextLayoutCache((s, atlas) => { measured++; return atlas * s.Length; }, capacity: 3);
+        var cache = new TextLayoutCache(s => { measured++; return 10f * s.Length; });
+        object money = new(), title = new();
 
-        var first = cache.Get("$1.5K", 64, 0);
-        Assert.Same(first, cache.Get("$1.5K", 64, 0));
+        var layout = cache.Get(money, "$1.5K", 0);
+        Assert.Same(layout, cache.Get(money, "$1.5K".AsSpan().ToArray(), 0)); // the same characters from another buffer
         Assert.Equal(1, measured);
-        Assert.NotSame(first, cache.Get("$1.5K", 32, 0));
-        Assert.NotSame(first, cache.Get("$1.5K", 64, 200));
 
-        cache.Get("$1.6K", 64, 0);
-        Assert.InRange(cache.Count, 1, 3);
+        Assert.Same(layout, cache.Get(money, "$1.6K", 0));   // laid again in place
+        Assert.Equal(["$1.6K"], Lines(layout));
+        Assert.Equal(["$1.6K"], Lines(cache.Get(money, "$1.6K", 30.4f))); // a new wrap width lays it again
+        Assert.Equal(3, measured);
+
+        Assert.NotSame(layout, cache.Get(title, "$1.6K", 0));
+        Assert.Equal((2, 4), (cache.Count, cache.Laid));
+    }
+
+    [Fact]
+    public void A_counter_changing_every_frame_lays_out_without_allocating()
+    {
+        var cache = new TextLayoutCache(Measure);
+        var label = new object();
+        Span<char> buffer = stackalloc char[16];
+        cache.Get(label, "$9,999", 0);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var value = 1000; value < 1100; value++)
+        {
+            cache.BeginFrame();
+            value.TryFormat(buffer, out var written);
+            cache.Get(label, buffer[..written], 0);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(["1099"], Lines(cache.Get(label, "1099", 0)));
+    }
+
+    [Fact]
+    public void A_text_not_painted_for_a_while_gives_its_layout_to_the_next_new_text()
+    {
+        var cache = new TextLayoutCache(Measure, spares: 0);
+        object gone = new(), shown = new(), next = new();
+        var goneLayout = cache.Get(gone, "reward", 0);
+
+        for (var frame = 0; frame < 2 * TextLayoutCache.KeepFrames; frame++)
+        {
+            cache.BeginFrame();
+            cache.Get(shown, "stays", 0);
+        }
+
+        Assert.Equal(1, cache.Count);
+        var nextLayout = cache.Get(next, "new", 0);
+        Assert.Same(goneLayout, nextLayout);
+        Assert.Equal(["new"], Lines(nextLayout));
     }
 
     public static TheoryData<TextAnchor, int, int, Vector2> Anchors => new()

@@ -141,6 +141,64 @@ public class MeshFactoryTests
         Assert.Null(combined.colors);
     }
 
+    [Theory]
+    [InlineData("Cube", 5)]
+    [InlineData("Cylinder", 13)]
+    [InlineData("Cone", 12)]
+    [InlineData("BeveledBox", 25)]
+    public void Bottomless_drops_only_the_faces_pointing_straight_down_and_keeps_the_rest_whole(string which, int faces)
+    {
+        var solid = Solid(which);
+
+        var open = MeshFactory.Bottomless(solid, "Open");
+
+        AssertFacesWellFormed(open);
+        AssertOutward(open, (solid.boundsMin + solid.boundsMax) * 0.5f, 0, open.triangles.Length);
+        var kept = Planes(open);
+        Assert.Equal(faces, kept.Count);
+        Assert.DoesNotContain(open.normals, n => n.Y < -0.99f);
+        Assert.True(Planes(solid).Where(f => f.normal.Y > -0.99f).ToHashSet().SetEquals(kept), "a side face was lost or changed");
+        AssertClose(solid.boundsMin, open.boundsMin);
+        AssertClose(solid.boundsMax, open.boundsMax);
+        Assert.Equal(open.vertices.Length, open.triangles.Distinct().Count());
+    }
+
+    [Fact]
+    public void Faces_keeps_the_tints_of_the_faces_it_keeps()
+    {
+        var red = new Color(1f, 0f, 0f);
+        var cube = MeshFactory.Get(PrimitiveType.Cube);
+        var pair = MeshFactory.Combine("Pair", [(cube, Matrix4x4.Identity, Color.white), (cube, Matrix4x4.CreateTranslation(0f, 2f, 0f), red)]);
+
+        var tops = MeshFactory.Faces(pair, "Tops", n => n.Y > 0.99f);
+
+        Assert.Equal(12, tops.triangles.Length);
+        Assert.Equal(tops.vertices.Length, tops.colors!.Length);
+        for (var v = 0; v < tops.vertices.Length; v++) Assert.Equal(tops.vertices[v].Y > 1f ? red : Color.white, tops.colors[v]);
+    }
+
+    [Fact]
+    public void Faces_refuses_a_mesh_of_several_parts_rather_than_lose_their_ranges()
+    {
+        var cube = MeshFactory.Create(PrimitiveType.Cube);
+        cube.subMeshes = [(0, 18), (18, 18)];
+
+        var error = Assert.Throws<ArgumentException>(() => MeshFactory.Faces(cube, "Half", n => n.Y >= 0f));
+        Assert.Contains("Cube", error.Message);
+    }
+
+    /// <summary>The planes a mesh's faces lie in, each by its rounded normal and distance: what two meshes show, compared.</summary>
+    private static HashSet<(Vector3 normal, float distance)> Planes(Mesh mesh)
+    {
+        var planes = new HashSet<(Vector3, float)>();
+        for (var t = 0; t < mesh.triangles.Length; t += 3)
+        {
+            var normal = mesh.normals[mesh.triangles[t]];
+            planes.Add((Round(normal), MathF.Round(Vector3.Dot(mesh.vertices[mesh.triangles[t]], normal), 4)));
+        }
+        return planes;
+    }
+
     private static Mesh Solid(string which) => which switch
     {
         "Sphere5" => MeshFactory.Sphere(5),
