@@ -14,6 +14,8 @@ public static class FirePitBuilder
     private static readonly Color Stone = Color.FromHex("#9AA1AC");
     private static readonly Color StoneDark = Color.FromHex("#7B818C");
     private static readonly Color Glow = new(1f, 0.55f, 0.15f, 0.55f);
+    /// <summary>Stones a third of a metre across, half in the ground: eight sides are enough.</summary>
+    private static readonly Mesh Pebble = MeshFactory.Sphere(8);
 
     public static FirePit Build(Transform parent, Vector3 position, float yaw)
     {
@@ -23,7 +25,7 @@ public static class FirePitBuilder
         for (var i = 0; i < 10; i++)
         {
             var angle = i * MathF.Tau / 10f;
-            mesh.Add(PrimitiveType.Sphere, new Vector3(MathF.Cos(angle) * 0.62f, 0.12f, MathF.Sin(angle) * 0.62f), new Vector3(0.34f, 0.26f, 0.3f), i % 2 == 0 ? Stone : StoneDark);
+            mesh.Add(Pebble, new Vector3(MathF.Cos(angle) * 0.62f, 0.12f, MathF.Sin(angle) * 0.62f), new Vector3(0.34f, 0.26f, 0.3f), i % 2 == 0 ? Stone : StoneDark);
         }
         mesh.Add(PrimitiveType.Cylinder, new Vector3(0f, 0.17f, 0f), new Vector3(0.16f, 0.85f, 0.16f), Palette.Trunk, new Vector3(70f, 0f, 0f))
             .Add(PrimitiveType.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(0.16f, 0.85f, 0.16f), Palette.Trunk, new Vector3(70f, 60f, 0f))

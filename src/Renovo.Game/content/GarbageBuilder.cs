@@ -23,8 +23,8 @@ public static class GarbageBuilder
     private static readonly Color Board = Color.FromHex("#A47A52");
     /// <summary>A stain is a disc a centimetre thick on the floor: its top is all that shows.</summary>
     private static readonly Mesh StainDisc = MeshFactory.Faces(MeshFactory.Get(PrimitiveType.Cylinder), "Stain", static normal => normal.Y > 0.99f);
-    /// <summary>A blade stands on the ground: a cone without its base.</summary>
-    private static readonly Mesh Blade = MeshFactory.Bottomless(MeshFactory.Get(PrimitiveType.Cone), "Blade");
+    /// <summary>A blade stands on the ground: a cone without its base, of eight sides (it is a blade of grass).</summary>
+    private static readonly Mesh Blade = MeshFactory.Bottomless(MeshFactory.Cone(8), "Blade");
 
     public static void Build(House house, HouseFile file, HouseParts parts, HouseLook look)
     {

@@ -17,6 +17,8 @@ public static class GardenBuilder
     private static readonly Color Stone = Color.FromHex("#C9CED6");
     private static readonly Color Gnome = Color.FromHex("#E5484D");
     private static readonly Color Lamp = Color.FromHex("#3A4150");
+    /// <summary>A flower head a hand across: eight sides read as round at that size.</summary>
+    private static readonly Mesh FlowerHead = MeshFactory.Sphere(8);
 
     /// <summary>Fills <paramref name="garden"/> with props at free spots near the plot's corners.</summary>
     public static void Props(Transform garden, PlotSpace space, HouseFile file)
@@ -75,7 +77,7 @@ public static class GardenBuilder
         {
             var spot = new Vector3(-0.96f + i * 0.48f, 0f, (i % 2 == 0 ? -0.2f : 0.25f));
             Shapes.Make("Stem", bed, PrimitiveType.Cylinder, spot + new Vector3(0f, 0.3f, 0f), new Vector3(0.05f, 0.5f, 0.05f), Stem);
-            var head = Shapes.Make("Flower", bed, PrimitiveType.Sphere, spot + new Vector3(0f, 0.6f, 0f), new Vector3(0.3f, 0.2f, 0.3f), Petals[0]);
+            var head = Shapes.Make("Flower", bed, FlowerHead, spot + new Vector3(0f, 0.6f, 0f), new Vector3(0.3f, 0.2f, 0.3f), Petals[0]);
             var selector = head.AddComponent<RandomMaterialSelector>();
             foreach (var petal in Petals) selector.materials.Add(new Material("Petal", petal));
         }

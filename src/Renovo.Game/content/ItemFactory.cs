@@ -29,12 +29,16 @@ public static class ItemFactory
 
     private static readonly Mesh Cube = MeshFactory.Get(PrimitiveType.Cube);
     private static readonly Mesh Cylinder = MeshFactory.Get(PrimitiveType.Cylinder);
-    private static readonly Mesh Sphere = MeshFactory.Get(PrimitiveType.Sphere);
-    private static readonly Mesh Cone = MeshFactory.Get(PrimitiveType.Cone);
     private static readonly Mesh TileMesh = MeshFactory.BeveledBox(new Vector3(TileWidth, TileHeight, TileWidth), 0.015f);
     private static readonly Mesh BoxMesh = MeshFactory.BeveledBox(new Vector3(0.6f, BoxHeight, 0.6f), 0.02f);
     private static readonly Mesh WaterMesh = MeshFactory.BeveledBox(new Vector3(0.34f, WaterHeight, 0.22f), 0.04f);
     private static readonly Mesh CrateMesh = MeshFactory.BeveledBox(new Vector3(0.55f, 0.42f, 0.42f), 0.02f);
+    // Garbage is small on screen and a bag is lumpy: eight sides read as round and cost well under half of twelve.
+    private static readonly Mesh BagMesh = MeshFactory.Sphere(8);
+    /// <summary>The tie's foot is inside the bag.</summary>
+    private static readonly Mesh TieMesh = MeshFactory.Bottomless(MeshFactory.Cone(8), "Tie");
+    /// <summary>The hub's sides are inside the tyre: only its faces show, just proud of the tyre's.</summary>
+    private static readonly Mesh HubMesh = MeshFactory.Faces(MeshFactory.Get(PrimitiveType.Cylinder), "Hub", static normal => MathF.Abs(normal.Y) > 0.99f);
 
     private static readonly Material TileMat = new("Tile", Palette.Tile);
     private static readonly Material BucketMat = new("PaintBucket", Palette.PaintBucket);
@@ -172,8 +176,8 @@ public static class ItemFactory
     private static Vector3 TrashBag(Stack stack)
     {
         var t = stack.transform;
-        stack.meshRenderer = Part("Bag", t, Sphere, BagMat, Vector3.Zero, new Vector3(0.62f, 0.55f, 0.55f));
-        stack.childs.Add(Part("Tie", t, Cone, TieMat, new Vector3(0f, 0.24f, 0f), new Vector3(0.12f, 0.08f, 0.12f)));
+        stack.meshRenderer = Part("Bag", t, BagMesh, BagMat, Vector3.Zero, new Vector3(0.62f, 0.55f, 0.55f));
+        stack.childs.Add(Part("Tie", t, TieMesh, TieMat, new Vector3(0f, 0.24f, 0f), new Vector3(0.12f, 0.08f, 0.12f)));
         return new Vector3(0.62f, 0.55f, 0.55f);
     }
 
@@ -190,7 +194,7 @@ public static class ItemFactory
     {
         var t = stack.transform;
         stack.meshRenderer = Part("Tyre", t, Cylinder, TyreMat, Vector3.Zero, new Vector3(0.62f, 0.22f, 0.62f));
-        stack.childs.Add(Part("Hub", t, Cylinder, HubMat, Vector3.Zero, new Vector3(0.3f, 0.224f, 0.3f)));
+        stack.childs.Add(Part("Hub", t, HubMesh, HubMat, Vector3.Zero, new Vector3(0.3f, 0.224f, 0.3f)));
         return new Vector3(0.62f, 0.22f, 0.62f);
     }
 

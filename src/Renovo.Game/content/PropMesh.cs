@@ -12,12 +12,16 @@ public sealed class PropMesh
     private readonly List<(Mesh mesh, Matrix4x4 transform, Color tint)> _parts = [];
 
     /// <summary>A part of <paramref name="size"/> centred on <paramref name="center"/>, turned by Euler degrees.</summary>
-    public PropMesh Add(PrimitiveType shape, Vector3 center, Vector3 size, Color tint, Vector3 euler = default)
+    public PropMesh Add(PrimitiveType shape, Vector3 center, Vector3 size, Color tint, Vector3 euler = default) =>
+        Add(MeshFactory.Get(shape), center, size, tint, euler);
+
+    /// <summary>A part of <paramref name="mesh"/> (of unit size) scaled to <paramref name="size"/> at <paramref name="center"/>, turned by Euler degrees.</summary>
+    public PropMesh Add(Mesh mesh, Vector3 center, Vector3 size, Color tint, Vector3 euler = default)
     {
         var place = Matrix4x4.CreateScale(size)
             * Matrix4x4.CreateFromQuaternion(Quaternion.Euler(euler.X, euler.Y, euler.Z))
             * Matrix4x4.CreateTranslation(center);
-        _parts.Add((MeshFactory.Get(shape), place, tint));
+        _parts.Add((mesh, place, tint));
         return this;
     }
 

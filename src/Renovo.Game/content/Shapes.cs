@@ -6,13 +6,16 @@ namespace Renovo.Game;
 /// <summary>Builds scene objects drawn with the built-in meshes.</summary>
 public static class Shapes
 {
-    public static GameObject Make(string name, Transform? parent, PrimitiveType mesh, Vector3 position, Vector3 scale, Color color, bool isStatic = true)
+    public static GameObject Make(string name, Transform? parent, PrimitiveType mesh, Vector3 position, Vector3 scale, Color color, bool isStatic = true) =>
+        Make(name, parent, MeshFactory.Get(mesh), position, scale, color, isStatic);
+
+    public static GameObject Make(string name, Transform? parent, Mesh mesh, Vector3 position, Vector3 scale, Color color, bool isStatic = true)
     {
         var go = new GameObject(name, parent) { isStatic = isStatic };
         go.transform.localPosition = position;
         go.transform.localScale = scale;
         var renderer = go.AddComponent<MeshRenderer>();
-        renderer.mesh = MeshFactory.Get(mesh);
+        renderer.mesh = mesh;
         renderer.material = new Material(name, color);
         return go;
     }

@@ -98,23 +98,44 @@ public sealed class HouseLookTests
         Assert.Contains(open, r => r.GetComponent<RunDownPiece>() is { kind: RunDownKind.Weeds });
         Assert.All(open, r =>
         {
-            // A carried item is lifted and its shadow falls from its bottom.
-            Assert.True(r.GetComponentInParent<Stack>(includeInactive: true) == null, $"{r.gameObject.name} is part of an item but has no bottom");
-            var model = r.transform.localToWorldMatrix;
-            var lowest = r.mesh!.vertices.Min(v => Vector3.Transform(v, model).Y);
+            var foot = Foot(r);
+            // A carried item is lifted and its shadow falls from its bottom: only a part whose foot is inside the item's body may be open.
+            if (r.GetComponentInParent<Stack>(includeInactive: true) is { } item)
+            {
+                var (min, max) = WorldBox(item.meshRenderer!);
+                Assert.True(item.meshRenderer != r && foot.All(p => p == Vector3.Clamp(p, min, max)), $"{r.gameObject.name} is part of an item but has no bottom");
+                return;
+            }
+            var lowest = foot.Min(p => p.Y);
             Assert.True(lowest is > -0.1f and < HouseGeometry.FloorTop + 0.03f, $"{r.gameObject.name} has no bottom but its foot is at {lowest}, not on the floor or the ground");
         });
     }
 
-    /// <summary>Some edge at the mesh's lowest point has a face on one side only: it is open at its foot.</summary>
+    /// <summary>The world positions of a renderer's lowest corners.</summary>
+    private static List<Vector3> Foot(MeshRenderer r)
+    {
+        var mesh = r.mesh!;
+        var model = r.transform.localToWorldMatrix;
+        return [.. mesh.vertices.Where(v => v.Y <= mesh.boundsMin.Y + 1e-4f).Select(v => Vector3.Transform(v, model))];
+    }
+
+    private static (Vector3 min, Vector3 max) WorldBox(MeshRenderer r)
+    {
+        var model = r.transform.localToWorldMatrix;
+        var corners = r.mesh!.vertices.Select(v => Vector3.Transform(v, model)).ToList();
+        return (corners.Aggregate(Vector3.Min), corners.Aggregate(Vector3.Max));
+    }
+
+    /// <summary>Some edge at the mesh's lowest point has a face on one side only, and no face there looks down: it is open at its foot.</summary>
     private static bool OpenAtItsFoot(Mesh mesh)
     {
+        var foot = MathF.Round(mesh.boundsMin.Y, 4) + 1e-4f;
+        if (mesh.vertices.Where((v, i) => v.Y <= foot && mesh.normals[i].Y < -0.99f).Any()) return false;
         static Vector3 Key(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
         var edges = new HashSet<(Vector3, Vector3)>();
         for (var t = 0; t < mesh.triangles.Length; t += 3)
             for (var k = 0; k < 3; k++)
                 edges.Add((Key(mesh.vertices[mesh.triangles[t + k]]), Key(mesh.vertices[mesh.triangles[t + (k + 1) % 3]])));
-        var foot = MathF.Round(mesh.boundsMin.Y, 4) + 1e-4f;
         return edges.Any(e => !edges.Contains((e.Item2, e.Item1)) && MathF.Min(e.Item1.Y, e.Item2.Y) <= foot);
     }
 
