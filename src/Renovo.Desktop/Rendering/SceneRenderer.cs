@@ -374,7 +374,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         transparent.Sort();
         foreach (ref var item in transparent) item.Instance = _mainArena.Append(item.Data);
         var outlines = CollectionsMarshal.AsSpan(_outlines);
-        outlines.Sort();
+        outlines.Sort(OutlineItem.Order);
         foreach (ref var item in outlines) item.Instance = _mainArena.Append(item.Data);
         _mainBuffer.Upload(_mainArena.Items);
         if (_shadowsOn) _shadows.Prepare(_meshes, _frame);

@@ -38,7 +38,9 @@ public sealed class UiPainter : IDisposable
         _cache = new SpriteCache(_atlas, _probe);
         _scissor = new ScissorState(_probe);
         _blend = new BlendState(_probe);
-        _images = new ImagePainter(new SpriteLibrary(), _scissor, _cache);
+        var sprites = new SpriteLibrary();
+        sprites.DrawEachOnce();
+        _images = new ImagePainter(sprites, _scissor, _cache);
         _texts = new TextPainter(fonts);
     }
 
