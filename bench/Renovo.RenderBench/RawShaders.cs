@@ -20,9 +20,8 @@ internal static class RawShaders
         uniform mat4 lightViewProjection;
         uniform float normalOffset;
 
-        flat out vec3 fragSteady;
+        flat out vec4 fragSteady;
         flat out vec3 fragShadowable;
-        flat out float fragAlpha;
         out vec3 fragShadowCoord;
 
         """ + ShaderSources.SunAndSky + """
@@ -31,8 +30,9 @@ internal static class RawShaders
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             vec3 normal = normalize(mat3(matModel) * vertexNormal);
             vec4 albedo = vertexColor * colDiffuse;
-            SunAndSkyLight(normal, albedo.rgb, 1.0, fragSteady, fragShadowable);
-            fragAlpha = albedo.a;
+            vec3 steady;
+            SunAndSkyLight(normal, albedo.rgb, 1.0, steady, fragShadowable);
+            fragSteady = vec4(steady, albedo.a);
             fragShadowCoord = (lightViewProjection * vec4(world.xyz + normal * normalOffset, 1.0)).xyz * 0.5 + 0.5;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }

@@ -116,11 +116,8 @@ internal sealed unsafe class GpuMesh : IDisposable
         Rlgl.EnableVertexArray(_vao);
         Rlgl.EnableVertexBuffer(buffer.Id);
         var offset = firstInstance * InstanceData.Size;
-        InstanceAttribute(5, 2, offset + 64);
-        for (var row = 0; row < 4; row++) InstanceAttribute((uint)(6 + row), 4, offset + row * 16);
-        InstanceAttribute(10, 4, offset + 72);
-        InstanceAttribute(11, 4, offset + 88);
-        InstanceAttribute(12, 4, offset + 104);
+        for (var row = 0; row < 3; row++) InstanceAttribute((uint)(6 + row), 4, offset + row * 16);
+        for (var value = 0; value < 3; value++) InstanceAttribute((uint)(10 + value), 4, offset + 48 + value * 16);
         if (_ebo != 0) Rlgl.DrawVertexArrayElementsInstanced(start, count, null, instances);
         else Rlgl.DrawVertexArrayInstanced(start, count, instances);
     }

@@ -10,6 +10,8 @@ internal sealed class InstanceBatch<TMesh> where TMesh : class
     public int SubMesh { get; private set; }
     /// <summary>Some copy wears a lawn roll-out material: drawn with the shader that can discard.</summary>
     public bool Rolled { get; private set; }
+    /// <summary>Some copy this frame wears a gleaming material: the whole batch is drawn with the program that shows it.</summary>
+    public bool Gleams { get; private set; }
     public int Count { get; private set; }
     /// <summary>Where the batch starts in the uploaded instance buffer (set by <see cref="InstanceBatcher{TMesh}.Flatten"/>).</summary>
     public int Offset { get; internal set; }
@@ -23,10 +25,14 @@ internal sealed class InstanceBatch<TMesh> where TMesh : class
         Mesh = batchMesh;
         SubMesh = batchSubMesh;
         Rolled = batchRolled;
-        Count = 0;
+        Clear();
     }
 
-    internal void Clear() => Count = 0;
+    internal void Clear()
+    {
+        Count = 0;
+        Gleams = false;
+    }
 
     /// <summary>One more copy is expected in play: room for it is made now.</summary>
     internal void Expect()
@@ -51,6 +57,7 @@ internal sealed class InstanceBatch<TMesh> where TMesh : class
         }
         _depths[Count] = depth;
         _items[Count++] = item;
+        Gleams |= item.Gleams;
     }
 
     /// <summary>Nearest first: software rasterisers skip shading what is hidden only when the hider came first.</summary>

@@ -23,10 +23,11 @@ internal sealed class LitProgram : IDisposable
         ShaderProgram.SetInt(At(Uniform.ShadowMap), ShadowUnit);
     }
 
-    public static LitProgram? Load(bool rollCut, bool shadows, bool instanced, bool smooth = false)
+    /// <param name="effects">Cuts lawn strips and sweeps the gleam over fresh floors (<see cref="ShaderSources.EffectsDefine"/>).</param>
+    public static LitProgram? Load(bool effects, bool shadows, bool instanced, bool smooth = false)
     {
-        var name = $"{(instanced ? "instanced " : "merged ")}{(rollCut ? "lawn-cut " : "")}{(smooth ? "smooth " : "")}surface{(shadows ? " with shadows" : "")}";
-        var defines = (rollCut ? ShaderSources.RollCutDefine : "") + (shadows ? ShaderSources.ShadowsDefine : "") + (instanced ? ShaderSources.InstancedDefine : "") + (smooth ? ShaderSources.SmoothDefine : "");
+        var name = $"{(instanced ? "instanced " : "merged ")}{(effects ? "lawn-cut and gleaming " : "")}{(smooth ? "smooth " : "")}surface{(shadows ? " with shadows" : "")}";
+        var defines = (effects ? ShaderSources.EffectsDefine : "") + (shadows ? ShaderSources.ShadowsDefine : "") + (instanced ? ShaderSources.InstancedDefine : "") + (smooth ? ShaderSources.SmoothDefine : "");
         var program = ShaderProgram.Load(name, defines, ShaderSources.LitVertex, ShaderSources.LitFragment);
         return program == null ? null : new LitProgram(program);
     }

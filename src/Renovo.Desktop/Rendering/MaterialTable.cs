@@ -52,6 +52,11 @@ internal sealed class MaterialTable
 
     public Vector4 Texel(int slot, int row) => _texels[Index(slot, row)];
 
+    /// <summary>The slot's material is sweeping its gleam (row 2's third value lies strictly between 0 and 1).</summary>
+    public bool Gleams(int slot) => IsGleaming(Texel(slot, 2));
+
+    public static bool IsGleaming(Vector4 extras) => extras.Z is > 0f and < 1f;
+
     private void Write(int slot, Material material)
     {
         var c = material.EffectiveColor();

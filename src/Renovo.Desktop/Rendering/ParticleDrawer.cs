@@ -13,7 +13,8 @@ namespace Renovo.Desktop.Rendering;
 internal sealed class ParticleDrawer
 {
     private const int Segments = 8;
-    private static readonly Vector2[] Ring = BuildRing();
+    // Made with the drawer (with the renderer), not on the first disc drawn in play.
+    private readonly Vector2[] _ring = BuildRing();
 
     private Vector3 _right;
     private Vector3 _up;
@@ -111,8 +112,8 @@ internal sealed class ParticleDrawer
         var c = At(p, centre.X, centre.Y);
         for (var i = 0; i < Segments; i++)
         {
-            var a = Ring[i] * radius + centre;
-            var b = Ring[i + 1] * radius + centre;
+            var a = _ring[i] * radius + centre;
+            var b = _ring[i + 1] * radius + centre;
             Vertex(c, middle);
             Vertex(At(p, a.X, a.Y), rim);
             Vertex(At(p, b.X, b.Y), rim);
@@ -123,10 +124,10 @@ internal sealed class ParticleDrawer
     {
         for (var i = 0; i < Segments; i++)
         {
-            var i0 = At(p, centre.X + Ring[i].X * inner, centre.Y + Ring[i].Y * inner);
-            var i1 = At(p, centre.X + Ring[i + 1].X * inner, centre.Y + Ring[i + 1].Y * inner);
-            var o0 = At(p, centre.X + Ring[i].X * outer, centre.Y + Ring[i].Y * outer);
-            var o1 = At(p, centre.X + Ring[i + 1].X * outer, centre.Y + Ring[i + 1].Y * outer);
+            var i0 = At(p, centre.X + _ring[i].X * inner, centre.Y + _ring[i].Y * inner);
+            var i1 = At(p, centre.X + _ring[i + 1].X * inner, centre.Y + _ring[i + 1].Y * inner);
+            var o0 = At(p, centre.X + _ring[i].X * outer, centre.Y + _ring[i].Y * outer);
+            var o1 = At(p, centre.X + _ring[i + 1].X * outer, centre.Y + _ring[i + 1].Y * outer);
             Vertex(i0, innerColor);
             Vertex(o0, outerColor);
             Vertex(o1, outerColor);

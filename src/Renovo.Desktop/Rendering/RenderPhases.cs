@@ -6,7 +6,7 @@ namespace Renovo.Desktop.Rendering;
 /// <summary>
 /// Where a frame's time goes, for the render benchmark: the renderer waits for the GPU at the
 /// end of each phase (which slows the frame a little) and adds the time since the last mark to
-/// that phase. Nothing is allocated per frame.
+/// that phase, and the drawing thread's own processor time to its busy share. Nothing is allocated per frame.
 /// </summary>
 public sealed class RenderPhases
 {
@@ -14,8 +14,10 @@ public sealed class RenderPhases
 
     private static readonly string[] Names = Enum.GetNames<Phase>();
     private readonly double[] _milliseconds = new double[Names.Length];
+    private readonly double[] _busyMilliseconds = new double[Names.Length];
     private readonly double[] _lastFrame = new double[Names.Length];
     private long _last;
+    private double _lastBusy;
     private bool _counting;
 
     public int Frames { get; private set; }
@@ -25,6 +27,7 @@ public sealed class RenderPhases
     {
         GlNative.Finish();
         _last = Stopwatch.GetTimestamp();
+        _lastBusy = ThreadCpuClock.Seconds();
         Array.Clear(_lastFrame);
         if (_counting) Frames++;
     }
@@ -33,10 +36,16 @@ public sealed class RenderPhases
     {
         GlNative.Finish();
         var now = Stopwatch.GetTimestamp();
+        var busy = ThreadCpuClock.Seconds();
         var ms = Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
         _lastFrame[(int)phase] += ms;
-        if (_counting) _milliseconds[(int)phase] += ms;
+        if (_counting)
+        {
+            _milliseconds[(int)phase] += ms;
+            _busyMilliseconds[(int)phase] += (busy - _lastBusy) * 1000.0;
+        }
         _last = now;
+        _lastBusy = busy;
     }
 
     /// <summary>From the next frame on the phases are summed (after a warm-up).</summary>
@@ -47,10 +56,19 @@ public sealed class RenderPhases
 
     public double MeanMilliseconds(Phase phase) => Frames == 0 ? 0 : _milliseconds[(int)phase] / Frames;
 
+    /// <summary>The drawing thread's processor time in the phase, per frame (0 where the clock is missing).</summary>
+    public double MeanBusyMilliseconds(Phase phase) => Frames == 0 ? 0 : _busyMilliseconds[(int)phase] / Frames;
+
     public override string ToString()
     {
+        var text = $"phases ms/frame over {Frames} frames: {Join(MeanMilliseconds)}";
+        return ThreadCpuClock.Available ? $"{text}\n  drawing thread busy ms/frame: {Join(MeanBusyMilliseconds)}" : text;
+    }
+
+    private static string Join(Func<Phase, double> perFrame)
+    {
         var parts = new string[Names.Length];
-        for (var i = 0; i < Names.Length; i++) parts[i] = string.Create(CultureInfo.InvariantCulture, $"{Names[i]}={MeanMilliseconds((Phase)i):0.00}");
-        return $"phases ms/frame over {Frames} frames: {string.Join(' ', parts)}";
+        for (var i = 0; i < Names.Length; i++) parts[i] = string.Create(CultureInfo.InvariantCulture, $"{Names[i]}={perFrame((Phase)i):0.00}");
+        return string.Join(' ', parts);
     }
 }

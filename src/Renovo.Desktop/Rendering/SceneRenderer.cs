@@ -42,7 +42,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Particle> _particles = new(1024);
     private readonly FallbackRenderer _fallback = new();
 
-    // Surface programs, one per combination of shadow lookups, lawn cut and instanced drawing (see Lit),
+    // Surface programs, one per combination of shadow lookups, effects (lawn cut, gleam) and instanced drawing (see Lit),
     // then the smooth-shaded instanced pair without and with shadow lookups (see Smooth).
     private readonly LitProgram?[] _litPrograms = new LitProgram?[SmoothPrograms + 2];
     private const int SmoothPrograms = 8;
@@ -90,7 +90,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         for (var i = 0; i < _litPrograms.Length; i++)
-            _litPrograms[i] = LitProgram.Load(rollCut: (i & 2) != 0, shadows: (i & 1) != 0, instanced: (i & 4) != 0 || i >= SmoothPrograms, smooth: i >= SmoothPrograms);
+            _litPrograms[i] = LitProgram.Load(effects: (i & 2) != 0, shadows: (i & 1) != 0, instanced: (i & 4) != 0 || i >= SmoothPrograms, smooth: i >= SmoothPrograms);
         _depth = ShaderProgram.Load("shadow depth", "", ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         _outline = ShaderProgram.Load("outline", "", ShaderSources.OutlineVertex, ShaderSources.OutlineFragment);
         if (Array.IndexOf(_litPrograms, null) >= 0 || _depth == null || _outline == null)
@@ -229,7 +229,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
             if (_shadowsOn && cell.Casters.count > 0) _shadows.ObserveCell(cell);
             cell.SlotBase = _materials.Count;
-            foreach (var material in cell.Materials) _materials.Append(material);
+            cell.Gleams = false;
+            foreach (var material in cell.Materials) cell.Gleams |= _materials.Gleams(_materials.Append(material));
             cell.DrawOrder = cell.IsOversized ? float.MaxValue : Vector3.DistanceSquared(cell.Bounds.center, _cameraPosition);
         }
         _static.Cells.Sort(static (a, b) => a.DrawOrder.CompareTo(b.DrawOrder));
@@ -271,13 +272,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var material = r.GetMaterial(s);
             var transparent = material.isTransparent;
             if (merged && !transparent) continue;
-            var slot = _materials.SlotOf(material);
-            var data = new InstanceData(model, slot, r.receiveShadows)
-            {
-                Albedo = _materials.Texel(slot, 0),
-                Emission = _materials.Texel(slot, 1),
-                Extras = _materials.Texel(slot, 2),
-            };
+            var data = new InstanceData(model, _materials, _materials.SlotOf(material), r.receiveShadows);
             var rolled = material.HasProperty(Material.RollCenterPosX);
             var depth = Vector3.Dot(bounds.center - _cameraPosition, _cameraForward);
             if (!transparent)
@@ -363,7 +358,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (components[i] is not MeshRenderer { isActiveAndEnabled: true, mesh: { } mesh } r) continue;
             var model = r.transform.localToWorldMatrix;
             if (!_frustum.Intersects(Bounds.Transform(mesh.boundsMin, mesh.boundsMax, model))) continue;
-            _outlines.Add(new OutlineItem { Mesh = _meshes.Get(mesh, _frame), Data = new InstanceData(model, 0, false), Color = outline.color, Width = outline.width });
+            _outlines.Add(new OutlineItem { Mesh = _meshes.Get(mesh, _frame), Data = new InstanceData(model), Color = outline.color, Width = outline.width });
         }
         var children = node.children;
         for (var i = 0; i < children.Count; i++)
@@ -379,7 +374,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         transparent.Sort();
         foreach (ref var item in transparent) item.Instance = _mainArena.Append(item.Data);
         var outlines = CollectionsMarshal.AsSpan(_outlines);
-        outlines.Sort();
+        outlines.Sort(OutlineItem.Order);
         foreach (ref var item in outlines) item.Instance = _mainArena.Append(item.Data);
         _mainBuffer.Upload(_mainArena.Items);
         if (_shadowsOn) _shadows.Prepare(_meshes, _frame);
@@ -419,26 +414,30 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     private void DrawOpaque()
     {
-        DrawBatches(Lit(rolled: false, instanced: true), rolled: false, smooth: false);
-        DrawBatches(Lit(rolled: true, instanced: true), rolled: true, smooth: false);
-        DrawBatches(Smooth(), rolled: false, smooth: true);
+        DrawBatches(Lit(effects: false, instanced: true), effects: false, smooth: false);
+        DrawBatches(Lit(effects: true, instanced: true), effects: true, smooth: false);
+        DrawBatches(Smooth(), effects: false, smooth: true);
         SetIdentityModel();
-        DrawStaticRuns(Lit(rolled: false, instanced: false), rolled: false);
-        DrawStaticRuns(Lit(rolled: true, instanced: false), rolled: true);
+        DrawStaticRuns(Lit(effects: false, instanced: false), effects: false);
+        DrawStaticRuns(Lit(effects: true, instanced: false), effects: true);
     }
 
-    /// <summary>This frame's surface program: with shadow lookups when shadows are on.</summary>
-    private LitProgram Lit(bool rolled, bool instanced) => _litPrograms[(_shadowsOn ? 1 : 0) | (rolled ? 2 : 0) | (instanced ? 4 : 0)]!;
+    /// <summary>This frame's surface program: with shadow lookups when shadows are on, with the lawn cut and gleam when <paramref name="effects"/>.</summary>
+    private LitProgram Lit(bool effects, bool instanced) => _litPrograms[(_shadowsOn ? 1 : 0) | (effects ? 2 : 0) | (instanced ? 4 : 0)]!;
 
     /// <summary>This frame's program for smooth-shaded meshes (they have no lawn cut).</summary>
     private LitProgram Smooth() => _litPrograms[SmoothPrograms | (_shadowsOn ? 1 : 0)]!;
 
-    private void DrawStaticRuns(LitProgram program, bool rolled)
+    /// <summary>
+    /// The plain runs of cells without a gleam, or (<paramref name="effects"/>) the lawn-cut runs
+    /// and the whole of any cell with a gleaming floor this frame.
+    /// </summary>
+    private void DrawStaticRuns(LitProgram program, bool effects)
     {
         program.Use();
         foreach (var cell in _static.Cells)
         {
-            var run = rolled ? cell.Rolled : cell.Plain;
+            var run = cell.Gleams ? (effects ? cell.Everything : default) : effects ? cell.Rolled : cell.Plain;
             if (run.count == 0 || !_frustum.Intersects(cell.Bounds)) continue;
             program.SetSlotBase(cell.SlotBase);
             cell.Gpu!.Draw(run.start, run.count);
@@ -448,14 +447,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         program.SetSlotBase(0);
     }
 
-    /// <summary>The batches of one program: smooth-shaded meshes all go to theirs, the rest by their lawn cut.</summary>
-    private void DrawBatches(LitProgram program, bool rolled, bool smooth)
+    /// <summary>The batches of one program: smooth-shaded meshes all go to theirs, the rest by whether they are cut or gleam.</summary>
+    private void DrawBatches(LitProgram program, bool effects, bool smooth)
     {
         program.Use();
         for (var i = 0; i < _opaque.BatchCount; i++)
         {
             var batch = _opaque[i];
-            if (batch.Mesh.Smooth != smooth || (!smooth && batch.Rolled != rolled)) continue;
+            if (batch.Mesh.Smooth != smooth || (!smooth && (batch.Rolled || batch.Gleams) != effects)) continue;
             batch.Mesh.DrawInstanced(_mainBuffer, batch.Offset, batch.Count, batch.SubMesh);
             _drawCalls++;
             _opaqueIndices += batch.Mesh.Range(batch.SubMesh).count * batch.Count;
@@ -493,7 +492,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             var end = i + 1;
             while (end < items.Length && items[end].SharesDrawWith(items[i])) end++;
-            var program = items[i].Mesh.Smooth ? Smooth() : Lit(items[i].Rolled, instanced: true);
+            var program = items[i].Mesh.Smooth ? Smooth() : Lit(items[i].Rolled || items[i].Data.Gleams, instanced: true);
             program.Use();
             items[i].Mesh.DrawInstanced(_mainBuffer, items[i].Instance, end - i, items[i].SubMesh);
             _drawCalls++;
@@ -523,12 +522,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableShader();
     }
 
-    /// <summary>Merged static vertices are already in world space: the model matrix attributes read as identity.</summary>
+    /// <summary>Merged static vertices are already in world space: the transform attributes read as identity.</summary>
     internal static void SetIdentityModel()
     {
-        for (var row = 0; row < 4; row++)
+        for (var row = 0; row < 3; row++)
         {
-            var value = new Vector4(row == 0 ? 1f : 0f, row == 1 ? 1f : 0f, row == 2 ? 1f : 0f, row == 3 ? 1f : 0f);
+            var value = new Vector4(row == 0 ? 1f : 0f, row == 1 ? 1f : 0f, row == 2 ? 1f : 0f, 0f);
             Rlgl.SetVertexAttributeDefault(6 + row, &value, (int)ShaderAttributeDataType.Vec4, 4);
         }
     }

@@ -2,14 +2,16 @@ namespace Renovo.Desktop.Rendering;
 
 /// <summary>
 /// GLSL 3.30 sources. Attribute locations are fixed in the source and match <see cref="GpuVertex"/>
-/// and <see cref="InstanceData"/>; the instance rows of a System.Numerics matrix arrive as the
-/// columns of a GLSL mat4, which is exactly the column-vector form of the same transform.
+/// and <see cref="InstanceData"/>.
 /// </summary>
 internal static class ShaderSources
 {
     public const string Version = "#version 330\n";
-    /// <summary>Defined for the variant that cuts lawn strips; discard costs early depth rejection, so only those draws pay for it.</summary>
-    public const string RollCutDefine = "#define ROLL_CUT\n";
+    /// <summary>
+    /// Defined for the variant that cuts lawn strips and sweeps a gleam over a fresh floor: discard
+    /// costs early depth rejection and the gleam two more per-pixel inputs, so only those draws pay.
+    /// </summary>
+    public const string EffectsDefine = "#define EFFECTS\n";
     /// <summary>
     /// Defined for the variant that samples the shadow map. A software rasteriser runs both sides
     /// of a branch, so "no shadows" has to be a program of its own to cost nothing.
@@ -38,18 +40,23 @@ internal static class ShaderSources
 
     private const string InstanceInputs = """
         layout(location = 0) in vec3 inPosition;
-        layout(location = 6) in vec4 inModel0;
-        layout(location = 7) in vec4 inModel1;
-        layout(location = 8) in vec4 inModel2;
-        layout(location = 9) in vec4 inModel3;
+        // The rows of the copy's affine object-to-world transform.
+        layout(location = 6) in vec4 inModelX;
+        layout(location = 7) in vec4 inModelY;
+        layout(location = 8) in vec4 inModelZ;
 
-        mat4 ModelMatrix() { return mat4(inModel0, inModel1, inModel2, inModel3); }
-
-        // Normals under non-uniform scale: dividing by the squared axis scales gives the inverse transpose of a TRS matrix.
-        vec3 WorldNormal(mat4 model, vec3 normal)
+        vec3 ToWorld(vec3 position)
         {
-            vec3 scale2 = vec3(dot(model[0].xyz, model[0].xyz), dot(model[1].xyz, model[1].xyz), dot(model[2].xyz, model[2].xyz));
-            return normalize(mat3(model) * (normal / scale2));
+            vec4 p = vec4(position, 1.0);
+            return vec3(dot(inModelX, p), dot(inModelY, p), dot(inModelZ, p));
+        }
+
+        // Normals under non-uniform scale: dividing by the squared axis scales gives the inverse transpose of a TRS transform.
+        vec3 WorldNormal(vec3 normal)
+        {
+            vec3 scale2 = inModelX.xyz * inModelX.xyz + inModelY.xyz * inModelY.xyz + inModelZ.xyz * inModelZ.xyz;
+            vec3 n = normal / scale2;
+            return normalize(vec3(dot(inModelX.xyz, n), dot(inModelY.xyz, n), dot(inModelZ.xyz, n)));
         }
 
         """;
@@ -105,84 +112,79 @@ internal static class ShaderSources
         uniform int slotBase;
         uniform float normalOffset;
 
-        // Colour without the shadowed part of the sun, the part shadows can take away, and alpha.
-        LIGHT out vec3 fragSteady;
-        LIGHT out vec3 fragShadowable;
-        flat out float fragAlpha;
+        // Colour without the shadowed part of the sun, with alpha; the part shadows can take away.
+        LIGHT out vec4 fragSteady;
         #ifdef SHADOWS
+        LIGHT out vec3 fragShadowable;
         out vec3 fragShadowCoord;
         #endif
-        #ifdef ROLL_CUT
-        out float fragObjectX;
-        flat out vec2 fragRoll;
+        #ifdef EFFECTS
+        // x: object x past the lawn's cut edge (below zero is cut away); y: distance to the gleam's band (metres).
+        out vec2 fragCutAndBand;
+        flat out float fragGleam;
         #endif
-        // A gleam sweeping over a fresh floor: the distance to its band (metres) and its strength.
-        out vec2 fragGleam;
 
         vec4 MaterialTexel(int slot, int row)
         {
             return texelFetch(materials, ivec2(slot % 256, (slot / 256) * 3 + row), 0);
         }
 
-        // The band runs corner to corner over the object's upward faces as the gleam goes from 0 to 1.
-        vec2 Gleam(float progress, vec3 fromOrigin, vec3 normal)
-        {
-            if (progress <= 0.0 || progress >= 1.0) return vec2(1e3, 0.0);
-            float across = (fromOrigin.x + fromOrigin.z) * 0.7071;
-            return vec2(across - mix(-0.9, 0.9, progress), sin(progress * 3.14159) * max(normal.y, 0.0));
-        }
-
         void main()
         {
-            mat4 model = ModelMatrix();
-            vec4 world = model * vec4(inPosition, 1.0);
-            vec3 normal = WorldNormal(model, inNormal);
+            vec3 world = ToWorld(inPosition);
+            vec3 normal = WorldNormal(inNormal);
         #ifdef INSTANCED
             vec4 albedo = inAlbedo * inColor;
             vec4 emission = inEmission;
-            vec4 extras = inExtras;
+            // The copy's light mode: 0 unlit, 1 lit, 2 lit and shadowed.
+            float lit = min(emission.a, 1.0);
+            float receives = max(emission.a - 1.0, 0.0);
         #else
             int slot = slotBase + int(inSlot.x + 0.5);
             vec4 albedo = MaterialTexel(slot, 0) * inColor;
             vec4 emission = MaterialTexel(slot, 1);
+            float lit = 1.0 - emission.a;
+            float receives = inSlot.y * lit;
+        #endif
+            // Unlit materials show their own colour: the light is blended out, not branched round
+            // (a software rasteriser runs both sides of a branch), and they take no shadow.
+            vec3 steady, shadowable;
+            SunAndSkyLight(normal, albedo.rgb, receives, steady, shadowable);
+            steady = mix(albedo.rgb, steady, lit) + emission.rgb;
+        #ifdef SHADOWS
+            fragShadowable = shadowable;
+            // Looking the shadow up a little off the surface keeps flat faces from shadowing themselves.
+            fragShadowCoord = (lightViewProjection * vec4(world + normal * normalOffset, 1.0)).xyz * 0.5 + 0.5;
+        #else
+            steady += shadowable;
+        #endif
+            fragSteady = vec4(steady, albedo.a);
+        #ifdef EFFECTS
+        #ifdef INSTANCED
+            vec4 extras = inExtras;
+        #else
             vec4 extras = MaterialTexel(slot, 2);
         #endif
-            if (emission.a > 0.5)
-            {
-                fragSteady = albedo.rgb + emission.rgb;
-                fragShadowable = vec3(0.0);
-            }
-            else
-            {
-                SunAndSkyLight(normal, albedo.rgb, inSlot.y, fragSteady, fragShadowable);
-                fragSteady += emission.rgb;
-            }
-            fragAlpha = albedo.a;
-            fragGleam = Gleam(extras.z, world.xyz - model[3].xyz, normal);
-        #ifdef SHADOWS
-            // Looking the shadow up a little off the surface keeps flat faces from shadowing themselves.
-            fragShadowCoord = (lightViewProjection * vec4(world.xyz + normal * normalOffset, 1.0)).xyz * 0.5 + 0.5;
+            // The gleam's band runs corner to corner over the object's upward faces as it goes from 0 to 1.
+            vec3 fromOrigin = world - vec3(inModelX.w, inModelY.w, inModelZ.w);
+            float band = (fromOrigin.x + fromOrigin.z) * 0.7071 - mix(-0.9, 0.9, extras.z);
+            fragCutAndBand = vec2(extras.y > 0.5 ? inObjectX - extras.x : 1.0, band);
+            fragGleam = extras.z > 0.0 && extras.z < 1.0 ? sin(extras.z * 3.14159) * max(normal.y, 0.0) : 0.0;
         #endif
-        #ifdef ROLL_CUT
-            fragObjectX = inObjectX;
-            fragRoll = extras.xy;
-        #endif
-            gl_Position = viewProjection * world;
+            gl_Position = viewProjection * vec4(world, 1.0);
         }
         """;
 
     public const string LitFragment = LightQualifier + """
-        LIGHT in vec3 fragSteady;
-        LIGHT in vec3 fragShadowable;
-        flat in float fragAlpha;
+        LIGHT in vec4 fragSteady;
         #ifdef SHADOWS
+        LIGHT in vec3 fragShadowable;
         in vec3 fragShadowCoord;
         #endif
-        #ifdef ROLL_CUT
-        in float fragObjectX;
-        flat in vec2 fragRoll;
+        #ifdef EFFECTS
+        in vec2 fragCutAndBand;
+        flat in float fragGleam;
         #endif
-        in vec2 fragGleam;
 
         out vec4 finalColor;
 
@@ -204,15 +206,17 @@ internal static class ShaderSources
 
         void main()
         {
-        #ifdef ROLL_CUT
-            if (fragRoll.y > 0.5 && fragObjectX < fragRoll.x) discard;
+        #ifdef EFFECTS
+            if (fragCutAndBand.x < 0.0) discard;
         #endif
+            vec3 colour = fragSteady.rgb;
         #ifdef SHADOWS
-            finalColor = vec4(fragSteady + fragShadowable * SunVisibility(fragShadowCoord), fragAlpha);
-        #else
-            finalColor = vec4(fragSteady + fragShadowable, fragAlpha);
+            colour += fragShadowable * SunVisibility(fragShadowCoord);
         #endif
-            finalColor.rgb += vec3(0.6 * fragGleam.y * (1.0 - smoothstep(0.05, 0.3, abs(fragGleam.x))));
+        #ifdef EFFECTS
+            colour += vec3(0.6 * fragGleam * (1.0 - smoothstep(0.05, 0.3, abs(fragCutAndBand.y))));
+        #endif
+            finalColor = vec4(colour, fragSteady.a);
         }
         """;
 
@@ -221,7 +225,7 @@ internal static class ShaderSources
 
         void main()
         {
-            gl_Position = lightViewProjection * (ModelMatrix() * vec4(inPosition, 1.0));
+            gl_Position = lightViewProjection * vec4(ToWorld(inPosition), 1.0);
         }
         """;
 
@@ -237,10 +241,8 @@ internal static class ShaderSources
 
         void main()
         {
-            mat4 model = ModelMatrix();
-            vec4 world = model * vec4(inPosition, 1.0);
-            world.xyz += WorldNormal(model, inSmoothNormal) * width;
-            gl_Position = viewProjection * world;
+            vec3 world = ToWorld(inPosition) + WorldNormal(inSmoothNormal) * width;
+            gl_Position = viewProjection * vec4(world, 1.0);
         }
         """;
 

@@ -178,7 +178,7 @@ internal sealed class ShadowPass : IDisposable
     {
         var rect = RectOf(bounds);
         if (_tracker.ObserveMoving(renderer, mesh, model, rect)) return;
-        _moving.Add(gpu, -1, false, new InstanceData(model, 0, false));
+        _moving.Add(gpu, -1, false, new InstanceData(model));
         _drawnThisFrame.Add(rect);
     }
 
@@ -195,7 +195,7 @@ internal sealed class ShadowPass : IDisposable
         {
             foreach (var caster in _tracker.Casters)
                 if (caster.Cached && caster.Mesh != null && caster.Rect.Intersects(_redraw))
-                    _still.Add(meshes.Get(caster.Mesh, frame), -1, false, new InstanceData(caster.Model, 0, false));
+                    _still.Add(meshes.Get(caster.Mesh, frame), -1, false, new InstanceData(caster.Model));
         }
         _movingArena.Clear();
         _moving.Flatten(_movingArena, sortNearFirst: false);

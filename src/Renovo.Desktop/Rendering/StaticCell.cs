@@ -44,6 +44,10 @@ internal sealed class StaticCell
     public (int start, int count) Rolled { get; private set; }
     public (int start, int count) Casters { get; private set; }
     public (int start, int count) Plain { get; private set; }
+    /// <summary>The lawn-cut runs and the plain ones together (they follow each other).</summary>
+    public (int start, int count) Everything => (Rolled.start, Rolled.count + Plain.count);
+    /// <summary>Some material of the cell sweeps its gleam this frame: the cell is drawn with the program that shows it.</summary>
+    public bool Gleams { get; set; }
 
     public StaticCell((int x, int z) key) => this.Key = key;
 

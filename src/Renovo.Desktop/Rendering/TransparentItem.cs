@@ -17,5 +17,5 @@ internal struct TransparentItem : IComparable<TransparentItem>
 
     /// <summary>Neighbours after sorting that can share one instanced draw.</summary>
     public readonly bool SharesDrawWith(in TransparentItem other) =>
-        ReferenceEquals(Mesh, other.Mesh) && SubMesh == other.SubMesh && Rolled == other.Rolled;
+        ReferenceEquals(Mesh, other.Mesh) && SubMesh == other.SubMesh && Rolled == other.Rolled && Data.Gleams == other.Data.Gleams;
 }

@@ -20,7 +20,7 @@ public class InstanceBatcherTests
 
         Assert.Equal(4, batcher.BatchCount);
         Assert.Equal(5, batcher.InstanceCount);
-        Assert.Equal([1f, 3f], Slots(batcher[0]));
+        Assert.Equal([1f, 3f], Ids(batcher[0]));
         Assert.Same(Sphere, batcher[1].Mesh);
         Assert.Equal(1, batcher[2].SubMesh);
         Assert.True(batcher[3].Rolled);
@@ -40,7 +40,7 @@ public class InstanceBatcherTests
 
         Assert.Equal(1, batcher[0].Offset);
         Assert.Equal(3, batcher[1].Offset);
-        Assert.Equal([99f, 3f, 1f, 2f], arena.Items.ToArray().Select(i => i.Slot.X));
+        Assert.Equal([99f, 3f, 1f, 2f], arena.Items.ToArray().Select(i => i.Position.X));
     }
 
     [Fact]
@@ -64,7 +64,8 @@ public class InstanceBatcherTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    private static InstanceData Copy(int slot) => new(Matrix4x4.CreateTranslation(slot, 0f, 0f), slot, true);
+    /// <summary>A copy told apart from the others by where it stands.</summary>
+    private static InstanceData Copy(int id) => new(Matrix4x4.CreateTranslation(id, 0f, 0f));
 
-    private static float[] Slots(InstanceBatch<object> batch) => [.. batch.Items.ToArray().Select(i => i.Slot.X)];
+    private static float[] Ids(InstanceBatch<object> batch) => [.. batch.Items.ToArray().Select(i => i.Position.X)];
 }

@@ -60,10 +60,7 @@ public class ShadowCacheWindowTests
         var ground = Block("Ground", new Vector3(0f, -0.05f, 6f), new Vector3(30f, 0.1f, 30f), isStatic: true);
         ground.castShadows = false;
         Block("Box", Before, new Vector3(1.5f, 1f, 1.5f), isStatic: false);
-        var camera = new GameObject("Camera");
-        camera.transform.position = new Vector3(0f, 30f, 5f);
-        camera.transform.rotation = Quaternion.Euler(90f, 0f, 0f);
-        camera.AddComponent<CameraShot>().fieldOfView = 40f;
+        WindowScenes.LookDown();
     }
 
     private static MeshRenderer Block(string name, Vector3 position, Vector3 size, bool isStatic) =>
@@ -81,32 +78,15 @@ public class ShadowCacheWindowTests
 
     private static float Luminance(Image shot, Engine engine, Vector3 world)
     {
-        var pixel = CameraProjection.WorldToScreen(engine.Camera.Pose, world, new Vector2(Width, Height), out var inFront);
-        Assert.True(inFront && pixel.X is >= 2 and < Width - 2 && pixel.Y is >= 2 and < Height - 2, $"{world} is out of view at {pixel}");
+        var (x, y) = WindowScenes.PixelOf(engine, world, Width, Height, margin: 2);
         var sum = 0f;
         for (var dy = -1; dy <= 1; dy++)
         for (var dx = -1; dx <= 1; dx++)
-        {
-            var c = Raylib.GetImageColor(shot, (int)pixel.X + dx, (int)pixel.Y + dy);
-            sum += 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
-        }
+            sum += WindowScenes.Luminance(Raylib.GetImageColor(shot, x + dx, y + dy));
         return sum / 9f;
     }
 
-    /// <summary>Plays and draws <paramref name="count"/> frames; the picture of the last one.</summary>
-    private static Image Frames(Engine engine, SceneRenderer renderer, int count)
-    {
-        var shot = default(Image);
-        for (var i = 0; i < count; i++)
-        {
-            engine.Frame(1f / 60f);
-            Raylib.BeginDrawing();
-            renderer.Render(engine, Width, Height);
-            if (i == count - 1) shot = Raylib.LoadImageFromScreen();
-            Raylib.EndDrawing();
-        }
-        return shot;
-    }
+    private static Image Frames(Engine engine, SceneRenderer renderer, int count) => WindowScenes.Shot(engine, renderer, Width, Height, frames: count);
 
     private static void WithWindow(Action test) => TestDisplay.WithWindow(Width, Height, "shadow cache test", test);
 }

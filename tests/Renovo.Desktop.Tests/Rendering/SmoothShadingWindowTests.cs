@@ -52,10 +52,7 @@ public class SmoothShadingWindowTests
         renderer.mesh = smooth ? MeshFactory.SmoothSphere() : MeshFactory.Get(PrimitiveType.Sphere);
         renderer.material = new Material("Ball", new Color(0.97f, 0.98f, 1f));
         renderer.castShadows = false;
-        var camera = new GameObject("Camera");
-        camera.transform.position = new Vector3(0f, 30f, 5f);
-        camera.transform.rotation = Quaternion.Euler(90f, 0f, 0f);
-        camera.AddComponent<CameraShot>().fieldOfView = 40f;
+        WindowScenes.LookDown();
     }
 
     /// <summary>The largest luminance change between neighbouring pixels along the ball's middle row and column.</summary>
@@ -70,9 +67,5 @@ public class SmoothShadingWindowTests
         return largest;
     }
 
-    private static float Luminance(Image shot, int x, int y)
-    {
-        var c = Raylib.GetImageColor(shot, x, y);
-        return 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
-    }
+    private static float Luminance(Image shot, int x, int y) => WindowScenes.Luminance(Raylib.GetImageColor(shot, x, y));
 }
