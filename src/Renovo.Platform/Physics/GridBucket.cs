@@ -22,11 +22,19 @@ internal sealed class GridBucket(Collider[] items)
     /// <summary>Takes the collider out, keeping the others in their order.</summary>
     public void Remove(Collider collider)
     {
-        var index = Array.IndexOf(_items, collider, 0, Count);
+        var index = IndexOf(collider);
         if (index < 0) return;
         Count--;
         Array.Copy(_items, index + 1, _items, index, Count - index);
         _items[Count] = null!;
+    }
+
+    // By reference, without the equality comparer a first use would make.
+    private int IndexOf(Collider collider)
+    {
+        for (var i = 0; i < Count; i++)
+            if (ReferenceEquals(_items[i], collider)) return i;
+        return -1;
     }
 
     public void Clear()
