@@ -31,8 +31,8 @@ public sealed class DesktopHost
     private readonly DebugOverlay _debug = new();
     private readonly SaveWarningPainter _saveWarning = new();
     private readonly SceneRenderer _renderer = new();
-    // Made up front: a step in play logs without making a string.
-    private static readonly string[] StepMessages = Array.ConvertAll(QualityLadder.Steps, step => $"Graphics: automatic quality now '{step.Name}'");
+    // Made with the window: a step in play logs without making a string.
+    private readonly string[] _stepMessages = Array.ConvertAll(QualityLadder.Steps, step => $"Graphics: automatic quality now '{step.Name}'");
 
     private QualityGovernor _governor = new();
     private GraphicsQuality? _quality;
@@ -136,7 +136,7 @@ public sealed class DesktopHost
         if (GlNative.Available) GlNative.Finish();
         if (!_governor.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds)) return;
         SetQuality(QualityLadder.Steps[_governor.Step]);
-        Log.Info(StepMessages[_governor.Step]);
+        Log.Info(_stepMessages[_governor.Step]);
     }
 
     private void SetQuality(QualityLevel level)
