@@ -47,6 +47,9 @@ public sealed class UiPainter : IDisposable
     /// <summary>Icons kept as pictures right now.</summary>
     internal int cachedPictures => _cache.Count;
 
+    /// <summary>Icons drawn into the atlas so far.</summary>
+    internal int builtPictures => _cache.Built;
+
     /// <summary>What the last <see cref="Draw"/> sent to GL.</summary>
     public UiPaintStats Stats { get; private set; }
 
