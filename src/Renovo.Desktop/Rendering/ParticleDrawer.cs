@@ -19,6 +19,19 @@ internal sealed class ParticleDrawer
     private Vector3 _right;
     private Vector3 _up;
 
+    /// <summary>
+    /// Draws one particle of every shape, each too small to cover a pixel. Each GL call's first
+    /// use binds it, which allocates; particles first show in play (a sale, a room done), so the
+    /// renderer does this while it loads. Needs the window.
+    /// </summary>
+    public void BindCalls()
+    {
+        var shapes = Enum.GetValues<ParticleShape>();
+        var particles = new List<Particle>(shapes.Length);
+        foreach (var shape in shapes) particles.Add(new Particle { Shape = shape, Size = 1e-6f, AxisU = new Vector3(1e-6f), AxisV = new Vector3(1e-6f), Color = Color.white });
+        Draw(particles, new CameraPose(Vector3.Zero, Quaternion.Identity, 60f, false, 1f));
+    }
+
     /// <summary>Call inside the 3D pass, after opaque geometry; leaves depth writes and culling as it found them (on).</summary>
     public void Draw(List<Particle> particles, in CameraPose pose)
     {

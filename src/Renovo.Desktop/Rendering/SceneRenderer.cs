@@ -106,6 +106,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _outlineColor = _outline.Location("color");
         _outlineWidth = _outline.Location("width");
         GlNative.LoadContextEntries();
+        _particleDrawer.BindCalls();
         Rlgl.DisableShader();
     }
 
