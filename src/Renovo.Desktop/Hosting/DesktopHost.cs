@@ -31,6 +31,9 @@ public sealed class DesktopHost
     private readonly DebugOverlay _debug = new();
     private readonly SaveWarningPainter _saveWarning = new();
     private readonly SceneRenderer _renderer = new();
+    // Made with the window: a step in play logs without making a string.
+    private readonly string[] _stepMessages = Array.ConvertAll(QualityLadder.Steps, step => $"Graphics: automatic quality now '{step.Name}'");
+
     private QualityGovernor _governor = new();
     private GraphicsQuality? _quality;
 
@@ -133,7 +136,7 @@ public sealed class DesktopHost
         if (GlNative.Available) GlNative.Finish();
         if (!_governor.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds)) return;
         SetQuality(QualityLadder.Steps[_governor.Step]);
-        Log.Info($"Graphics: automatic quality now '{_renderer.Quality.Name}'");
+        Log.Info(_stepMessages[_governor.Step]);
     }
 
     private void SetQuality(QualityLevel level)

@@ -43,6 +43,9 @@ public sealed record RunReport(
     [JsonPropertyOrder(-1)] public string Commit { get; init; } = BuildInfo.Current.Commit;
     public RunUpgrades Upgrades { get; init; }
     public RunBoosts Boosts { get; init; }
+    /// <summary>What the steady frames allocated outside the game's step (the window's renderer, UI painting and host), on average; 0 headless.</summary>
+    public double SteadyWindowBytesPerFrame { get; init; }
+    public int SteadyWindowAllocatingFrames { get; init; }
     /// <summary>Steady frames in which a garbage collection ran.</summary>
     public int SteadyCollections { get; init; }
     /// <summary>The slowest steady frames, slowest first, each with its phases and the slowest of them.</summary>
@@ -61,7 +64,8 @@ public sealed record RunReport(
         Math.Round(stats.MeanFrameMs, 3), Math.Round(stats.WorstFrameMs, 3), Math.Round(stats.WorstSteadyFrameMs, 3),
         Math.Round(stats.MedianFrameMs, 3), Math.Round(stats.P99FrameMs, 3), Math.Round(stats.OverBudgetShare, 4), Math.Round(stats.AllocatedBytesPerFrame, 1),
         Math.Round(stats.SteadyBytesPerFrame, 1), stats.SteadyAllocatingFrames, stats.WorstSteadyFrameBytes, RunStats.PeakMemoryMb, Math.Round(stats.StartupMs, 1),
-        until, goalReached, exitCode, figures.Tuning) { Upgrades = figures.Upgrades, Boosts = figures.Boosts, SteadyCollections = stats.SteadyCollections, SlowestFrames = stats.SlowestFrames.ToArray() };
+        until, goalReached, exitCode, figures.Tuning) { Upgrades = figures.Upgrades, Boosts = figures.Boosts, SteadyCollections = stats.SteadyCollections,
+        SteadyWindowBytesPerFrame = Math.Round(stats.SteadyWindowBytesPerFrame, 1), SteadyWindowAllocatingFrames = stats.SteadyWindowAllocatingFrames, SlowestFrames = stats.SlowestFrames.ToArray() };
 
     public string ToJson() => JsonSerializer.Serialize(this, Json);
 

@@ -38,9 +38,11 @@ public sealed class RunSession
     /// <summary>Simulates one frame of <paramref name="deltaSeconds"/> and checks whether the run is over.</summary>
     public void Update(float deltaSeconds, double realtimeSeconds)
     {
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         Time.realtimeSinceStartup = realtimeSeconds;
         _bot?.BeforeFrame(deltaSeconds);
         Engine.Frame(deltaSeconds);
+        Stats.CountGameAllocated(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
         Stats.CountFrame(Time.unscaledDeltaTime);
         if (!ReferenceEquals(Engine.ActiveScene, _shownScene)) SceneChanged();
         if (_limits.GoalReached(_probe)) GoalReached = true;

@@ -19,6 +19,8 @@ public sealed class RunStats
     private long _allocatedAtStart;
     private long _allocatedSum;
     private long _steadyAllocatedSum;
+    private long _gameAllocated;
+    private long _steadyWindowAllocatedSum;
     private double _frameMsSum;
     private int _overBudget;
     private double _sceneStartedAt;
@@ -50,6 +52,13 @@ public sealed class RunStats
     public int SteadyAllocatingFrames { get; private set; }
     /// <summary>The most one steady frame allocated.</summary>
     public long WorstSteadyFrameBytes { get; private set; }
+    /// <summary>
+    /// What the steady frames allocated outside the game's own step (<see cref="CountGameAllocated"/>):
+    /// the window's share (input, renderer, UI painting, overlays, quality), on average; 0 headless.
+    /// </summary>
+    public double SteadyWindowBytesPerFrame => SteadyFrames == 0 ? 0 : (double)_steadyWindowAllocatedSum / SteadyFrames;
+    /// <summary>Steady frames whose window share allocated anything at all.</summary>
+    public int SteadyWindowAllocatingFrames { get; private set; }
     /// <summary>Steady frames in which a garbage collection ran.</summary>
     public int SteadyCollections { get; private set; }
     /// <summary>The slowest steady frames, slowest first, with where their time went.</summary>
@@ -73,6 +82,7 @@ public sealed class RunStats
     {
         _wall.Start();
         _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        _gameAllocated = 0;
         _frameStart = _lastMark = Stopwatch.GetTimestamp();
         Array.Clear(_phaseMs);
         (_gen0AtStart, _gen1AtStart, _gen2AtStart) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
@@ -100,16 +110,19 @@ public sealed class RunStats
         _sceneName = name;
     }
 
+    /// <summary>Bytes the game's own step allocated in this frame (the bot and the engine frame); the rest of the frame's are the window's.</summary>
+    public void CountGameAllocated(long bytes) => _gameAllocated += bytes;
+
     /// <summary>Ends the frame's timing; the first frame also fixes the time to first frame.</summary>
     public void EndFrame()
     {
-        CountAllocated(GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart);
+        CountAllocated(GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart, _gameAllocated);
         Record(Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds, CollectedGeneration());
         if (StartupMs == 0) StartupMs = ProcessAgeMs();
     }
 
-    /// <summary>Counts what a finished frame allocated, and whether it was a steady one.</summary>
-    internal void CountAllocated(long bytes)
+    /// <summary>Counts what a finished frame allocated, <paramref name="gameBytes"/> of it in the game's step, and whether it was a steady one.</summary>
+    internal void CountAllocated(long bytes, long gameBytes = 0)
     {
         _allocatedSum += bytes;
         if (!Steady) return;
@@ -117,6 +130,9 @@ public sealed class RunStats
         _steadyAllocatedSum += bytes;
         if (bytes > 0) SteadyAllocatingFrames++;
         WorstSteadyFrameBytes = Math.Max(WorstSteadyFrameBytes, bytes);
+        var window = bytes - gameBytes;
+        _steadyWindowAllocatedSum += window;
+        if (window > 0) SteadyWindowAllocatingFrames++;
     }
 
     private bool Steady => SimulatedSeconds - _sceneStartedAt > SceneSettleSeconds;

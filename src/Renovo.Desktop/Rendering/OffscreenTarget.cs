@@ -37,6 +37,9 @@ internal sealed class OffscreenTarget : IDisposable
         return null;
     }
 
+    /// <summary>A target of a few pixels, its sides not powers of two as a scaled rung's are near enough (llvmpipe builds code for those apart).</summary>
+    public static OffscreenTarget? CreateSmall(int samples = 0) => Create(17, 23, samples);
+
     public bool Matches(int width, int height, int samples) => this.Width == width && this.Height == height && this.Samples == samples;
 
     /// <summary>Draws go here from now on, over the whole target.</summary>
@@ -65,8 +68,7 @@ internal sealed class OffscreenTarget : IDisposable
     /// </summary>
     public static void WarmStretchedPresent(int windowWidth, int windowHeight)
     {
-        // Sides that are not powers of two, as a scaled rung's are near enough (llvmpipe builds those apart).
-        using var target = Create(17, 23, 0);
+        using var target = CreateSmall();
         if (target == null) return;
         target.Bind();
         Raylib_cs.Rlgl.ClearScreenBuffers();

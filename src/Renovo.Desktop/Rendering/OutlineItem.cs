@@ -21,6 +21,12 @@ internal struct OutlineItem : IComparable<OutlineItem>
         return byWidth != 0 ? byWidth : Color.GetHashCode().CompareTo(other.Color.GetHashCode());
     }
 
+    /// <summary>
+    /// <see cref="CompareTo"/> as a delegate made with the type: sorting by it needs none of the
+    /// runtime's comparer machinery, which it makes on the first sort of this type (in play).
+    /// </summary>
+    public static readonly Comparison<OutlineItem> Order = static (a, b) => a.CompareTo(b);
+
     /// <summary>Neighbours after sorting that can share one instanced draw.</summary>
     public readonly bool SharesDrawWith(in OutlineItem other) =>
         ReferenceEquals(Mesh, other.Mesh) && Width == other.Width && Color == other.Color;

@@ -13,10 +13,24 @@ namespace Renovo.Desktop.Rendering;
 internal sealed class ParticleDrawer
 {
     private const int Segments = 8;
-    private static readonly Vector2[] Ring = BuildRing();
+    // Made with the drawer (with the renderer), not on the first disc drawn in play.
+    private readonly Vector2[] _ring = BuildRing();
 
     private Vector3 _right;
     private Vector3 _up;
+
+    /// <summary>
+    /// Draws one particle of every shape, each too small to cover a pixel. Each GL call's first
+    /// use binds it, which allocates; particles first show in play (a sale, a room done), so the
+    /// renderer does this while it loads. Needs the window.
+    /// </summary>
+    public void BindCalls()
+    {
+        var shapes = Enum.GetValues<ParticleShape>();
+        var particles = new List<Particle>(shapes.Length);
+        foreach (var shape in shapes) particles.Add(new Particle { Shape = shape, Size = 1e-6f, AxisU = new Vector3(1e-6f), AxisV = new Vector3(1e-6f), Color = Color.white });
+        Draw(particles, new CameraPose(Vector3.Zero, Quaternion.Identity, 60f, false, 1f));
+    }
 
     /// <summary>Call inside the 3D pass, after opaque geometry; leaves depth writes and culling as it found them (on).</summary>
     public void Draw(List<Particle> particles, in CameraPose pose)
@@ -111,8 +125,8 @@ internal sealed class ParticleDrawer
         var c = At(p, centre.X, centre.Y);
         for (var i = 0; i < Segments; i++)
         {
-            var a = Ring[i] * radius + centre;
-            var b = Ring[i + 1] * radius + centre;
+            var a = _ring[i] * radius + centre;
+            var b = _ring[i + 1] * radius + centre;
             Vertex(c, middle);
             Vertex(At(p, a.X, a.Y), rim);
             Vertex(At(p, b.X, b.Y), rim);
@@ -123,10 +137,10 @@ internal sealed class ParticleDrawer
     {
         for (var i = 0; i < Segments; i++)
         {
-            var i0 = At(p, centre.X + Ring[i].X * inner, centre.Y + Ring[i].Y * inner);
-            var i1 = At(p, centre.X + Ring[i + 1].X * inner, centre.Y + Ring[i + 1].Y * inner);
-            var o0 = At(p, centre.X + Ring[i].X * outer, centre.Y + Ring[i].Y * outer);
-            var o1 = At(p, centre.X + Ring[i + 1].X * outer, centre.Y + Ring[i + 1].Y * outer);
+            var i0 = At(p, centre.X + _ring[i].X * inner, centre.Y + _ring[i].Y * inner);
+            var i1 = At(p, centre.X + _ring[i + 1].X * inner, centre.Y + _ring[i + 1].Y * inner);
+            var o0 = At(p, centre.X + _ring[i].X * outer, centre.Y + _ring[i].Y * outer);
+            var o1 = At(p, centre.X + _ring[i + 1].X * outer, centre.Y + _ring[i + 1].Y * outer);
             Vertex(i0, innerColor);
             Vertex(o0, outerColor);
             Vertex(o1, outerColor);

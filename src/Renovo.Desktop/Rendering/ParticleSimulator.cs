@@ -20,8 +20,17 @@ internal sealed class ParticleSimulator
         new(0.3f, 0.85f, 0.4f), new(0.95f, 0.45f, 0.9f), new(1f, 0.55f, 0.15f),
     ];
 
-    private readonly Dictionary<ParticleEffect, ParticleEffectState> _states = [];
+    /// <summary>Effects playing at once that a frame tracks without allocating.</summary>
+    private const int EffectRoom = 64;
+
+    private readonly Dictionary<ParticleEffect, ParticleEffectState> _states = new(EffectRoom);
+    private readonly Stack<ParticleEffectState> _spares = new(EffectRoom);
     private int _frame;
+
+    public ParticleSimulator()
+    {
+        for (var i = 0; i < EffectRoom; i++) _spares.Push(new ParticleEffectState());
+    }
 
     /// <summary>Appends this frame's particles of <paramref name="effects"/> at game time <paramref name="now"/>.</summary>
     public void Simulate(IReadOnlyList<ParticleEffect> effects, float now, List<Particle> output)
@@ -42,7 +51,8 @@ internal sealed class ParticleSimulator
     {
         if (!_states.TryGetValue(effect, out var state))
         {
-            state = new ParticleEffectState();
+            state = _spares.Count > 0 ? _spares.Pop() : new ParticleEffectState();
+            state.Serial = 0;
             _states.Add(effect, state);
         }
         state.SeenFrame = _frame;
@@ -220,7 +230,11 @@ internal sealed class ParticleSimulator
     {
         if (_frame % 300 != 0) return;
         foreach (var (effect, state) in _states)
-            if (_frame - state.SeenFrame > 300) _states.Remove(effect);
+        {
+            if (_frame - state.SeenFrame <= 300) continue;
+            _states.Remove(effect);
+            _spares.Push(state);
+        }
     }
 
     private static uint Quantize(Vector3 p) =>

@@ -52,6 +52,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private OffscreenTarget? _offscreen;
     private bool _offscreenFailed;
     private bool _stretchWarmed;
+    private IReadOnlyList<QualityLevel> _steps = [];
+    // While set, the opaque loops draw only their first piece, once: enough for the GL to build its code for a target.
+    private bool _warmOnly;
     private bool _simple;
     private int _frame;
     private Scene? _scene;
@@ -103,6 +106,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _outlineColor = _outline.Location("color");
         _outlineWidth = _outline.Location("width");
         GlNative.LoadContextEntries();
+        _particleDrawer.BindCalls();
         Rlgl.DisableShader();
     }
 
@@ -115,6 +119,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         if (!IsInitialized) throw new InvalidOperationException($"Call {nameof(Initialize)} once the window is open, before {nameof(Prepare)}");
         if (_simple) return;
+        _steps = rungs;
         foreach (var rung in rungs)
         {
             _shadows.Reserve(ShadowPass.MapSizeFor(rung.ShadowMapSize));
@@ -154,6 +159,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Phases?.Mark(RenderPhases.Phase.Prepare);
         if (_shadowsOn) _shadows.Draw();
         Phases?.Mark(RenderPhases.Phase.Shadows);
+        if (_warming && _steps.Count > 1) WarmOtherTargets(world.lighting);
         _offscreen?.Bind();
         Raylib.ClearBackground(ToRaylib(world.lighting.skyColor));
         Begin3D(world.lighting);
@@ -195,6 +201,53 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (_offscreen != null) return;
         _offscreenFailed = true;
         Log.Warn($"Renderer: this GL cannot draw the scene offscreen ({targetWidth} x {targetHeight}, {samples} samples); drawing it straight into the window");
+    }
+
+    /// <summary>
+    /// Software GL (llvmpipe) builds a program's code anew for each kind of target it draws into
+    /// (the window, a multisampled target, a plain one) and each shadow filter. On a loading frame,
+    /// with quality steps ahead, a piece of every program is drawn into a few pixels of each target
+    /// and filter the other rungs use, so the first frame after a step compiles nothing (the step
+    /// to medium, to hard shadows and to a scaled rung each took 8–30 ms longer).
+    /// </summary>
+    private void WarmOtherTargets(Lighting lighting)
+    {
+        var (drawCalls, indices) = (_drawCalls, _opaqueIndices);
+        var current = (TargetKind(Quality), Quality.SoftShadows);
+        foreach (var rung in _steps)
+        {
+            var kind = (TargetKind(rung), rung.SoftShadows);
+            if (kind == current) continue;
+            using var target = kind.Item1 == 0 ? null : OffscreenTarget.CreateSmall(kind.Item1 > 1 ? rung.Samples : 0);
+            if (target != null) target.Bind();
+            else
+            {
+                GlNative.BindFramebuffer(GlNative.Framebuffer, 0);
+                Rlgl.Viewport(0, 0, 1, 1);
+            }
+            Rlgl.ClearScreenBuffers();
+            _shadows.Apply(ShadowPass.MapSizeFor(Quality.ShadowMapSize), rung.SoftShadows);
+            DrawForWarmth(lighting);
+        }
+        _shadows.Apply(ShadowPass.MapSizeFor(Quality.ShadowMapSize), Quality.SoftShadows);
+        GlNative.BindFramebuffer(GlNative.Framebuffer, 0);
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        (_drawCalls, _opaqueIndices) = (drawCalls, indices);
+    }
+
+    /// <summary>What a rung draws the scene into: 0 the window, 1 a plain target (scaled), 2 a multisampled one.</summary>
+    private static int TargetKind(QualityLevel rung) => rung.RenderScale < 1f ? 1 : rung.Samples > 0 ? 2 : 0;
+
+    private void DrawForWarmth(Lighting lighting)
+    {
+        _warmOnly = true;
+        Begin3D(lighting);
+        DrawOpaque();
+        DrawOutlines();
+        DrawTransparent();
+        UnbindGeometry();
+        End3D();
+        _warmOnly = false;
     }
 
     private void BeginFrame(in CameraPose pose, Lighting lighting, int width, int height)
@@ -374,7 +427,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         transparent.Sort();
         foreach (ref var item in transparent) item.Instance = _mainArena.Append(item.Data);
         var outlines = CollectionsMarshal.AsSpan(_outlines);
-        outlines.Sort();
+        outlines.Sort(OutlineItem.Order);
         foreach (ref var item in outlines) item.Instance = _mainArena.Append(item.Data);
         _mainBuffer.Upload(_mainArena.Items);
         if (_shadowsOn) _shadows.Prepare(_meshes, _frame);
@@ -440,9 +493,10 @@ public sealed unsafe class SceneRenderer : IDisposable
             var run = cell.Gleams ? (effects ? cell.Everything : default) : effects ? cell.Rolled : cell.Plain;
             if (run.count == 0 || !_frustum.Intersects(cell.Bounds)) continue;
             program.SetSlotBase(cell.SlotBase);
-            cell.Gpu!.Draw(run.start, run.count);
+            cell.Gpu!.Draw(run.start, _warmOnly ? Math.Min(run.count, 3) : run.count);
             _drawCalls++;
             _opaqueIndices += run.count;
+            if (_warmOnly) break;
         }
         program.SetSlotBase(0);
     }
@@ -455,9 +509,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             var batch = _opaque[i];
             if (batch.Mesh.Smooth != smooth || (!smooth && (batch.Rolled || batch.Gleams) != effects)) continue;
-            batch.Mesh.DrawInstanced(_mainBuffer, batch.Offset, batch.Count, batch.SubMesh);
+            batch.Mesh.DrawInstanced(_mainBuffer, batch.Offset, _warmOnly ? 1 : batch.Count, batch.SubMesh);
             _drawCalls++;
             _opaqueIndices += batch.Mesh.Range(batch.SubMesh).count * batch.Count;
+            if (_warmOnly) break;
         }
     }
 

@@ -32,11 +32,11 @@ internal sealed class ImagePainter(SpriteLibrary sprites, ScissorState scissor, 
     }
 
     /// <summary>
-    /// Icons are kept as pictures; panels and bars stay shapes: they are few triangles, and their
-    /// long one-pixel rims are GL lines that a supersampled picture would soften. A clipped item
-    /// stays shapes too, as its picture would be drawn under the scissor box.
+    /// Icons are kept as pictures; panels, bars, circles and rings stay shapes: they are few
+    /// triangles, and a panel's long one-pixel rims are GL lines that a supersampled picture would
+    /// soften. A clipped item stays shapes too, as its picture would be drawn under the scissor box.
     /// </summary>
-    private static bool Cacheable(in UiDrawItem item, Sprite sprite) => !item.IsClipped && sprite.Fit == SpriteFit.Square;
+    private static bool Cacheable(in UiDrawItem item, Sprite sprite) => !item.IsClipped && sprite.Fit == SpriteFit.Square && sprite.Picture;
 
     private static void DrawSprite(in UiDrawItem item, Image image, Sprite sprite, Vector2 size, Vector2 offset)
     {

@@ -38,12 +38,17 @@ public sealed class UiPainter : IDisposable
         _cache = new SpriteCache(_atlas, _probe);
         _scissor = new ScissorState(_probe);
         _blend = new BlendState(_probe);
-        _images = new ImagePainter(new SpriteLibrary(), _scissor, _cache);
+        var sprites = new SpriteLibrary();
+        sprites.DrawEachOnce();
+        _images = new ImagePainter(sprites, _scissor, _cache);
         _texts = new TextPainter(fonts);
     }
 
     /// <summary>Icons kept as pictures right now.</summary>
     internal int cachedPictures => _cache.Count;
+
+    /// <summary>Icons drawn into the atlas so far.</summary>
+    internal int builtPictures => _cache.Built;
 
     /// <summary>What the last <see cref="Draw"/> sent to GL.</summary>
     public UiPaintStats Stats { get; private set; }

@@ -100,7 +100,7 @@ public static class FenceBuilder
         {
             var at = start + along * d;
             if (parts.Exists(p => Vector2.Distance(at, new Vector2(p.x, p.z)) < PicketGap * 0.75f)) continue;
-            var picket = Shapes.Box("Picket", rails, new Vector3(at.X, PicketHeight * 0.5f, at.Y), alongX ? new Vector3(0.16f, PicketHeight, 0.04f) : new Vector3(0.04f, PicketHeight, 0.16f), Palette.Fence);
+            var picket = Shapes.Make("Picket", rails, Shapes.StandingCube, new Vector3(at.X, PicketHeight * 0.5f, at.Y), alongX ? new Vector3(0.16f, PicketHeight, 0.04f) : new Vector3(0.04f, PicketHeight, 0.16f), Palette.Fence);
             picket.GetComponent<MeshRenderer>()!.material = Picket;
         }
     }

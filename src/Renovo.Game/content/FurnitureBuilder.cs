@@ -93,6 +93,8 @@ public static class FurnitureBuilder
         var place = root.AddComponent<FurnitureHandler>();
         place.target = PropKit.Point(root.transform, "Target", new Vector3(0f, ItemFactory.BoxHeight * 0.5f, 0f));
         place.furnitures = FurnitureSet.Build(entry.set, root.transform);
+        // The box handed over lands as one more child.
+        root.transform.ReserveChildren(root.transform.childCount + 1);
         return place;
     }
 }

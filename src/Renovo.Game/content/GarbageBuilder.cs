@@ -101,7 +101,7 @@ public static class GarbageBuilder
         var pile = new GameObject("Debris", group) { isStatic = true };
         pile.transform.localPosition = new Vector3(entry.x + 0.3f, HouseGeometry.FloorTop + 0.03f, entry.z + 0.25f);
         pile.transform.localRotation = Quaternion.Euler(0f, entry.yaw + 40f, 0f);
-        look.Piece("Board", pile.transform, Vector3.Zero, new Vector3(0.75f, 0.04f, 0.12f), look.Of(Board), true);
+        look.Standing("Board", pile.transform, Vector3.Zero, new Vector3(0.75f, 0.04f, 0.12f), look.Of(Board), true);
         var second = look.Piece("Board", pile.transform, new Vector3(0.05f, 0.035f, 0.08f), new Vector3(0.5f, 0.04f, 0.1f), look.Of(Board), true);
         second.transform.localRotation = Quaternion.Euler(0f, 65f, 4f);
     }

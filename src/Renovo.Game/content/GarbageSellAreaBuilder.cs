@@ -27,6 +27,7 @@ public static class GarbageSellAreaBuilder
         area.garbageTargetPoint = PropKit.Point(root.transform, "GarbageTargetPoint", new Vector3(0f, SkipHeight * 0.8f, SkipZ));
         area.fillBar = SellSign(root.transform);
         PropKit.Trigger(root, ZoneCenter, ZoneSize);
+        area.ReserveForTower();
         return area;
     }
 

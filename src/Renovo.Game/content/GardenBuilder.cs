@@ -76,7 +76,7 @@ public static class GardenBuilder
         for (var i = 0; i < 5; i++)
         {
             var spot = new Vector3(-0.96f + i * 0.48f, 0f, (i % 2 == 0 ? -0.2f : 0.25f));
-            Shapes.Make("Stem", bed, PrimitiveType.Cylinder, spot + new Vector3(0f, 0.3f, 0f), new Vector3(0.05f, 0.5f, 0.05f), Stem);
+            Shapes.Make("Stem", bed, Shapes.StandingCylinder, spot + new Vector3(0f, 0.3f, 0f), new Vector3(0.05f, 0.5f, 0.05f), Stem);
             var head = Shapes.Make("Flower", bed, FlowerHead, spot + new Vector3(0f, 0.6f, 0f), new Vector3(0.3f, 0.2f, 0.3f), Petals[0]);
             var selector = head.AddComponent<RandomMaterialSelector>();
             foreach (var petal in Petals) selector.materials.Add(new Material("Petal", petal));
@@ -90,7 +90,7 @@ public static class GardenBuilder
         for (var i = 0; i < 3; i++)
         {
             var spot = new Vector3(-0.4f + i * 0.4f, 0f, (i - 1) * 0.2f);
-            Shapes.Make("Stalk", patch, PrimitiveType.Cylinder, spot + new Vector3(0f, 0.8f, 0f), new Vector3(0.07f, 1.6f, 0.07f), Stem);
+            Shapes.Make("Stalk", patch, Shapes.StandingCylinder, spot + new Vector3(0f, 0.8f, 0f), new Vector3(0.07f, 1.6f, 0.07f), Stem);
             var head = new GameObject("Head", patch) { isStatic = false };
             head.transform.localPosition = spot + new Vector3(0f, 1.65f, 0f);
             Shapes.Make("Petals", head.transform, PrimitiveType.Cylinder, Vector3.Zero, new Vector3(0.55f, 0.04f, 0.55f), Petals[1], isStatic: false).transform.localRotation = Quaternion.Euler(90f, 0f, 0f);

@@ -30,6 +30,7 @@ public sealed class HouseLook
 
     private readonly Dictionary<Color, Material> _materials = [];
     private readonly Dictionary<Vector3, Mesh> _boxes = [];
+    private readonly Dictionary<Vector3, Mesh> _standing = [];
     private readonly Dictionary<Vector3, Mesh> _panels = [];
 
     /// <summary>The shared material of <paramref name="color"/>.</summary>
@@ -78,13 +79,15 @@ public sealed class HouseLook
     }
 
     /// <summary>A box mesh of <paramref name="size"/> centred on its origin.</summary>
-    public Mesh Box(Vector3 size)
+    public Mesh Box(Vector3 size) => Cached(_boxes, size, static key => MeshFactory.Box(key, "HouseBox"));
+
+    private static Mesh Cached(Dictionary<Vector3, Mesh> cache, Vector3 size, Func<Vector3, Mesh> make)
     {
         var key = new Vector3(MathF.Round(size.X, 3), MathF.Round(size.Y, 3), MathF.Round(size.Z, 3));
-        if (!_boxes.TryGetValue(key, out var mesh))
+        if (!cache.TryGetValue(key, out var mesh))
         {
-            mesh = MeshFactory.Box(key, "HouseBox");
-            _boxes.Add(key, mesh);
+            mesh = make(key);
+            cache.Add(key, mesh);
         }
         return mesh;
     }
@@ -150,6 +153,10 @@ public sealed class HouseLook
     /// <summary>A renderer of the box mesh of <paramref name="size"/> on a new object at <paramref name="center"/>.</summary>
     public MeshRenderer Piece(string name, Transform parent, Vector3 center, Vector3 size, Material material, bool isStatic) =>
         Renderer(name, parent, center, Vector3.One, Box(size), material, isStatic);
+
+    /// <summary>A <see cref="Piece"/> standing on the ground or the floor: it has no bottom, which never shows there.</summary>
+    public MeshRenderer Standing(string name, Transform parent, Vector3 center, Vector3 size, Material material, bool isStatic) =>
+        Renderer(name, parent, center, Vector3.One, Cached(_standing, size, static key => MeshFactory.Bottomless(MeshFactory.Box(key), "StandingHouseBox")), material, isStatic);
 
     /// <summary>A static <paramref name="mesh"/> scaled to <paramref name="scale"/> at <paramref name="center"/>.</summary>
     public static MeshRenderer Shape(string name, Transform parent, Vector3 center, Vector3 scale, Mesh mesh, Material material) =>

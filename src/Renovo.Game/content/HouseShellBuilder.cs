@@ -56,8 +56,8 @@ public static class HouseShellBuilder
         var size = max - min + new Vector2(0.5f);
         var center = (min + max) * 0.5f;
         var height = HouseGeometry.FloorTop - 0.01f;
-        var slab = look.Piece("Foundation", shell, new Vector3(center.X, height * 0.5f, center.Y), new Vector3(size.X, height, size.Y), look.Of(HouseLook.Foundation), true);
-        look.Piece("Skirting", slab.transform, Vector3.Zero, new Vector3(size.X + 0.06f, height * 0.9f, size.Y + 0.06f), look.Of(HouseLook.FoundationEdge), true);
+        var slab = look.Standing("Foundation", shell, new Vector3(center.X, height * 0.5f, center.Y), new Vector3(size.X, height, size.Y), look.Of(HouseLook.Foundation), true);
+        look.Standing("Skirting", slab.transform, Vector3.Zero, new Vector3(size.X + 0.06f, height * 0.9f, size.Y + 0.06f), look.Of(HouseLook.FoundationEdge), true);
         return slab.gameObject;
     }
 
@@ -67,12 +67,12 @@ public static class HouseShellBuilder
         var alongX = HouseGeometry.AlongX(span);
         var height = HouseGeometry.FloorTop + (span.front ? HouseGeometry.FrontWallHeight : HouseGeometry.WallHeight);
         var size = HouseGeometry.Size(span, span.length + HouseGeometry.WallThickness, height, HouseGeometry.WallThickness);
-        var wall = look.Piece($"OutsideWall {index}", parts.Shell, new Vector3(span.x, height * 0.5f, span.z), size, outside, true);
+        var wall = look.Standing($"OutsideWall {index}", parts.Shell, new Vector3(span.x, height * 0.5f, span.z), size, outside, true);
         Solid(wall.gameObject, size);
         Cap(wall.transform, size, look);
         var outward = -HouseGeometry.Across(span, roomSide);
         var face = outward * (HouseGeometry.WallThickness * 0.5f + Proud * 0.5f);
-        look.Piece("Grime", wall.transform, face + new Vector3(0f, -height * 0.5f + 0.3f, 0f), HouseGeometry.Size(span, span.length * 0.98f, 0.6f, Proud), look.Of(HouseLook.Stain), true);
+        look.Standing("Grime", wall.transform, face + new Vector3(0f, -height * 0.5f + 0.3f, 0f), HouseGeometry.Size(span, span.length * 0.98f, 0.6f, Proud), look.Of(HouseLook.Stain), true);
         look.Piece("Stain", wall.transform, face + Along(alongX) * (span.length * 0.22f) + new Vector3(0f, 0.35f, 0f), HouseGeometry.Size(span, MathF.Min(1.1f, span.length * 0.3f), 0.55f, Proud), look.Of(HouseLook.Stain), true);
         if (span.window) Window(house, file, wall.transform, span, roomSide, outward, look);
         house.outsideWalls.Add(wall);
@@ -113,7 +113,7 @@ public static class HouseShellBuilder
     private static GameObject InnerWall(Transform shell, HouseSpan span, int index, HouseLook look)
     {
         var size = HouseGeometry.Size(span, span.length + HouseGeometry.WallThickness, HouseGeometry.WallHeight, HouseGeometry.WallThickness);
-        var wall = look.Piece($"InnerWall {index}", shell, new Vector3(span.x, HouseGeometry.FloorTop + HouseGeometry.WallHeight * 0.5f, span.z), size, look.Of(HouseLook.Plaster), true);
+        var wall = look.Standing($"InnerWall {index}", shell, new Vector3(span.x, HouseGeometry.FloorTop + HouseGeometry.WallHeight * 0.5f, span.z), size, look.Of(HouseLook.Plaster), true);
         Solid(wall.gameObject, size);
         Cap(wall.transform, size, look);
         return wall.gameObject;
@@ -123,7 +123,7 @@ public static class HouseShellBuilder
     {
         var height = HouseGeometry.FloorTop + (low ? HouseGeometry.FrontWallHeight : HouseGeometry.WallHeight) + 0.1f;
         var size = new Vector3(ColumnSize, height, ColumnSize);
-        var column = look.Piece($"Column {index}", shell, new Vector3(at.x, height * 0.5f, at.z), size, look.Of(HouseLook.WallCap), true);
+        var column = look.Standing($"Column {index}", shell, new Vector3(at.x, height * 0.5f, at.z), size, look.Of(HouseLook.WallCap), true);
         Solid(column.gameObject, size);
         return column;
     }
@@ -154,8 +154,8 @@ public static class HouseShellBuilder
         foreach (var door in FrontDoors(file, front))
         {
             var length = front - end;
-            look.Piece("Walkway", shell, new Vector3(door.x, 0.02f, end + length * 0.5f), new Vector3(door.length + 0.3f, 0.02f, length), look.Of(Palette.Path), true).castShadows = false;
-            look.Piece("Step", shell, new Vector3(door.x, 0.03f, front - 0.3f), new Vector3(door.length + 0.5f, 0.06f, 0.6f), look.Of(HouseLook.FoundationEdge), true);
+            look.Standing("Walkway", shell, new Vector3(door.x, 0.02f, end + length * 0.5f), new Vector3(door.length + 0.3f, 0.02f, length), look.Of(Palette.Path), true).castShadows = false;
+            look.Standing("Step", shell, new Vector3(door.x, 0.03f, front - 0.3f), new Vector3(door.length + 0.5f, 0.06f, 0.6f), look.Of(HouseLook.FoundationEdge), true);
         }
     }
 

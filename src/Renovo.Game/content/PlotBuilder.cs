@@ -35,7 +35,7 @@ public static class PlotBuilder
         Shapes.NoShadow(Shapes.Box("Road", parent, new Vector3(0f, 0.01f, z), new Vector3(120f, 0.02f, 7f), Palette.Road));
         Shapes.NoShadow(Shapes.Box("Pavement", parent, new Vector3(0f, 0.06f, z + 4.6f), new Vector3(120f, 0.12f, 2.2f), Palette.Pavement));
         for (var x = -56f; x <= 56f; x += 4f)
-            Shapes.NoShadow(Shapes.Box("RoadLine", parent, new Vector3(x, 0.025f, z), new Vector3(2f, 0.01f, 0.25f), Palette.RoadLine));
+            Shapes.NoShadow(Shapes.Make("RoadLine", parent, Shapes.CubeTop, new Vector3(x, 0.025f, z), new Vector3(2f, 0.01f, 0.25f), Palette.RoadLine));
     }
 
     /// <summary>A low picket fence around the plot with a gap for the path at the front.</summary>
@@ -61,7 +61,7 @@ public static class PlotBuilder
         for (var i = 0; i <= posts; i++)
         {
             var p = center - span * 0.5f + span * (i / (float)posts);
-            Shapes.Box("Post", parent, p + new Vector3(0f, 0.5f, 0f), new Vector3(0.16f, 1f, 0.16f), Palette.Fence);
+            Shapes.Make("Post", parent, Shapes.StandingCube, p + new Vector3(0f, 0.5f, 0f), new Vector3(0.16f, 1f, 0.16f), Palette.Fence);
         }
     }
 
@@ -83,7 +83,7 @@ public static class PlotBuilder
         var tree = new GameObject("Tree", parent) { isStatic = true };
         tree.transform.localPosition = at;
         tree.transform.localScale = new Vector3(scale);
-        Shapes.Solid(Shapes.Make("Trunk", tree.transform, PrimitiveType.Cylinder, new Vector3(0f, 1f, 0f), new Vector3(0.45f, 2f, 0.45f), Palette.Trunk));
+        Shapes.Solid(Shapes.Make("Trunk", tree.transform, Shapes.StandingCylinder, new Vector3(0f, 1f, 0f), new Vector3(0.45f, 2f, 0.45f), Palette.Trunk));
         if (round)
         {
             Shapes.Make("Crown", tree.transform, PrimitiveType.Sphere, new Vector3(0f, 3f, 0f), new Vector3(2.6f, 2.4f, 2.6f), Palette.Leaves);

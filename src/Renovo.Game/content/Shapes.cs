@@ -6,6 +6,12 @@ namespace Renovo.Game;
 /// <summary>Builds scene objects drawn with the built-in meshes.</summary>
 public static class Shapes
 {
+    /// <summary>The built-in cube and cylinder without their bottoms, for pieces standing on the ground, where a bottom never shows.</summary>
+    public static readonly Mesh StandingCube = MeshFactory.Bottomless(MeshFactory.Get(PrimitiveType.Cube), "StandingCube");
+    public static readonly Mesh StandingCylinder = MeshFactory.Bottomless(MeshFactory.Get(PrimitiveType.Cylinder), "StandingCylinder");
+    /// <summary>Only the cube's top, for a flat mark lying on something.</summary>
+    public static readonly Mesh CubeTop = MeshFactory.Faces(MeshFactory.Get(PrimitiveType.Cube), "CubeTop", static normal => normal.Y > 0.99f);
+
     public static GameObject Make(string name, Transform? parent, PrimitiveType mesh, Vector3 position, Vector3 scale, Color color, bool isStatic = true) =>
         Make(name, parent, MeshFactory.Get(mesh), position, scale, color, isStatic);
 

@@ -70,6 +70,9 @@ public sealed class CleanFloor : MonoBehaviour
         set => PreferenceStore.SetInt(CompletedKey, value);
     }
 
+    /// <summary>Its stored key, made with the scene rather than when the room opens in play.</summary>
+    public void PrepareForOpening() => _ = CompletedKey;
+
     private string CompletedKey => _completedKey.Of("isCompletedCleanFloor", GameManager.Level, "f", id, distanceControl?.cleanFloorHandler?.id ?? 0);
 
     private static House? ActiveHouse => ControlOfHouses.instance?.activeHouse;

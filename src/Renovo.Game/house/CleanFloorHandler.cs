@@ -52,14 +52,29 @@ public sealed class CleanFloorHandler : MonoBehaviour
         foreach (var cell in listOfAllCleanFloors) cell.distanceControl = distanceControl;
     }
 
+    /// <summary>
+    /// Everything the room's opening needs, made with the scene (after a replay's colours are
+    /// chosen): its zone on the walls and cells, their numbers and stored keys, each wall's own
+    /// material, the cells' tile looks and the display's labels. Opening the rooms when the
+    /// garbage phase ends then makes none of them in play.
+    /// </summary>
+    public void PrepareForOpening()
+    {
+        SetWallAndFloorDistanceControl();
+        Number();
+        foreach (var wall in listOfCleanWalls) wall.PrepareForOpening();
+        distanceControl?.AddMaterials();
+        foreach (var cell in listOfAllCleanFloors) cell.PrepareForOpening();
+        floorAndWallCountUi?.PrepareLabels();
+    }
+
     /// <summary>Numbers the walls and cells (their stored keys) and shows what was done in earlier visits.</summary>
     public void SaveLoadControl()
     {
         var display = floorAndWallCountUi;
-        for (var i = 0; i < listOfCleanWalls.Count; i++)
+        Number();
+        foreach (var wall in listOfCleanWalls)
         {
-            var wall = listOfCleanWalls[i];
-            wall.id = i;
             if (wall.IsCompletedWall == 1)
             {
                 if (display != null) display.currentWallCount++;
@@ -71,14 +86,18 @@ public sealed class CleanFloorHandler : MonoBehaviour
             }
         }
         distanceControl?.AddMaterials();
-        for (var i = 0; i < listOfAllCleanFloors.Count; i++)
+        foreach (var cell in listOfAllCleanFloors)
         {
-            var cell = listOfAllCleanFloors[i];
-            cell.id = i;
             if (cell.IsCompletedFloor != 1) continue;
             if (display != null) display.currentFloorCount++;
             cell.CompletedControl();
         }
+    }
+
+    private void Number()
+    {
+        for (var i = 0; i < listOfCleanWalls.Count; i++) listOfCleanWalls[i].id = i;
+        for (var i = 0; i < listOfAllCleanFloors.Count; i++) listOfAllCleanFloors[i].id = i;
     }
 
     /// <summary>Numbers the lawn's strips and marks those rolled out in earlier visits.</summary>

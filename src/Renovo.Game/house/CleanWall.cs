@@ -87,6 +87,13 @@ public sealed class CleanWall : MonoBehaviour, IPlayerZone
         paint.transform.TweenMove(target, FlightTime).SetEase(Ease.Linear).SetRecyclable().OnComplete(_pour);
     }
 
+    /// <summary>Its stored key and its own material, made with the scene rather than when the room opens in play.</summary>
+    public void PrepareForOpening()
+    {
+        _ = CompletedKey;
+        OwnMaterial();
+    }
+
     public void SetCleanMat() => SetTransition(1f);
 
     public void SetDirtyWall() => SetTransition(0f);

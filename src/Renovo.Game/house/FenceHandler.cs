@@ -1,4 +1,3 @@
-using System.Collections;
 using Renovo.Platform;
 
 namespace Renovo.Game;
@@ -23,6 +22,11 @@ public sealed class FenceHandler : SceneSingleton<FenceHandler>, IPlayerZone
     public CameraShot? fenceShot;
     public CameraShot? fenceShot2;
 
+    private readonly Routine _diamondWave;
+
+    // Made with the fence, so its diamond wave makes no sequence in play.
+    public FenceHandler() => _diamondWave = MakeRoutine(DiamondStep);
+
     protected override void Start()
     {
         totalCount = cleanFences.Count;
@@ -42,7 +46,7 @@ public sealed class FenceHandler : SceneSingleton<FenceHandler>, IPlayerZone
     {
         if (notAgain) return;
         notAgain = true;
-        StartCoroutine(DiamondWave());
+        _diamondWave.Start();
     }
 
     /// <summary>
@@ -58,14 +62,12 @@ public sealed class FenceHandler : SceneSingleton<FenceHandler>, IPlayerZone
 
     public void OpenSecondShot() => SceneParts.SetShot(fenceShot2, true);
 
-    private IEnumerator DiamondWave()
+    private object? DiamondStep(int step)
     {
-        foreach (var part in cleanFences)
-        {
-            HapticManager.instance?.Light();
-            UIController.instance?.Collect(part.transform.position, 1);
-            yield return DiamondGap;
-        }
+        if (step >= cleanFences.Count) return Routine.End;
+        HapticManager.instance?.Light();
+        UIController.instance?.Collect(cleanFences[step].transform.position, 1);
+        return DiamondGap;
     }
 
     /// <summary>The fence zone ("FenceControl"): the broken parts take new ones while the character is in it.</summary>

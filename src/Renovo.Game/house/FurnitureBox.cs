@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Renovo.Platform;
 
@@ -18,19 +17,31 @@ public sealed class FurnitureBox : MonoBehaviour
     public Transform? lidLeft;
     public Transform? lidRigt;
 
+    private readonly Routine _open;
+
+    // Made with the box, so its opening in play makes no sequence.
+    public FurnitureBox() => _open = MakeRoutine(OpenStep);
+
     /// <summary>Starts the lid sequence once the box has landed on its place.</summary>
-    public void FurnitureOpenTime() => StartCoroutine(Open());
+    public void FurnitureOpenTime() => _open.Start();
 
     /// <summary>The long pair opens, then the short pair, then the empty box shrinks away (it is not pooled again).</summary>
-    public IEnumerator Open()
+    private object? OpenStep(int step)
     {
-        Fold(lidBack, new Vector3(-LidAngle, 0f, 0f));
-        Fold(lidFront, new Vector3(LidAngle, 0f, 0f));
-        yield return LidGap;
-        Fold(lidLeft, new Vector3(0f, 0f, LidAngle));
-        Fold(lidRigt, new Vector3(0f, 0f, -LidAngle));
-        yield return LidGap;
-        transform.TweenScale(0f, VanishTime);
+        switch (step)
+        {
+            case 0:
+                Fold(lidBack, new Vector3(-LidAngle, 0f, 0f));
+                Fold(lidFront, new Vector3(LidAngle, 0f, 0f));
+                return LidGap;
+            case 1:
+                Fold(lidLeft, new Vector3(0f, 0f, LidAngle));
+                Fold(lidRigt, new Vector3(0f, 0f, -LidAngle));
+                return LidGap;
+            default:
+                transform.TweenScale(0f, VanishTime);
+                return Routine.End;
+        }
     }
 
     private static void Fold(Transform? lid, Vector3 to) => lid?.TweenLocalRotate(to, LidTime).SetEase(Ease.Linear);

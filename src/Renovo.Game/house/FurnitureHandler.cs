@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Renovo.Platform;
 
@@ -8,9 +7,14 @@ namespace Renovo.Game;
 public sealed class FurnitureHandler : MonoBehaviour, IPlayerZone
 {
     private readonly Action<object> _landed;
+    private readonly Routine _popUp;
 
-    // Made with the place, so a box jumping in makes no closure.
-    public FurnitureHandler() => _landed = box => Landed((Stack)box);
+    // Made with the place, so a box jumping in makes no closure and its pieces popping up no sequence.
+    public FurnitureHandler()
+    {
+        _landed = box => Landed((Stack)box);
+        _popUp = MakeRoutine(PopUpStep);
+    }
 
     public const float JumpPower = 2f;
     public const float JumpTime = 0.1f;
@@ -48,28 +52,33 @@ public sealed class FurnitureHandler : MonoBehaviour, IPlayerZone
     public void Open(Stack box)
     {
         this.box = box;
-        StartCoroutine(OpenObjects());
+        _popUp.Start();
     }
 
-    /// <summary>Each piece grows a little past its size and settles; a carpet grows only in height.</summary>
-    public IEnumerator OpenObjects()
+    /// <summary>The pieces pop up one after another, with a tap after each.</summary>
+    private object? PopUpStep(int step)
     {
-        yield return FirstPieceWait;
-        foreach (var piece in furnitures)
-        {
-            startScale = piece.localScale;
-            piece.localScale = Vector3.Zero;
-            piece.gameObject.SetActive(true);
-            var s = startScale;
-            var big = IsCarpet(piece) ? s with { Y = s.Y + Grow } : s + new Vector3(Grow);
-            // Each piece settles at its own size, whatever the pieces after it are.
-            AnimationService.Sequence()
-                .Append(piece.TweenScale(big, GrowTime).SetEase(Ease.Linear))
-                .Append(piece.TweenScale(s, ShrinkTime).SetEase(Ease.Linear))
-                .SetRecyclable();
-            yield return PieceGap;
-            HapticManager.instance?.Light();
-        }
+        if (step == 0) return FirstPieceWait;
+        if (step >= 2) HapticManager.instance?.Light();
+        var index = step - 1;
+        if (index >= furnitures.Count) return Routine.End;
+        PopUp(furnitures[index]);
+        return PieceGap;
+    }
+
+    /// <summary>The piece grows a little past its size and settles; a carpet grows only in height.</summary>
+    private void PopUp(Transform piece)
+    {
+        startScale = piece.localScale;
+        piece.localScale = Vector3.Zero;
+        piece.gameObject.SetActive(true);
+        var s = startScale;
+        var big = IsCarpet(piece) ? s with { Y = s.Y + Grow } : s + new Vector3(Grow);
+        // Each piece settles at its own size, whatever the pieces after it are.
+        AnimationService.Sequence()
+            .Append(piece.TweenScale(big, GrowTime).SetEase(Ease.Linear))
+            .Append(piece.TweenScale(s, ShrinkTime).SetEase(Ease.Linear))
+            .SetRecyclable();
     }
 
     public static bool IsCarpet(Transform piece) => piece.gameObject.name.Contains("carpet", StringComparison.OrdinalIgnoreCase);

@@ -37,7 +37,8 @@ public sealed class GarbageSellArea : MonoBehaviour, IPlayerZone
 
     private bool _playerInside;
     // A flight whose piece never lands (its move killed) is simply not reused.
-    private readonly List<GarbageFlight> _idleFlights = [];
+    // A piece can leave every frame, so as many flights as frames in one flight are made with the area.
+    private readonly List<GarbageFlight> _idleFlights = ReadyFlights((int)MathF.Ceiling(FlyTime * 60f) + 1);
 
     private static House? ActiveHouse => ControlOfHouses.instance?.activeHouse;
     private static float SellInterval => GameManager.instance?.sellCD ?? 0.05f;
@@ -45,8 +46,16 @@ public sealed class GarbageSellArea : MonoBehaviour, IPlayerZone
     protected override void Start()
     {
         if (ActiveHouse?.GarbageCollectionCompleted == true) garbageIsCompleted = true;
-        // The pieces of a whole tower fly in as its children: room for them is made now.
-        transform.ReserveChildren(transform.childCount + GameManager.FastModeCapacity);
+    }
+
+    /// <summary>The pieces of a whole tower fly in as its children: room for them is made with the scene (the area wakes only after the reveal).</summary>
+    public void ReserveForTower() => transform.ReserveChildren(transform.childCount + GameManager.FastModeCapacity);
+
+    private static List<GarbageFlight> ReadyFlights(int count)
+    {
+        var flights = new List<GarbageFlight>(count);
+        for (var i = 0; i < count; i++) flights.Add(new GarbageFlight());
+        return flights;
     }
 
     /// <summary>

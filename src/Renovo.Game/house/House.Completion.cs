@@ -65,7 +65,7 @@ public sealed partial class House
             CloseSecondFlatDisplay();
         }
         if (isPoolLevel && poolHandler?.poolCountUi is { } pool)
-            ScaleTaskDisplay(pool, 0f)?.OnComplete(() => pool.gameObject.SetActive(false));
+            ScaleTaskDisplay(pool, 0f)?.OnComplete(Deactivate, pool.gameObject);
         if (isFenceLevel) ScaleTaskDisplay(fenceHandler?.fenceCountUi, 0f);
     }
 

@@ -97,13 +97,8 @@ public sealed partial class House
     /// <summary>Opens every room with its display, and the pool and fence displays.</summary>
     public void OpenCleanWallAndCleanFloor()
     {
-        foreach (var room in Rooms())
-        {
-            room.gameObject.SetActive(true);
-            if (!FoldedAway(room)) room.floorAndWallCountUi?.Open();
-            room.SetWallAndFloorDistanceControl();
-            room.SaveLoadControl();
-        }
+        OpenRooms(cleanFloorHandlers, folded: false);
+        if (SecondFlat != null) OpenRooms(SecondFlat.cleanFloorHandlers, SecondFlatFolded);
         if (isPoolLevel)
         {
             ScaleTaskDisplay(poolHandler?.poolCountUi, 1f);
@@ -113,6 +108,19 @@ public sealed partial class House
         {
             fenceHandler.gameObject.SetActive(true);
             ScaleTaskDisplay(fenceHandler.fenceCountUi, 1f);
+        }
+    }
+
+    /// <summary>Walks the list itself: the rooms open in play, where an iterator would be garbage.</summary>
+    private static void OpenRooms(List<CleanFloorHandler> rooms, bool folded)
+    {
+        foreach (var room in rooms)
+        {
+            if (!Present(room)) continue;
+            room.gameObject.SetActive(true);
+            if (!folded) room.floorAndWallCountUi?.Open();
+            room.SetWallAndFloorDistanceControl();
+            room.SaveLoadControl();
         }
     }
 

@@ -217,6 +217,7 @@ public sealed partial class House : MonoBehaviour
     public void StartControl()
     {
         if (IsRandom) SetRandomMaterials();
+        foreach (var room in Rooms()) room.PrepareForOpening();
         if (salePoint != null && salePoint.SalePointOpen) RestoreOnSale(salePoint);
         else RestorePhase();
         if (GameManager.Level > 0 && IsItSold) ShowSoldPlot();
@@ -346,8 +347,6 @@ public sealed partial class House : MonoBehaviour
     /// summary over the stairs speaks for them; they grow in as the storey builds up.
     /// </summary>
     private bool SecondFlatFolded => SecondFlat != null && FlatControl.instance?.isActive != true;
-
-    private bool FoldedAway(CleanFloorHandler room) => SecondFlatFolded && SecondFlat!.cleanFloorHandlers.Contains(room);
 
     private IEnumerable<CleanFloorHandler> Rooms()
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Renovo.Platform;
 
@@ -53,10 +52,12 @@ public sealed class PoolHandler : MonoBehaviour, IPlayerZone
     private readonly Action<object> _tipped;
     private readonly Action _poured;
     private readonly Action _forgetRise;
+    private readonly Routine _diamondWave;
 
-    // Made with the pool, so pouring a can in play makes no closures.
+    // Made with the pool, so pouring a can in play makes no closures and its diamond wave no sequence.
     public PoolHandler()
     {
+        _diamondWave = MakeRoutine(DiamondStep);
         _tip = can => Tip((Stack)can);
         _tipped = can => Tipped((Stack)can);
         _poured = () => _pouring = false;
@@ -132,18 +133,16 @@ public sealed class PoolHandler : MonoBehaviour, IPlayerZone
     public void StartDiamondShow()
     {
         DiamondHandler.Owe(totalCount);
-        StartCoroutine(DiamondShow());
+        _diamondWave.Start();
     }
 
     /// <summary>One diamond per bucket the pool needed.</summary>
-    public IEnumerator DiamondShow()
+    private object? DiamondStep(int step)
     {
-        for (var i = 0; i < totalCount; i++)
-        {
-            UIController.instance?.Collect((diamondPos ?? transform).position, 1);
-            HapticManager.instance?.Light();
-            yield return DiamondGap;
-        }
+        if (step >= totalCount) return Routine.End;
+        UIController.instance?.Collect((diamondPos ?? transform).position, 1);
+        HapticManager.instance?.Light();
+        return DiamondGap;
     }
 
     /// <summary>The can tips over the water, splashes, and the surface rises to its share while the can rocks empty.</summary>

@@ -8,6 +8,9 @@ public static class SceneParts
 {
     public static bool Present([NotNullWhen(true)] Component? part) => part != null && !part.IsDestroyed;
 
+    /// <summary>Switches off the object it is handed, for a tween's end: one delegate for all, no closure each time.</summary>
+    public static readonly Action<object> Deactivate = part => ((GameObject)part).SetActive(false);
+
     public static bool Present([NotNullWhen(true)] GameObject? part) => part != null && !part.IsDestroyed;
 
     public static void SetShown(Component? part, bool shown)

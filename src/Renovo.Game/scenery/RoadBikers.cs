@@ -35,7 +35,9 @@ public sealed class RoadBikers : MonoBehaviour
         group?.SetActive(false);
     }
 
-    private Action? _arrive;
+    private readonly Action _arrive;
+
+    public RoadBikers() => _arrive = Arrive;
 
     protected override void Update()
     {
@@ -54,7 +56,7 @@ public sealed class RoadBikers : MonoBehaviour
         group?.SetActive(true);
         riding = true;
         var end = target != null ? target.position : transform.position;
-        transform.TweenMove(end, time_).SetEase(Ease.Linear).OnComplete(_arrive ??= Arrive).SetRecyclable();
+        transform.TweenMove(end, time_).SetEase(Ease.Linear).OnComplete(_arrive).SetRecyclable();
     }
 
     private void Arrive()

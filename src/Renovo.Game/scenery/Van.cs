@@ -35,8 +35,8 @@ public sealed class Van : MonoBehaviour
     public void MoveDoorAndRoofBack()
     {
         AudioHandler.instance?.VanOpen();
-        if (door != null) door.TweenLocalMoveZ(DoorOutZ, OpenSeconds).SetEase(Ease.Linear).OnComplete(() => door.gameObject.SetActive(false));
+        if (door != null) door.TweenLocalMoveZ(DoorOutZ, OpenSeconds).SetEase(Ease.Linear).OnComplete(SceneParts.Deactivate, door.gameObject);
         tente?.TweenLocalRotate(Vector3.Zero, OpenSeconds).SetEase(Ease.Linear);
-        if (roofBack != null) roofBack.TweenScale(new Vector3(1f, 1f, 0f), OpenSeconds).SetEase(Ease.Linear).OnComplete(() => roofBack.gameObject.SetActive(false));
+        if (roofBack != null) roofBack.TweenScale(new Vector3(1f, 1f, 0f), OpenSeconds).SetEase(Ease.Linear).OnComplete(SceneParts.Deactivate, roofBack.gameObject);
     }
 }

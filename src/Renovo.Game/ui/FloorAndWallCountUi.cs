@@ -1,4 +1,3 @@
-using System.Collections;
 using Renovo.Platform;
 
 namespace Renovo.Game;
@@ -52,6 +51,20 @@ public sealed class FloorAndWallCountUi : MonoBehaviour
     private readonly CountLabels _wallLabels = new();
     private readonly CountLabels _floorLabels = new();
     private readonly CountLabels _grassLabels = new();
+    // The celebrations are made with the display and started again, so a completion in play makes no sequence.
+    private readonly Routine _wallWave;
+    private readonly Routine _floorWave;
+    private readonly Routine _grassWave;
+    private List<CleanWall> _waveWalls = [];
+    private List<FloorGroup> _waveRows = [];
+    private List<GrassRoll> _waveStrips = [];
+
+    public FloorAndWallCountUi()
+    {
+        _wallWave = MakeRoutine(WallStep);
+        _floorWave = MakeRoutine(FloorStep);
+        _grassWave = MakeRoutine(GrassStep);
+    }
 
     private static House? ActiveHouse => ControlOfHouses.instance?.activeHouse;
 
@@ -72,7 +85,9 @@ public sealed class FloorAndWallCountUi : MonoBehaviour
         if (Reached(currentFloorCount, totalFloorCount, isPlus)) isCompleted = true;
         ShowCheck(wallCountPanel, checkMarkPaint);
         var zone = CelebrationZone(isShow);
-        if (zone != null) StartWave(WallCompletedShow(zone.listOfCleanWalls), zone.listOfCleanWalls.Count);
+        if (zone == null) return;
+        _waveWalls = zone.listOfCleanWalls;
+        StartWave(_wallWave, zone.listOfCleanWalls.Count);
     }
 
     /// <summary>One more laid floor cell when <paramref name="isPlus"/>; <paramref name="isShow"/> lets a completion in play celebrate.</summary>
@@ -84,7 +99,9 @@ public sealed class FloorAndWallCountUi : MonoBehaviour
         if (isOnlyFloor || Reached(currentWallCount, totalWallCount, isPlus)) isCompleted = true;
         ShowCheck(floorCountPanel, checkMarkFloor);
         var zone = CelebrationZone(isShow);
-        if (zone != null) StartWave(FloorCompletedShow(zone.floorGroup), CellsOf(zone.floorGroup));
+        if (zone == null) return;
+        _waveRows = zone.floorGroup;
+        StartWave(_floorWave, CellsOf(zone.floorGroup));
     }
 
     /// <summary>One more rolled lawn strip.</summary>
@@ -96,14 +113,16 @@ public sealed class FloorAndWallCountUi : MonoBehaviour
         isCompleted = true;
         ShowCheck(wallCountPanel, checkMarkPaint);
         // A lawn already complete when the scene opened is not paid again.
-        if (isShowActive && cleanFloorHandler != null) StartWave(GrassDiamondShow(cleanFloorHandler), cleanFloorHandler.listOfGrassRolls.Count);
+        if (!isShowActive || cleanFloorHandler == null) return;
+        _waveStrips = cleanFloorHandler.listOfGrassRolls;
+        StartWave(_grassWave, _waveStrips.Count);
     }
 
     /// <summary>Starts a celebration that flies <paramref name="diamonds"/> diamonds: they are owed from now, so closing the game meanwhile loses none.</summary>
-    private void StartWave(IEnumerator wave, int diamonds)
+    private static void StartWave(Routine wave, int diamonds)
     {
         DiamondHandler.Owe(diamonds);
-        StartCoroutine(wave);
+        wave.Start();
     }
 
     private static int CellsOf(List<FloorGroup> groups)
@@ -113,60 +132,65 @@ public sealed class FloorAndWallCountUi : MonoBehaviour
         return cells;
     }
 
-    public void Open()
+    /// <summary>The labels of every count the room can show, made with the scene rather than as it opens or counts in play.</summary>
+    public void PrepareLabels()
     {
-        // The room's count labels are made as it opens, not at its first tile or wall.
-        _floorLabels.Of(currentFloorCount, totalFloorCount);
-        _wallLabels.Of(currentWallCount, totalWallCount);
-        transform.TweenScale(scale, OpenTime).SetEase(Ease.Linear).SetRecyclable();
+        if (cleanFloorHandler == null) return;
+        _floorLabels.Of(0, cleanFloorHandler.listOfAllCleanFloors.Count);
+        _wallLabels.Of(0, cleanFloorHandler.listOfCleanWalls.Count);
+        _grassLabels.Of(0, cleanFloorHandler.listOfGrassRolls.Count);
     }
+
+    public void Open() => transform.TweenScale(scale, OpenTime).SetEase(Ease.Linear).SetRecyclable();
 
     public void Close() => transform.TweenScale(0f, OpenTime).SetEase(Ease.Linear).OnComplete(CloseUi);
 
     public void CloseUi() => panel?.SetActive(false);
 
-    public IEnumerator WallCompletedShow(List<CleanWall> cleanWalls)
+    /// <summary>Two taps, then the walls hop one after another, each paying its diamond.</summary>
+    private object? WallStep(int step)
     {
-        yield return WallWaveStart;
-        HapticManager.instance?.Light();
-        yield return WallHapticGap;
-        HapticManager.instance?.Light();
-        foreach (var wall in cleanWalls)
-        {
-            wall.CompletedShow();
-            wall.DiamondShow();
-            yield return ItemGap;
-        }
+        if (step == 0) return WallWaveStart;
+        if (step <= 2) HapticManager.instance?.Light();
+        if (step == 1) return WallHapticGap;
+        var index = step - 2;
+        if (index >= _waveWalls.Count) return Routine.End;
+        _waveWalls[index].CompletedShow();
+        _waveWalls[index].DiamondShow();
+        return ItemGap;
     }
 
     /// <summary>Tips the rows one way across the room, then back the other way; the way back pays the diamonds.</summary>
-    public IEnumerator FloorCompletedShow(List<FloorGroup> floorGroup)
+    private object? FloorStep(int step)
     {
-        yield return FloorWaveStart;
-        foreach (var group in floorGroup)
+        if (step == 0) return FloorWaveStart;
+        var rows = _waveRows;
+        var index = step - 1;
+        if (index < rows.Count) return Tilt(rows[index], -CleanFloor.PayingAngle);
+        index -= rows.Count;
+        if (index == 0)
         {
-            foreach (var floor in group.cleanFloors) floor.CompletedShow(-7f);
-            yield return ItemGap;
+            HapticManager.instance?.Light();
+            rows.Reverse();
         }
+        if (index < rows.Count) return Tilt(rows[index], CleanFloor.PayingAngle);
         HapticManager.instance?.Light();
-        floorGroup.Reverse();
-        foreach (var group in floorGroup)
-        {
-            foreach (var floor in group.cleanFloors) floor.CompletedShow(7f);
-            yield return ItemGap;
-        }
-        HapticManager.instance?.Light();
+        return Routine.End;
+    }
+
+    private static WaitForSeconds Tilt(FloorGroup row, float angle)
+    {
+        foreach (var floor in row.cleanFloors) floor.CompletedShow(angle);
+        return ItemGap;
     }
 
     /// <summary>Pays the lawn's strips one by one.</summary>
-    public static IEnumerator GrassDiamondShow(CleanFloorHandler lawn)
+    private object? GrassStep(int step)
     {
-        foreach (var strip in lawn.listOfGrassRolls)
-        {
-            strip.DiamondShow();
-            HapticManager.instance?.Light();
-            yield return GrassGap;
-        }
+        if (step >= _waveStrips.Count) return Routine.End;
+        _waveStrips[step].DiamondShow();
+        HapticManager.instance?.Light();
+        return GrassGap;
     }
 
     /// <summary>Without <paramref name="isPlus"/> (a refresh that adds nothing) one item short already counts.</summary>

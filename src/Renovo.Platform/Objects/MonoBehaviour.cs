@@ -34,6 +34,9 @@ public abstract class MonoBehaviour : Behaviour
     /// <summary>Starts a timed sequence; it runs at once up to its first wait.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => gameObject.Engine.Coroutines.Start(this, routine);
 
+    /// <summary>A timed sequence made once, written as steps, that starts again without making anything (see <see cref="Routine"/>).</summary>
+    public Routine MakeRoutine(Func<int, object?> step) => new(this, step);
+
     public void StopCoroutine(Coroutine? routine)
     {
         if (routine != null) gameObject.Engine.Coroutines.Stop(routine);

@@ -14,16 +14,40 @@ public sealed class Coroutine : YieldInstruction
     internal Func<bool>? condition;
     internal Coroutine? awaited;
     internal int lastStepFrame;
+    /// <summary>In the scheduler's list (a finished one stays there until the list is compacted).</summary>
+    internal bool scheduled;
+    private readonly IEnumerator _root;
 
     public bool IsDone { get; internal set; }
 
     internal Coroutine(MonoBehaviour owner, IEnumerator routine)
     {
         this.owner = owner;
+        _root = routine;
         stack.Add(routine);
     }
 
-    internal IEnumerator Root => stack[0];
+    internal IEnumerator Root => _root;
+
+    /// <summary>Back to the start of its root sequence, to be run again.</summary>
+    internal void Rewind()
+    {
+        IsDone = false;
+        stack.Clear();
+        _root.Reset();
+        stack.Add(_root);
+        waitKind = WaitKind.NextFrame;
+        condition = null;
+        awaited = null;
+    }
+
+    /// <summary>True (and no longer scheduled) when it is done, for the list's compaction.</summary>
+    internal bool LeavesSchedule()
+    {
+        if (!IsDone) return false;
+        scheduled = false;
+        return true;
+    }
 
     internal enum WaitKind { NextFrame, ScaledTime, UnscaledTime, Until, While, Other }
 }

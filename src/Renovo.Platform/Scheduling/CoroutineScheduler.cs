@@ -21,8 +21,28 @@ internal sealed class CoroutineScheduler
             return coroutine;
         }
         _running.Add(coroutine);
+        coroutine.scheduled = true;
         Advance(coroutine);
         return coroutine;
+    }
+
+    /// <summary>Runs a sequence made once (a <see cref="Routine"/>) again from its start; a running one starts over.</summary>
+    public void Restart(Coroutine coroutine)
+    {
+        var owner = coroutine.owner;
+        if (!owner.gameObject.activeInHierarchy || owner.IsDestroyed)
+        {
+            Log.Warn($"Sequence not started: '{owner.name}' is inactive");
+            Finish(coroutine);
+            return;
+        }
+        coroutine.Rewind();
+        if (!coroutine.scheduled)
+        {
+            _running.Add(coroutine);
+            coroutine.scheduled = true;
+        }
+        Advance(coroutine);
     }
 
     public void Stop(Coroutine coroutine) => Finish(coroutine);
@@ -165,7 +185,7 @@ internal sealed class CoroutineScheduler
 
     private void Compact()
     {
-        _running.RemoveAll(c => c.IsDone);
+        _running.RemoveAll(static c => c.LeavesSchedule());
         _needsCompaction = false;
     }
 }

@@ -12,7 +12,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>A log bigger than this at start is kept as renovo.log.1 and a new one begun.</summary>
     public const long RotateBytes = 4 << 20;
 
-    private readonly BackgroundLineWriter _writer;
+    private readonly BackgroundLineWriter<LogLine> _writer;
 
     /// <param name="echo">Where lines are echoed: stderr when null; <see cref="TextWriter.Null"/> for none.</param>
     public FileLogSink(string dataDirectory, TextWriter? echo = null)
@@ -20,19 +20,21 @@ public sealed class FileLogSink : ILogSink, IDisposable
         FilePath = Path.Combine(dataDirectory, FileName);
         var echoTo = echo ?? Console.Error;
         RotateIfLarge(FilePath, echoTo);
-        _writer = new BackgroundLineWriter(FilePath, echoTo, message => TryWrite(echoTo, message));
+        _writer = new BackgroundLineWriter<LogLine>(FilePath, echoTo, message => TryWrite(echoTo, message), Text);
     }
 
     public string FilePath { get; }
 
-    public void Write(LogLevel level, string message) =>
-        _writer.Enqueue(string.Create(CultureInfo.InvariantCulture,
-            $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [{LevelName(level)}] {message}"));
+    /// <summary>Queues the line with the time now; it is written out, time stamp and all, on the writer's thread.</summary>
+    public void Write(LogLevel level, string message) => _writer.Enqueue(new LogLine(DateTime.UtcNow, level, message));
 
     /// <summary>Waits until the lines logged so far are written; false if the disk took too long.</summary>
     public bool Flush(TimeSpan? timeout = null) => _writer.Flush(timeout);
 
     public void Dispose() => _writer.Dispose();
+
+    private static string Text(LogLine line) =>
+        string.Create(CultureInfo.InvariantCulture, $"{line.At:yyyy-MM-ddTHH:mm:ss.fffZ} [{LevelName(line.Level)}] {line.Message}");
 
     private static string LevelName(LogLevel level) => level switch
     {

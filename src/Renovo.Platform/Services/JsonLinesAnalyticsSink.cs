@@ -13,12 +13,12 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsService, IAppEventService
     public const string AppEventsService = "appevents";
     public const string AttributionService = "attribution";
 
-    private readonly BackgroundLineWriter _writer;
+    private readonly BackgroundLineWriter<string> _writer;
 
     public JsonLinesAnalyticsSink(string dataDirectory)
     {
         FilePath = Path.Combine(dataDirectory, FileName);
-        _writer = new BackgroundLineWriter(FilePath, echo: null, Log.Error);
+        _writer = new BackgroundLineWriter<string>(FilePath, echo: null, Log.Error, static line => line);
     }
 
     public string FilePath { get; }

@@ -4,20 +4,25 @@ namespace Renovo.Platform;
 
 /// <summary>
 /// Appends text lines to a file on its own thread, so the game loop never waits for the disk:
-/// <see cref="Enqueue"/> only takes a lock. Lines may come from any thread. A write that fails is
-/// reported once per run of failures and the file is opened again for the next lines.
+/// <see cref="Enqueue"/> only takes a lock. Lines may come from any thread, as
+/// <typeparamref name="TLine"/> values turned into text on the writer's thread (a log line's time
+/// stamp is written there, so logging a ready message allocates nothing on the game loop). A
+/// write that fails is reported once per run of failures and the file is opened again for the next lines.
 /// </summary>
-internal sealed class BackgroundLineWriter : IDisposable
+internal sealed class BackgroundLineWriter<TLine> : IDisposable
 {
     // A stuck disk must not hang a quit for long.
     private static readonly TimeSpan DefaultWait = TimeSpan.FromSeconds(2);
+    private const int LineRoom = 64;
 
     private readonly object _gate = new();
     private readonly string _path;
     private readonly TextWriter? _echo;
     private readonly Action<string> _reportFailure;
+    private readonly Func<TLine, string> _text;
     private readonly Thread _thread;
-    private List<string> _queue = [];
+    // The queue and the writer's batch trade places; each has room for a burst of lines from the start.
+    private List<TLine> _queue = new(LineRoom);
     private long _queued;
     private long _handled;
     private bool _stopping;
@@ -27,8 +32,10 @@ internal sealed class BackgroundLineWriter : IDisposable
     /// <param name="path">File the lines are appended to (created when missing).</param>
     /// <param name="echo">Also receives every line (stderr for the log), or null.</param>
     /// <param name="reportFailure">Told, on the writer thread, when the file cannot be written.</param>
-    public BackgroundLineWriter(string path, TextWriter? echo, Action<string> reportFailure)
+    /// <param name="text">A line's text, made on the writer thread.</param>
+    public BackgroundLineWriter(string path, TextWriter? echo, Action<string> reportFailure, Func<TLine, string> text)
     {
+        _text = text;
         _path = path;
         _echo = echo;
         _reportFailure = reportFailure;
@@ -36,7 +43,7 @@ internal sealed class BackgroundLineWriter : IDisposable
         _thread.Start();
     }
 
-    public void Enqueue(string line)
+    public void Enqueue(TLine line)
     {
         lock (_gate)
         {
@@ -77,11 +84,14 @@ internal sealed class BackgroundLineWriter : IDisposable
 
     private void Run()
     {
-        var batch = new List<string>();
+        var batch = new List<TLine>(LineRoom);
+        var texts = new List<string>(LineRoom);
         while (TakeBatch(ref batch))
         {
-            WriteToFile(batch);
-            Echo(batch);
+            foreach (var line in batch) texts.Add(_text(line));
+            WriteToFile(texts);
+            Echo(texts);
+            texts.Clear();
             lock (_gate)
             {
                 _handled += batch.Count;
@@ -92,7 +102,7 @@ internal sealed class BackgroundLineWriter : IDisposable
         CloseFile();
     }
 
-    private bool TakeBatch(ref List<string> batch)
+    private bool TakeBatch(ref List<TLine> batch)
     {
         lock (_gate)
         {

@@ -9,6 +9,8 @@ public sealed class Text : Graphic
     // Null while the characters in _chars are newer: a string is made only when someone reads it.
     private string? _text = "";
     private char[] _chars = [];
+    // Room for any count a label shows, so a counter growing a digit does not grow the buffer.
+    private const int FirstBuffer = 16;
     private int _length;
 
     public Text()
@@ -33,7 +35,7 @@ public sealed class Text : Graphic
     public void SetChars(ReadOnlySpan<char> value)
     {
         if (value.SequenceEqual(chars)) return;
-        if (_chars.Length < value.Length) _chars = new char[Math.Max(value.Length, 2 * _chars.Length)];
+        if (_chars.Length < value.Length) _chars = new char[Math.Max(Math.Max(value.Length, 2 * _chars.Length), FirstBuffer)];
         value.CopyTo(_chars);
         _length = value.Length;
         _text = null;

@@ -12,7 +12,7 @@ public sealed class HeadlessProcessTests : IDisposable
     [
         "scene", "level", "money", "diamonds", "garbageSoldInSave", "cellsLaidInSave", "wallsPaintedInSave", "housesSoldInSave",
         "garbageSoldThisRun", "cellsLaidThisRun", "wallsPaintedThisRun", "housesSoldThisRun", "frames",
-        "simulatedSeconds", "wallSeconds", "meanFrameMs", "medianFrameMs", "worstFrameMs", "worstSteadyFrameMs", "p99FrameMs", "overBudgetShare", "allocatedBytesPerFrame", "steadyBytesPerFrame", "steadyAllocatingFrames", "worstSteadyFrameBytes", "peakMemoryMb", "startupMs", "tuning", "upgrades", "boosts", "steadyCollections", "slowestFrames",
+        "simulatedSeconds", "wallSeconds", "meanFrameMs", "medianFrameMs", "worstFrameMs", "worstSteadyFrameMs", "p99FrameMs", "overBudgetShare", "allocatedBytesPerFrame", "steadyBytesPerFrame", "steadyAllocatingFrames", "worstSteadyFrameBytes", "peakMemoryMb", "startupMs", "tuning", "upgrades", "boosts", "steadyWindowBytesPerFrame", "steadyWindowAllocatingFrames", "steadyCollections", "slowestFrames",
     ];
 
     private static readonly string[] TuningKeys =

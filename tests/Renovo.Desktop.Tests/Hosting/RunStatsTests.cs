@@ -51,13 +51,28 @@ public sealed class RunStatsTests
         Assert.Equal((4000 + 120 + 9000 + 40) / 134.0, stats.AllocatedBytesPerFrame, 6);
     }
 
-    /// <summary>Frames of 1/64 s (a second is exactly 64 of them) that allocated the given bytes.</summary>
-    private static void Allocate(RunStats stats, params long[] frameBytes)
+    [Fact]
+    public void The_window_share_of_a_steady_frame_is_what_it_allocated_outside_the_game_step()
     {
-        foreach (var bytes in frameBytes)
+        var stats = new RunStats();
+        stats.SceneStarted();
+        // (frame, of it in the game's step): start-up, then a frame all game, one all window, one both, one nothing.
+        Allocate(stats, [(5000, 1000), .. Enumerable.Repeat((0L, 0L), 63), (300, 300), (80, 0), (500, 460), (0, 0)]);
+
+        Assert.Equal((3, 2), (stats.SteadyAllocatingFrames, stats.SteadyWindowAllocatingFrames));
+        Assert.Equal(120.0 / 4, stats.SteadyWindowBytesPerFrame, 6);
+    }
+
+    /// <summary>Frames of 1/64 s (a second is exactly 64 of them) that allocated the given bytes.</summary>
+    private static void Allocate(RunStats stats, params long[] frameBytes) => Allocate(stats, [.. frameBytes.Select(b => (b, 0L))]);
+
+    /// <summary>Frames of 1/64 s that allocated the given bytes, the second of each pair in the game's step.</summary>
+    private static void Allocate(RunStats stats, params (long Frame, long Game)[] frames)
+    {
+        foreach (var (bytes, game) in frames)
         {
             stats.CountFrame(1.0 / 64.0);
-            stats.CountAllocated(bytes);
+            stats.CountAllocated(bytes, game);
             stats.Record(1.0);
         }
     }

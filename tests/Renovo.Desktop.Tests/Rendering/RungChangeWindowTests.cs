@@ -32,8 +32,14 @@ public class RungChangeWindowTests
             using var renderer = new SceneRenderer();
             renderer.Initialize();
             renderer.Prepare(QualityLadder.Steps);
+            // The loading frame also draws into the other rungs' kinds of target: none of that may show or be counted.
+            var loading = CellMeans(WindowScenes.Shot(engine, renderer, Width, Height, Unpainted));
+            var loadingDraws = renderer.LastFrame.DrawCalls;
             for (var i = 0; i < 3; i++) Raylib.UnloadImage(WindowScenes.Shot(engine, renderer, Width, Height, Unpainted));
             var reference = CellMeans(WindowScenes.Shot(engine, renderer, Width, Height, Unpainted));
+            Assert.Equal(0, loading.Unpainted);
+            Assert.True(Differs(reference, loading) < 12f, "the loading frame's picture differs from the next ones'");
+            Assert.Equal(renderer.LastFrame.DrawCalls, loadingDraws);
             var maps = new Dictionary<int, uint> { [QualityLadder.Steps[0].ShadowMapSize] = renderer.ShadowTexture };
 
             var top = QualityLadder.Steps.Length - 1;
@@ -45,13 +51,20 @@ public class RungChangeWindowTests
                 var means = CellMeans(WindowScenes.Shot(engine, renderer, Width, Height, Unpainted));
 
                 Assert.True(means.Unpainted == 0, $"'{rung.Name}': {means.Unpainted} pixels of the window were not drawn");
-                var worst = reference.Values.Zip(means.Values, (a, b) => Vector3.Distance(a, b)).Max();
+                var worst = Differs(reference, means);
                 Assert.True(worst < 12f, $"'{rung.Name}': a part of the picture differs from the top rung's by {worst:0.#} levels");
                 Assert.NotEqual(0u, renderer.ShadowTexture);
                 if (maps.TryGetValue(rung.ShadowMapSize, out var made)) Assert.Equal(made, renderer.ShadowTexture);
                 else maps[rung.ShadowMapSize] = renderer.ShadowTexture;
             }
             Assert.Equal(2, maps.Values.Distinct().Count());
+
+            // A scene loading on a rung that draws straight into the window, after warming the others.
+            renderer.Quality = QualityLadder.Steps[QualityLadder.Medium];
+            engine.LoadSceneNow(0);
+            var reloaded = CellMeans(WindowScenes.Shot(engine, renderer, Width, Height, Unpainted));
+            Assert.Equal(0, reloaded.Unpainted);
+            Assert.True(Differs(reference, reloaded) < 12f, "a scene loaded on the medium rung draws a different picture");
         });
     }
 
@@ -66,6 +79,9 @@ public class RungChangeWindowTests
         camera.transform.rotation = Quaternion.Euler(40f, 0f, 0f);
         camera.AddComponent<CameraShot>().fieldOfView = 50f;
     }
+
+    /// <summary>The most any cell's mean colour differs between two pictures.</summary>
+    private static float Differs((Vector3[] Values, int) a, (Vector3[] Values, int) b) => a.Values.Zip(b.Values, Vector3.Distance).Max();
 
     /// <summary>The mean colour of each square cell of the picture (0–255 per channel), and the pixels left unpainted.</summary>
     private static (Vector3[] Values, int Unpainted) CellMeans(Raylib_cs.Image shot)

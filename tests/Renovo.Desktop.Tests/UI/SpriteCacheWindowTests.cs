@@ -56,6 +56,33 @@ public sealed class SpriteCacheWindowTests
         });
     }
 
+    [WindowFact]
+    public void Round_discs_coming_to_rest_at_new_places_build_no_pictures_while_a_still_icon_builds_one()
+    {
+        RectTransform? circle = null, ring = null;
+        using var host = HeadlessHost.WithScene(_ =>
+        {
+            var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+            canvas.referenceResolution = new Vector2(Side, Side);
+            Icon(canvas, "gear", new Vector2(60.4f, -60.7f), 70f);
+            circle = Icon(canvas, "circle", new Vector2(100f, -150f), 60f);
+            ring = Icon(canvas, "ring", new Vector2(140f, -150f), 40f);
+        });
+        UiWindow.RunOnScreen(Side, Side, painter =>
+        {
+            host.Engine.InputState.WindowSize = new Vector2(Side, Side);
+            // As the joystick's discs do with every drag: a few still frames at a new place each time.
+            for (var place = 0; place < 12; place++)
+            {
+                circle!.anchoredPosition = new Vector2(40f + 9.37f * place, -150.21f + 0.83f * place);
+                ring!.anchoredPosition = new Vector2(150f - 3.71f * place, -140.6f - 1.17f * place);
+                for (var frame = 0; frame < 4; frame++) UiWindow.ScreenFrame(host.Engine, painter, Ground);
+            }
+
+            Assert.Equal((1, 1), (painter.builtPictures, painter.cachedPictures));
+        });
+    }
+
     internal static RectTransform Icon(Canvas canvas, string sprite, Vector2 position, float size)
     {
         var rt = new GameObject(sprite, canvas.transform).AddComponent<RectTransform>();

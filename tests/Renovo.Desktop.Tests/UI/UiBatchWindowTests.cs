@@ -37,8 +37,8 @@ public sealed class UiBatchWindowTests
 
             var stats = painter.Stats;
             Assert.True(stats.Items - stats.Invisible >= 15, $"the HUD is not up ({stats})");
-            // The money, diamond and gear icons and the joystick's two discs.
-            Assert.True(stats.Pictures >= 5, $"the HUD's icons are not laid from the atlas ({stats})");
+            // The money, diamond and gear icons (the joystick's two discs stay shapes).
+            Assert.True(stats.Pictures >= 3, $"the HUD's icons are not laid from the atlas ({stats})");
             // Images and texts may take turns a couple of times where a text sits between two
             // images; one more draw or flush per item means something split the batch again.
             Assert.True(stats.Draws <= 4, $"the HUD takes {stats.Draws} GL draws ({stats})");
@@ -52,7 +52,7 @@ public sealed class UiBatchWindowTests
     public void Every_icon_gets_a_picture_in_the_atlas_and_looks_the_same_from_it()
     {
         var library = new SpriteLibrary();
-        var icons = library.Ids.Where(id => library.Resolve(id).Fit == SpriteFit.Square).ToList();
+        var icons = library.Ids.Where(id => library.Resolve(id) is { Fit: SpriteFit.Square, Picture: true }).ToList();
         var boxes = new List<(string Id, RectTransform Box)>();
         using var host = HeadlessHost.WithScene(_ =>
         {

@@ -26,6 +26,23 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
+    public void Logging_a_ready_message_allocates_nothing_on_the_callers_thread()
+    {
+        const string message = "Graphics: automatic quality now 'low'";
+        using var sink = new FileLogSink(_dir.Path, TextWriter.Null);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++) sink.Write(LogLevel.Info, message);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(sink.Flush());
+        Assert.Equal(0, allocated);
+        var lines = File.ReadAllLines(_dir.File(FileLogSink.FileName));
+        Assert.Equal(10, lines.Length);
+        Assert.All(lines, line => Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z \[info\] Graphics: automatic quality now 'low'$", line));
+    }
+
+    [Fact]
     public void A_log_file_that_cannot_be_written_never_throws_and_still_echoes()
     {
         var echo = new StringWriter();

@@ -18,8 +18,11 @@ internal static class ShapeSprites
     {
         library.Add(new Sprite("panel", Panel, SpriteFit.Stretch, RadialShape.Rounded));
         library.Add(new Sprite("bar-fill", BarFill, SpriteFit.Stretch, RadialShape.Rounded));
-        library.Add(new Sprite("circle", Circle, SpriteFit.Square, RadialShape.Circle));
-        library.Add(new Sprite("ring", Ring, SpriteFit.Square, RadialShape.Ring));
+        // One round shape is a couple of hundred quads at most, no dearer than a picture's fill; as
+        // pictures the joystick's discs, which come to rest at a new place with every drag, were
+        // built about four times a second and filled the atlas until it was wiped.
+        library.Add(new Sprite("circle", Circle, SpriteFit.Square, RadialShape.Circle, Picture: false));
+        library.Add(new Sprite("ring", Ring, SpriteFit.Square, RadialShape.Ring, Picture: false));
     }
 
     /// <summary>A flat rect, rounded by the image's corner radius: backgrounds, dimmers, plain colour.</summary>

@@ -46,6 +46,21 @@ internal sealed class SpriteLibrary
         return Missing;
     }
 
+    /// <summary>
+    /// Draws every sprite once, small and under an empty scissor box, so that no pixel changes:
+    /// the first showing of an icon in play then runs code that has run before (its statics set,
+    /// its shapes' delegates made, its methods compiled) and allocates nothing. Needs the window,
+    /// outside any drawing of the frame.
+    /// </summary>
+    public void DrawEachOnce()
+    {
+        Raylib.BeginScissorMode(0, 0, 0, 0);
+        var pen = new SpritePen(new Vector2(8f), 2f, 1f, Renovo.Platform.Color.white, square: true, Vector2.UnitY);
+        Flat.Draw(pen);
+        foreach (var sprite in _sprites.Values) sprite.Draw(pen);
+        Raylib.EndScissorMode();
+    }
+
     private static void DrawMissing(in SpritePen p)
     {
         var magenta = p.C(0xFF00FF);
