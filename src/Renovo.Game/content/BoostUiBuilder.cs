@@ -63,6 +63,7 @@ public static class BoostUiBuilder
 
         var button = UiFactory.Rect(rect.transform, name + "Button", UiFactory.BottomCenter, new Vector2(0f, 28f), new Vector2(330f, 120f), UiFactory.BottomCenter);
         popUp.rvButton = VideoButton(button, caption);
+        popUp.PrepareForShowing();
         rect.gameObject.SetActive(false);
         return popUp;
     }

@@ -82,6 +82,15 @@ public abstract class BoostPopUp : MonoBehaviour
     }
 
     /// <summary>"0s" … "4s", made once for the pop-up's length, so the countdown allocates nothing.</summary>
+    /// <summary>Made with the pop-up rather than when it first shows in play: its countdown's labels and its button's pulse (paused).</summary>
+    public void PrepareForShowing()
+    {
+        MakeSecondsTexts();
+        MakePulse();
+        _pulse?.Pause();
+    }
+
+    /// <summary>The countdown's labels; made again only if its time changes.</summary>
     private void MakeSecondsTexts()
     {
         var seconds = Math.Max(0, (int)MathF.Ceiling(targetTime));
@@ -107,14 +116,22 @@ public abstract class BoostPopUp : MonoBehaviour
         popUpRect.anchoredPosition = Vector2.Lerp(popUpRect.anchoredPosition, popUpPos, fraction);
     }
 
+    /// <summary>The button's endless pulse is made once and kept: every showing starts it over.</summary>
     private void StartPulse()
     {
-        if (rvButton == null) return;
+        MakePulse();
+        _pulse?.Restart();
+    }
+
+    private void MakePulse()
+    {
+        if (rvButton == null || _pulse != null) return;
         var t = rvButton.transform;
         _pulse = AnimationService.Sequence()
             .Append(t.TweenScale(0.9f, PulseTime).SetEase(Ease.Linear))
             .Append(t.TweenScale(1f, PulseTime).SetEase(Ease.Linear))
             .SetLoops(-1, LoopType.Yoyo)
+            .SetAutoKill(false)
             .SetId(PulseId);
     }
 
@@ -142,8 +159,7 @@ public abstract class BoostPopUp : MonoBehaviour
     /// <summary>Stops the pulse, the emptying bar and the seconds.</summary>
     protected void StopCountdown()
     {
-        _pulse?.Kill();
-        _pulse = null;
+        _pulse?.Pause();
         _countdown?.Kill();
         _countdown = null;
         _countingSeconds = false;

@@ -53,7 +53,9 @@ public sealed class PopUpController : SceneSingleton<PopUpController>
     {
         curTime = 0f;
         isSpeedIncrease = true;
+        var normal = GameManager.playerMaxStackCount;
         GameManager.ApplyHandCart();
+        UIController.instance?.ReachCapacityLabels(normal, GameManager.playerMaxStackCount);
         PlayerController.instance?.EditSpeed();
         UIController.instance?.EditStackCapacitySlider();
     }

@@ -52,7 +52,8 @@ public sealed class StackGenerator : MonoBehaviour, IPlayerZone
     private bool _paying;
     private string? _priceLeftKey;
     private string? _openedKey;
-    private string? _readyForSaleKey;
+    // One key per kind, made with the type: a station hidden at load first asks for it in play.
+    private static readonly string[] ReadyForSaleKeys = Enum.GetValues<StackType>().Select(kind => "isReadyForSale" + (int)kind).ToArray();
     public Tween? activeTween;
     public Tween? priceTween;
     public Tween? moneyTween;
@@ -81,7 +82,7 @@ public sealed class StackGenerator : MonoBehaviour, IPlayerZone
         set => PreferenceStore.SetBool(ReadyForSaleKey, value);
     }
 
-    private string ReadyForSaleKey => _readyForSaleKey ??= "isReadyForSale" + (int)stackType;
+    private string ReadyForSaleKey => ReadyForSaleKeys[(int)stackType];
 
     public int GeneratedStackCount => generatedStackList.Count;
     public float generateCD => GameManager.stackGenerateCD;

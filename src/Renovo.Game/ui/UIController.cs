@@ -105,6 +105,9 @@ public sealed class UIController : SceneSingleton<UIController>
         if (stackCapacityText != null) stackCapacityText.text = _capacityLabels.Of(count, capacity);
     }
 
+    /// <summary>When the hand cart's boost ends the tower may hold more than the capacity left: those labels are made as it starts.</summary>
+    public void ReachCapacityLabels(int normal, int boosted) => _capacityLabels.Reach(normal, boosted);
+
     /// <summary>Shows the gauge after <paramref name="time"/> seconds, or hides it now. Hiding leaves a scheduled show in place.</summary>
     public void OpenSliderCapacity(float time, bool isOpen)
     {

@@ -4,17 +4,26 @@ namespace Renovo.Platform;
 /// The contacts of the world and the calls they are owed. A step first touches every pair that
 /// overlaps, then <see cref="Deliver"/> sends exits (pairs no longer touching, and pairs whose
 /// collider left the world since the last step), then enters and stays, in the order the pairs
-/// were found. Contacts are pooled, so steady contact churn allocates nothing.
+/// were found. Contacts are pooled and made with the world, room for <see cref="ReadyContacts"/>
+/// at once, so neither churn nor a crowd of contacts in play allocates.
 /// </summary>
 internal sealed class ContactTracker
 {
+    /// <summary>More than the largest house ever has touching at once (its character, tower, stations and zones).</summary>
+    public const int ReadyContacts = 512;
+
     private static readonly Predicate<Contact> IsEnded = static c => c.Ended;
 
-    private readonly Dictionary<long, Contact> _byPair = [];
-    private readonly List<Contact> _active = [];
-    private readonly List<Contact> _ended = [];
-    private readonly Stack<Contact> _pool = new();
+    private readonly Dictionary<long, Contact> _byPair = new(ReadyContacts);
+    private readonly List<Contact> _active = new(ReadyContacts);
+    private readonly List<Contact> _ended = new(ReadyContacts);
+    private readonly Stack<Contact> _pool = new(ReadyContacts);
     private int _step;
+
+    public ContactTracker()
+    {
+        for (var i = 0; i < ReadyContacts; i++) _pool.Push(new Contact());
+    }
 
     public int Count => _byPair.Count;
 

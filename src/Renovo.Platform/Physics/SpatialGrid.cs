@@ -16,8 +16,15 @@ internal sealed class SpatialGrid
     // Keeps the cell index of a far-off point (or an infinite bound) inside int range.
     private const float CellLimit = 1 << 20;
 
-    // Every bucket is made with the grid: a body's first visit of a cell in play must not make one.
-    private readonly List<Collider>[] _buckets = MakeBuckets();
+    private const int FirstBucketSize = 4;
+    // Spares for buckets growing to 8…256 colliders: 64 of 8, 32 of 16, … 2 of 256.
+    private const int StockedSizes = 6;
+    private const int StockedSpares = 64;
+
+    // Every bucket is made with the grid (a body's first visit of a cell in play must not make
+    // one), and a bucket growing in a crowded cell takes its bigger array from the stock.
+    private readonly GridBucket[] _buckets = MakeBuckets();
+    private readonly BucketStock _stock = new(FirstBucketSize, StockedSizes, StockedSpares);
     private readonly List<Collider> _large = [];
     private float _inverseCellSize;
     private CellRange _occupied;
@@ -27,10 +34,10 @@ internal sealed class SpatialGrid
 
     public float CellSize { get; private set; }
 
-    private static List<Collider>[] MakeBuckets()
+    private static GridBucket[] MakeBuckets()
     {
-        var buckets = new List<Collider>[BucketCount];
-        for (var i = 0; i < buckets.Length; i++) buckets[i] = new List<Collider>(4);
+        var buckets = new GridBucket[BucketCount];
+        for (var i = 0; i < buckets.Length; i++) buckets[i] = new GridBucket(new Collider[FirstBucketSize]);
         return buckets;
     }
 
@@ -61,7 +68,7 @@ internal sealed class SpatialGrid
         for (var x = range.MinX; x <= range.MaxX; x++)
             for (var y = range.MinY; y <= range.MaxY; y++)
                 for (var z = range.MinZ; z <= range.MaxZ; z++)
-                    _buckets[Hash(x, y, z)].Add(collider);
+                    _buckets[Hash(x, y, z)].Add(collider, _stock);
     }
 
     public void Remove(Collider collider)
@@ -164,13 +171,14 @@ internal sealed class SpatialGrid
 
     private void AddInCell(int x, int y, int z, int stamp, List<Collider> results)
     {
-        foreach (var collider in _buckets[Hash(x, y, z)])
-            if (collider.cells.Contains(x, y, z)) Stamp(collider, stamp, results);
+        var bucket = _buckets[Hash(x, y, z)];
+        for (var i = 0; i < bucket.Count; i++)
+            if (bucket[i].cells.Contains(x, y, z)) Stamp(bucket[i], stamp, results);
     }
 
-    private static void AddTouching(List<Collider> bucket, in Bounds area, int stamp, List<Collider> results)
+    private static void AddTouching(GridBucket bucket, in Bounds area, int stamp, List<Collider> results)
     {
-        foreach (var collider in bucket) AddIfTouching(collider, area, stamp, results);
+        for (var i = 0; i < bucket.Count; i++) AddIfTouching(bucket[i], area, stamp, results);
     }
 
     private static void AddIfTouching(Collider collider, in Bounds area, int stamp, List<Collider> results)

@@ -34,8 +34,9 @@ public sealed class Text : Graphic
     /// </summary>
     public void SetChars(ReadOnlySpan<char> value)
     {
-        if (value.SequenceEqual(chars)) return;
+        // Made on the first write even when it changes nothing (a label built showing the same count), so later counts reuse it.
         if (_chars.Length < value.Length) _chars = new char[Math.Max(Math.Max(value.Length, 2 * _chars.Length), FirstBuffer)];
+        if (value.SequenceEqual(chars)) return;
         value.CopyTo(_chars);
         _length = value.Length;
         _text = null;

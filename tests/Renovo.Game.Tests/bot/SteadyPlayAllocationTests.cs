@@ -35,15 +35,14 @@ public sealed class SteadyPlayAllocationTests
     /// Every kind of work the bot does on the largest house, from its first piece of garbage to
     /// its sale: each task's frames are counted from its third round on (a round is a stretch of
     /// frames the bot spends on that task and one object), so its first two rounds grow the pools and lists
-    /// that it needs. The frame the garbage phase ends in and the next are left out: the house
-    /// opens every room there (and they start), once; so are the frame a room is done or a
-    /// furniture place filled and the next, which start its celebration, once each. The money and
-    /// diamond counters stay hooked: a new total is written into their labels' buffers, not a new string.
-    /// The whole house is played twice in the process and the second is judged.
+    /// that it needs. Every frame after those is judged, the garbage phase ending (every room
+    /// opens), rooms, the pool, the fence and furniture places done (their celebrations) among
+    /// them, but a frame that sends an analytics event (a video watched for a refill, five more
+    /// minutes played): building the event's name and parameters and keeping it is the analytics'
+    /// business. The money and diamond counters stay hooked: a new total is written into their
+    /// labels' buffers, not a new string. The whole house is played twice in the process and the second is judged.
     /// </summary>
-    [Fact(Skip = "About 12 KB left in some 54 of 17,000 judged frames (selling, lawn, upgrades and the money and diamond counters are at 0): "
-        + "a room's celebration coroutine when its floor or its walls alone are done, physics-grid buckets growing in crowded cells, "
-        + "a furniture place opening its pieces, a pool's and a fence part's first lists. Un-skip once those are gone.")]
+    [Fact]
     public void Every_task_of_steady_play_on_the_largest_house_allocates_nothing()
     {
         PlayTheLargestHouse();
@@ -76,26 +75,22 @@ public sealed class SteadyPlayAllocationTests
     private static Dictionary<BotTask, Phase> PlayTheLargestHouse()
     {
         var soldKey = "isItSold" + LargestHouse + "i" + LargestHouse;
-        using var run = new GameRun(Quiet(), beforeStart: r => r.Store.SetInt("level", LargestHouse), startScene: GameScenes.SceneOfHouse(LargestHouse));
+        var services = Quiet();
+        using var run = new GameRun(services, beforeStart: r => r.Store.SetInt("level", LargestHouse), startScene: GameScenes.SceneOfHouse(LargestHouse));
         var bot = new AutoplayBot();
         Step(run, bot);
         var phases = new Dictionary<BotTask, Phase>();
         var previous = BotTask.Idle;
         Component? target = null;
         Phase? phase = null;
-        var garbageDone = false;
-        var opening = 0;
-        var completed = 0;
         for (var t = 0f; run.Store.GetInt(soldKey, 0) == 0; t += Frame)
         {
             if (t >= HouseCap) throw new TimeoutException($"The house was not sold in {HouseCap} s of game time; the bot was at {bot.goal.task}");
+            var reports = Reports(services);
             var before = GC.GetAllocatedBytesForCurrentThread();
             Step(run, bot);
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             var task = bot.goal.task;
-            if (!garbageDone && (garbageDone = ControlOfHouses.instance?.activeHouse?.GarbageCollectionCompleted == true)) opening = 2;
-            var done = Completions();
-            if (done != completed) (completed, opening) = (done, 2);
             if (task != previous || bot.goal.target != target || phase == null)
             {
                 if (!phases.TryGetValue(task, out phase)) phases[task] = phase = new Phase(task);
@@ -103,9 +98,7 @@ public sealed class SteadyPlayAllocationTests
                 previous = task;
                 target = bot.goal.target;
             }
-            var opened = opening > 0;
-            if (opened) opening--;
-            if (phase.rounds <= 2 || opened) continue;
+            if (phase.rounds <= 2 || Reports(services) != reports) continue;
             phase.measuredFrames++;
             phase.bytes += allocated;
             if (allocated > 0) phase.allocatingFrames++;
@@ -113,13 +106,9 @@ public sealed class SteadyPlayAllocationTests
         return phases;
     }
 
-    /// <summary>Rooms done and furniture places filled: each starts its celebration (a wave of diamonds, the pieces popping up) once.</summary>
-    private static int Completions()
-    {
-        var count = PlayerController.instance!.furnitureHandlerCount;
-        foreach (var display in ControlOfHouses.instance!.activeHouse!.floorAndWallCountUis) if (display.isCompleted) count++;
-        return count;
-    }
+    /// <summary>Events sent to analytics so far: a frame that reports one (a video watched, five more minutes played) is the services' business, not play.</summary>
+    private static int Reports(EngineServices services) =>
+        ((RecordingAnalytics)services.Analytics).Events.Count + ((RecordingAppEvents)services.AppEvents).Events.Count;
 
     /// <summary>A headless run's devices, which count sounds and taps instead of recording them.</summary>
     private static EngineServices Quiet() => EngineServices.CreateRecording().With(audio: new SilentAudio(), haptics: new CountingHaptics());

@@ -16,6 +16,22 @@ public sealed class CountLabelsTests
         Assert.Same(normal, again);
     }
 
+    [Fact]
+    public void A_set_made_to_reach_past_its_total_reads_those_counts_from_it_and_keeps_its_first_labels()
+    {
+        var labels = new CountLabels();
+        var first = labels.Of(3, 20);
+        labels.Reach(20, 30);
+
+        var over = labels.Of(27, 20);
+        Assert.Equal("27/20", over);
+        Assert.Same(over, labels.Of(27, 20));
+        Assert.Same(first, labels.Of(3, 20));
+        // Reaching less than it already does changes nothing.
+        labels.Reach(20, 10);
+        Assert.Same(over, labels.Of(27, 20));
+    }
+
     [Theory]
     [InlineData(0, 5, "0/5")]
     [InlineData(5, 5, "5/5")]

@@ -51,6 +51,36 @@ public sealed class ContactTests
         Assert.Equal([first, second, first, second], player.Of("trigger stay").Take(4).Select(c => c.Other));
     }
 
+    [Fact]
+    public void A_crowd_coming_into_a_zone_at_once_is_heard_in_full_and_makes_nothing()
+    {
+        using var host = HeadlessHost.WithScene(_ => { });
+        var zone = Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f), trigger: true).Add<ContactRecorder>();
+        zone.calls.Capacity = 4096;
+        // More than a house ever has touching at once, on bodies that stay put off to the side.
+        var crowd = Enumerable.Range(0, 200).Select(i =>
+        {
+            var item = Sphere("Item " + i, new Vector3(20f + i % 20, 1f, i / 20), 0.05f);
+            item.Add<Rigidbody>().isKinematic = true;
+            return item;
+        }).ToList();
+        // One goes in and out first, so what a single contact needs is there.
+        var away = crowd[0].transform.position;
+        crowd[0].transform.position = Vector3.One;
+        host.Steps(2, StepSeconds);
+        crowd[0].transform.position = away;
+        host.Steps(2, StepSeconds);
+        zone.calls.Clear();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < crowd.Count; i++) crowd[i].transform.position = new Vector3(-1.9f + i % 20 * 0.19f, 1f, -1.9f + i / 20 * 0.19f);
+        host.Step(StepSeconds);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(crowd.Count, zone.StepsOf("trigger enter").Count);
+        Assert.Equal(0, allocated);
+    }
+
     public enum Ending { DisableZoneCollider, DeactivateZone, DestroyZone, DestroyPlayer }
 
     [Theory]

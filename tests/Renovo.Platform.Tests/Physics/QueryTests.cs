@@ -103,6 +103,30 @@ public sealed class QueryTests
     }
 
     [Fact]
+    public void A_crowded_cell_lists_its_colliders_in_their_order_and_crowding_others_in_play_makes_nothing()
+    {
+        using var host = HeadlessHost.WithScene(_ => { });
+        var results = new List<Collider>(256);
+        var crowds = new[] { 2f, 42f, 82f }.Select(x =>
+            Enumerable.Range(0, 60).Select(i => (Collider)Sphere($"{x} {i}", new Vector3(x, 2f, 2f), 0.1f)).ToList()).ToList();
+        Physics.OverlapSphere(new Vector3(2f, 2f, 2f), 0.5f, results);
+        Assert.Equal(crowds[0], results);
+
+        // The other two crowds move into cells of their own, where their buckets grow from spares.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var item in crowds[1]) item.transform.position = new Vector3(22f, 2f, 2f);
+        foreach (var item in crowds[2]) item.transform.position = new Vector3(62f, 2f, 2f);
+        Physics.OverlapSphere(new Vector3(22f, 2f, 2f), 0.5f, results);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(crowds[1], results);
+        foreach (var item in crowds[2].Where((_, i) => i % 2 == 0)) item.enabled = false;
+        Physics.OverlapSphere(new Vector3(62f, 2f, 2f), 0.5f, results);
+        Assert.Equal(crowds[2].Where((_, i) => i % 2 == 1), results);
+    }
+
+    [Fact]
     public void An_overlap_sphere_lists_what_it_touches_on_its_layers_in_the_order_they_were_enabled()
     {
         using var host = HeadlessHost.WithScene(_ => { });
