@@ -11,8 +11,12 @@ public static class MapBlockBuilder
     private const float RoadWidth = 6f;
     private const float CloudHeight = 16f;
 
-    /// <summary>One mesh for every puff of every cloud: they draw as copies of it.</summary>
-    public static readonly Mesh PuffMesh = MeshFactory.SmoothSphere();
+    /// <summary>
+    /// One mesh for every puff of every cloud: they draw as copies of it. Twenty sides keep a big
+    /// puff's outline round on screen for two thirds of the vertices of twenty-four; the clouds are
+    /// most of what the map draws.
+    /// </summary>
+    public static readonly Mesh PuffMesh = MeshFactory.SmoothSphere(20);
 
     public static MapRegionHolder Build(Transform parent, MapBlockFile block)
     {
