@@ -473,6 +473,34 @@ public sealed unsafe class SceneRenderer : IDisposable
         SetIdentityModel();
         DrawStaticRuns(Lit(effects: false, instanced: false), effects: false);
         DrawStaticRuns(Lit(effects: true, instanced: false), effects: true);
+        if (_warming) WarmEffectPrograms();
+    }
+
+    /// <summary>
+    /// On a loading frame the lawn-cut and gleam programs draw a piece of plain geometry again,
+    /// looking just the same: software GL builds a program's code when it first draws, and a
+    /// house without lawn would otherwise build it as the first fresh floor gleams.
+    /// </summary>
+    private void WarmEffectPrograms()
+    {
+        for (var i = 0; i < _opaque.BatchCount; i++)
+        {
+            var batch = _opaque[i];
+            if (batch.Mesh.Smooth) continue;
+            Lit(effects: true, instanced: true).Use();
+            batch.Mesh.DrawInstanced(_mainBuffer, batch.Offset, 1, batch.SubMesh);
+            break;
+        }
+        foreach (var cell in _static.Cells)
+        {
+            if (cell.Plain.count == 0) continue;
+            var program = Lit(effects: true, instanced: false);
+            program.Use();
+            program.SetSlotBase(cell.SlotBase);
+            cell.Gpu!.Draw(cell.Plain.start, Math.Min(cell.Plain.count, 3));
+            program.SetSlotBase(0);
+            break;
+        }
     }
 
     /// <summary>This frame's surface program: with shadow lookups when shadows are on, with the lawn cut and gleam when <paramref name="effects"/>.</summary>

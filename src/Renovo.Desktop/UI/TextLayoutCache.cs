@@ -13,8 +13,9 @@ internal sealed class TextLayoutCache
     /// <summary>Room for a busy HUD's texts with its pop-ups, made up front so texts coming into view in play take a made layout.</summary>
     private const int Room = 256;
     private const int Spares = 96;
-    /// <summary>Enough for a label or a short line; longer texts grow their layout's copy once.</summary>
-    private const int SpareChars = 48;
+    /// <summary>Enough for a label or a pop-up's sentence; longer texts grow their layout's copy once.</summary>
+    private const int SpareChars = 128;
+    private const int SpareLines = 4;
 
     private readonly Func<ReadOnlySpan<char>, float> _measure;
     private readonly Dictionary<object, TextLayout> _layouts = new(Room, ReferenceEqualityComparer.Instance);
@@ -25,7 +26,7 @@ internal sealed class TextLayoutCache
     public TextLayoutCache(Func<ReadOnlySpan<char>, float> measure, int spares = Spares)
     {
         _measure = measure;
-        for (var i = 0; i < spares; i++) _spares.Push(new TextLayout(SpareChars, 2));
+        for (var i = 0; i < spares; i++) _spares.Push(new TextLayout(SpareChars, SpareLines));
     }
 
     /// <summary>Texts holding a layout now.</summary>
@@ -69,5 +70,5 @@ internal sealed class TextLayoutCache
         _layouts.Clear();
     }
 
-    private TextLayout Spare() => _spares.Count > 0 ? _spares.Pop() : new TextLayout(SpareChars, 2);
+    private TextLayout Spare() => _spares.Count > 0 ? _spares.Pop() : new TextLayout(SpareChars, SpareLines);
 }

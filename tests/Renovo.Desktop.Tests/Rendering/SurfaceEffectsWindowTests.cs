@@ -57,6 +57,7 @@ public class SurfaceEffectsWindowTests
             engine.LoadSceneNow(0);
             using var renderer = new SceneRenderer { Quality = QualityLadder.Steps[QualityLadder.Medium] };
             renderer.Initialize();
+            Assert.False(renderer.UsesFallback, "a surface program did not compile");
 
             // Static pieces merge on the way.
             var shot = WindowScenes.Shot(engine, renderer, Width, Height, frames: 3);
