@@ -17,6 +17,8 @@ public static class MapBlockBuilder
     /// most of what the map draws.
     /// </summary>
     public static readonly Mesh PuffMesh = MeshFactory.SmoothSphere(20);
+    /// <summary>A round tree on an island is a dozen pixels across on the map: eight sides are enough.</summary>
+    private static readonly Mesh RoundCrown = MeshFactory.Sphere(8);
 
     public static MapRegionHolder Build(Transform parent, MapBlockFile block)
     {
@@ -59,8 +61,8 @@ public static class MapBlockBuilder
             var angle = (seed * 53 + i * 51) % 360 * MathF.PI / 180f;
             var at = center + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * (radius * 0.82f);
             var size = 1.6f + (i * 7 + seed) % 4 * 0.35f;
-            Shapes.Make("Trunk", region, PrimitiveType.Cylinder, at + new Vector3(0f, size * 0.6f, 0f), new Vector3(0.7f, size * 1.2f, 0.7f) * size * 0.6f, Palette.Trunk);
-            Shapes.Make("Crown", region, i % 2 == 0 ? PrimitiveType.Sphere : PrimitiveType.Cone, at + new Vector3(0f, size * 2.1f, 0f), new Vector3(2.6f, 2.8f, 2.6f) * size, i % 3 == 0 ? Palette.LeavesLight : Palette.Leaves);
+            Shapes.Make("Trunk", region, Shapes.StandingCylinder, at + new Vector3(0f, size * 0.6f, 0f), new Vector3(0.7f, size * 1.2f, 0.7f) * size * 0.6f, Palette.Trunk);
+            Shapes.Make("Crown", region, i % 2 == 0 ? RoundCrown : MeshFactory.Get(PrimitiveType.Cone), at + new Vector3(0f, size * 2.1f, 0f), new Vector3(2.6f, 2.8f, 2.6f) * size, i % 3 == 0 ? Palette.LeavesLight : Palette.Leaves);
         }
     }
 
