@@ -6,7 +6,9 @@ namespace Renovo.Desktop.Hosting;
 /// The automatic graphics quality: starts on the top rung of <see cref="QualityLadder"/>, steps
 /// down one rung when the median of a second's frames stays above the budget, and back up after
 /// a few seconds with plenty of room. A rung it had to leave right after climbing to it is not
-/// tried again for a while, so the look does not flicker between two rungs.
+/// tried again for a while, so the look does not flicker between two rungs. A quarter of a second
+/// in which every frame took over twice the budget steps down at once: the top rung on the largest
+/// house would otherwise show a whole second of 40–80 ms frames.
 /// Frame times fed in are the frame's own work, without the wait for the display.
 /// </summary>
 public sealed class QualityGovernor
@@ -20,10 +22,16 @@ public sealed class QualityGovernor
     public const int RoomyWindowsToStepUp = 4;
     /// <summary>Seconds a rung that failed right after a step up stays barred.</summary>
     public const int BarredWindows = 60;
+    /// <summary>Frames in a quarter of a second, the span that may step down at once.</summary>
+    public const int QuickFrames = WindowFrames / 4;
+    /// <summary>Over this, every frame of a quarter second, the rung is far too slow to wait out the second.</summary>
+    public const double FarOverMs = RunStats.BudgetMs * 2;
 
     private readonly double[] _window = new double[WindowFrames];
     private readonly int _lowest = QualityLadder.Steps.Length - 1;
     private int _count;
+    private int _quickCount;
+    private double _quickFastest = double.MaxValue;
     private int _roomyWindows;
     private int _windowsSinceStepUp = int.MaxValue;
     private int _barredAbove = -1;
@@ -36,6 +44,12 @@ public sealed class QualityGovernor
     public bool Add(double workMs)
     {
         _window[_count++] = workMs;
+        if (QuarterFarOver(workMs) && Step < _lowest)
+        {
+            // The second starts again on the new rung.
+            _count = 0;
+            return StepDown();
+        }
         if (_count < WindowFrames) return false;
         _count = 0;
         Array.Sort(_window);
@@ -45,6 +59,16 @@ public sealed class QualityGovernor
         if (median > StepDownMs) return StepDown();
         _roomyWindows = median < StepUpMs ? _roomyWindows + 1 : 0;
         return _roomyWindows >= RoomyWindowsToStepUp && StepUp();
+    }
+
+    /// <summary>Counts the frame into its quarter second; true when that quarter ended with every frame over <see cref="FarOverMs"/>.</summary>
+    private bool QuarterFarOver(double workMs)
+    {
+        _quickFastest = Math.Min(_quickFastest, workMs);
+        if (++_quickCount < QuickFrames) return false;
+        var farOver = _quickFastest > FarOverMs;
+        (_quickCount, _quickFastest) = (0, double.MaxValue);
+        return farOver;
     }
 
     private bool StepDown()

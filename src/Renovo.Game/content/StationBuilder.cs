@@ -43,6 +43,7 @@ public static class StationBuilder
         station.generatorName = BuildNameSign(root.transform, style);
         (station.priceTxt, station.greenFillAmount) = BuildPriceRing(root.transform, station);
         station.doubleCollectCollider = AddZones(root);
+        station.ReserveForScene();
         return station;
     }
 

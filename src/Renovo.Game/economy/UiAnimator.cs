@@ -4,13 +4,16 @@ using Renovo.Platform;
 namespace Renovo.Game;
 
 /// <summary>
-/// One coin flying from a start point to the money counter, drawn from a pool that only grows.
-/// The engine cannot copy objects, so a factory makes a new coin under this object.
+/// One coin flying from a start point to the money counter, drawn from a pool filled with the
+/// scene (a quick sale's worth) that grows only past that. The engine cannot copy objects, so a
+/// factory makes each coin under this object.
 /// </summary>
 public sealed class UiAnimator : SceneSingleton<UiAnimator>
 {
     /// <summary>Seconds between the scatter starting and the flight to the counter.</summary>
     public const float ScatterGap = 0.01f;
+    /// <summary>Coins made with the scene: a quick sale flies one a frame, each showing for 0.7 s.</summary>
+    public const int ReadyCoins = 64;
 
     /// <summary>Builds one hidden coin under the given parent.</summary>
     public Func<Transform, MoneyImage>? coinFactory;
@@ -22,6 +25,11 @@ public sealed class UiAnimator : SceneSingleton<UiAnimator>
     private readonly Action<object> _flyToCounter;
 
     public UiAnimator() => _flyToCounter = coin => FlyToCounter((MoneyImage)coin);
+
+    protected override void Start()
+    {
+        for (var i = pool.Count; i < ReadyCoins && coinFactory?.Invoke(transform) is { } coin; i++) pool.Push(coin);
+    }
 
     /// <summary>Flies one coin, except while the developer panel has switched the HUD effects off.</summary>
     public void AnimateCoinsTo()

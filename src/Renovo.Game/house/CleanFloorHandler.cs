@@ -54,8 +54,8 @@ public sealed class CleanFloorHandler : MonoBehaviour
 
     /// <summary>
     /// Everything the room's opening needs, made with the scene (after a replay's colours are
-    /// chosen): its zone on the walls and cells, their numbers and stored keys, each wall's own
-    /// material, the cells' tile looks and the display's labels. Opening the rooms when the
+    /// chosen): its zone on the walls and cells, their and the lawn strips' numbers and stored keys,
+    /// each wall's own material, the cells' tile looks and the display's labels. Opening the rooms when the
     /// garbage phase ends then makes none of them in play.
     /// </summary>
     public void PrepareForOpening()
@@ -65,6 +65,7 @@ public sealed class CleanFloorHandler : MonoBehaviour
         foreach (var wall in listOfCleanWalls) wall.PrepareForOpening();
         distanceControl?.AddMaterials();
         foreach (var cell in listOfAllCleanFloors) cell.PrepareForOpening();
+        foreach (var strip in listOfGrassRolls) strip.PrepareForOpening();
         floorAndWallCountUi?.PrepareLabels();
     }
 
@@ -98,15 +99,15 @@ public sealed class CleanFloorHandler : MonoBehaviour
     {
         for (var i = 0; i < listOfCleanWalls.Count; i++) listOfCleanWalls[i].id = i;
         for (var i = 0; i < listOfAllCleanFloors.Count; i++) listOfAllCleanFloors[i].id = i;
+        for (var i = 0; i < listOfGrassRolls.Count; i++) listOfGrassRolls[i].id = i;
     }
 
     /// <summary>Numbers the lawn's strips and marks those rolled out in earlier visits.</summary>
     public void SaveLoadControlGrass()
     {
-        for (var i = 0; i < listOfGrassRolls.Count; i++)
+        Number();
+        foreach (var strip in listOfGrassRolls)
         {
-            var strip = listOfGrassRolls[i];
-            strip.id = i;
             if (strip.IsCompletedGrassRoll != 1) continue;
             if (floorAndWallCountUi != null) floorAndWallCountUi.currentGrassCount++;
             strip.isOpened = true;

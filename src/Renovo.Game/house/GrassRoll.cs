@@ -34,6 +34,9 @@ public sealed class GrassRoll : MonoBehaviour, IPlayerZone
         set => PreferenceStore.SetInt(CompletedKey, value);
     }
 
+    /// <summary>Its stored key, made with the scene rather than when the lawn wakes in play.</summary>
+    public void PrepareForOpening() => _ = CompletedKey;
+
     private string CompletedKey => _completedKey.Of("isCompletedGrassRoll", GameManager.Level, "r", id, grassId);
 
     private StoredKey _completedKey;

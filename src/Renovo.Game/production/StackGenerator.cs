@@ -51,7 +51,7 @@ public sealed class StackGenerator : MonoBehaviour, IPlayerZone
     /// <summary>A payment runs and the station is not bought yet.</summary>
     private bool _paying;
     private string? _priceLeftKey;
-    private string? _openedKey;
+    private static readonly string[] OpenedKeys = Enum.GetValues<StackType>().Select(kind => "isOpened" + (int)kind).ToArray();
     // One key per kind, made with the type: a station hidden at load first asks for it in play.
     private static readonly string[] ReadyForSaleKeys = Enum.GetValues<StackType>().Select(kind => "isReadyForSale" + (int)kind).ToArray();
     public Tween? activeTween;
@@ -65,7 +65,7 @@ public sealed class StackGenerator : MonoBehaviour, IPlayerZone
         set => PreferenceStore.SetBool(OpenedKey, value);
     }
 
-    private string OpenedKey => _openedKey ??= "isOpened" + (int)stackType;
+    private string OpenedKey => OpenedKeys[(int)stackType];
 
     /// <summary>What is left to pay of a station paid in part, stored with the money each frame of a payment; −1 while none was paid.</summary>
     public int StoredPriceLeft
@@ -106,8 +106,7 @@ public sealed class StackGenerator : MonoBehaviour, IPlayerZone
     {
         if (GameManager.Level > 0) IsOpened = true;
         price = stackType == StackType.Floor ? RemoteHandler.GetFloorGeneratePrice() : RemoteHandler.GetPaintGeneratePrice();
-        maxCapacity = RemoteHandler.GetFastModeActive() ? FastModeCapacity : Math.Max(1, (int)StoredCapacity());
-        ReserveShelf();
+        ReserveForScene();
         if (doubleCollectCollider != null) doubleCollectCollider.enabled = GameManager.canDoubleStackCollect;
         if (!IsOpened && StoredPriceLeft is >= 0 and var left) ShowPrice(left);
         StateCheck();
@@ -217,6 +216,13 @@ public sealed class StackGenerator : MonoBehaviour, IPlayerZone
         if (priceTxt == null) return;
         priceTxt.color = Color.white;
         priceTxt.gameObject.SetActive(true);
+    }
+
+    /// <summary>The shelf's capacity and room, made with the scene too: a station hidden at load wakes only in play.</summary>
+    public void ReserveForScene()
+    {
+        maxCapacity = RemoteHandler.GetFastModeActive() ? FastModeCapacity : Math.Max(1, (int)StoredCapacity());
+        ReserveShelf();
     }
 
     /// <summary>A full shelf's items are its children and in its list: room for them is made now, not while it fills.</summary>

@@ -53,6 +53,18 @@ public sealed class IndicatorHandler : SceneSingleton<IndicatorHandler>
     public static int PoolIndicator { get => PreferenceStore.GetInt(PoolKey, 0); set => PreferenceStore.SetInt(PoolKey, value); }
     public static int FenceIndicator { get => PreferenceStore.GetInt(FenceKey, 0); set => PreferenceStore.SetInt(FenceKey, value); }
 
+    private static readonly int[] YardPages = [NewMechanicPopUp.GrassPage, NewMechanicPopUp.PoolPage, NewMechanicPopUp.FencePage];
+    private static readonly WaitForSeconds YardShotWait = new(1.1f);
+    private static readonly WaitForSeconds YardPopWait = new(0.7f);
+    private static readonly WaitForSeconds YardBackWait = new(1f);
+    private static readonly Action<object> ActivateIfOpened = station => ((StackGenerator)station).isActive = ((StackGenerator)station).IsOpened;
+
+    // The yard cues start as the garbage phase ends, with every room opening: made with the scene, they make nothing then.
+    private readonly Routine[] _yardCues;
+    private readonly StackGenerator?[] _yardStations = new StackGenerator?[3];
+
+    public IndicatorHandler() => _yardCues = [MakeRoutine(step => YardStep(0, step)), MakeRoutine(step => YardStep(1, step)), MakeRoutine(step => YardStep(2, step))];
+
     private static House? ActiveHouse => ControlOfHouses.instance?.activeHouse;
     private static PlayerController? Player => PlayerController.instance;
 
@@ -121,11 +133,17 @@ public sealed class IndicatorHandler : SceneSingleton<IndicatorHandler>
         if (FirstTime(FenceKey)) StartFenceStackIndicator();
     }
 
-    public void StartGrassStackIndicator() => StartCoroutine(YardCue(ActiveHouse?.grassStackGenerator, NewMechanicPopUp.GrassPage));
+    public void StartGrassStackIndicator() => StartYardCue(0, ActiveHouse?.grassStackGenerator);
 
-    public void StartPoolStackIndicator() => StartCoroutine(YardCue(ActiveHouse?.waterStackGenerator, NewMechanicPopUp.PoolPage));
+    public void StartPoolStackIndicator() => StartYardCue(1, ActiveHouse?.waterStackGenerator);
 
-    public void StartFenceStackIndicator() => StartCoroutine(YardCue(ActiveHouse?.fenceStackGenerator, NewMechanicPopUp.FencePage));
+    public void StartFenceStackIndicator() => StartYardCue(2, ActiveHouse?.fenceStackGenerator);
+
+    private void StartYardCue(int kind, StackGenerator? station)
+    {
+        _yardStations[kind] = station;
+        _yardCues[kind].Start();
+    }
 
     /// <summary>True, and the flag stored as 1, when the cue behind <paramref name="key"/> has not been shown yet.</summary>
     private static bool FirstTime(string key)
@@ -259,20 +277,30 @@ public sealed class IndicatorHandler : SceneSingleton<IndicatorHandler>
     /// only if it has been bought, so a first-house station still waiting for its buyer does not
     /// start making items for free.
     /// </summary>
-    private IEnumerator YardCue(StackGenerator? station, int page)
+    /// <summary>A yard station's cue: the camera goes to the hidden station, pops it in, comes back, and the new task's page opens.</summary>
+    private object? YardStep(int kind, int step)
     {
-        if (station != null)
+        var station = _yardStations[kind];
+        switch (step)
         {
-            station.isActive = false;
-            station.transform.localScale = Vector3.Zero;
+            case 0:
+                if (station != null)
+                {
+                    station.isActive = false;
+                    station.transform.localScale = Vector3.Zero;
+                }
+                LeavePlayer(grassShot);
+                return YardShotWait;
+            case 1:
+                if (station != null) Pop(station.transform, 0.25f, 0.1f).OnComplete(ActivateIfOpened, station);
+                return YardPopWait;
+            case 2:
+                BackToPlayer(grassShot);
+                return YardBackWait;
+            default:
+                UIController.instance?.newMechanicPopUp?.Open(YardPages[kind]);
+                return Routine.End;
         }
-        LeavePlayer(grassShot);
-        yield return Wait(1.1f);
-        if (station != null) Pop(station.transform, 0.25f, 0.1f).OnComplete(() => station.isActive = station.IsOpened);
-        yield return Wait(0.7f);
-        BackToPlayer(grassShot);
-        yield return Wait(1f);
-        UIController.instance?.newMechanicPopUp?.Open(page);
     }
 
     // ---- Shots and pops ----

@@ -38,6 +38,44 @@ public sealed class QualityGovernorTests
     public void The_rung_follows_the_median_second(double[] secondsAtMs, int[] expected) =>
         Assert.Equal(expected, Steps(new QualityGovernor(), secondsAtMs));
 
+    private const double FarOver = 50;
+
+    public static TheoryData<double[], int> Quarters => new()
+    {
+        // A quarter second all far over steps at once, and the next one again.
+        { [.. Enumerable.Repeat(FarOver, QualityGovernor.QuickFrames)], 1 },
+        { [.. Enumerable.Repeat(FarOver, 2 * QualityGovernor.QuickFrames)], 2 },
+        // One frame within twice the budget keeps the quarter from stepping; the second's median then decides.
+        { [.. Enumerable.Repeat(FarOver, QualityGovernor.QuickFrames - 1), 30], 0 },
+        { [.. Enumerable.Repeat(30.0, QualityGovernor.QuickFrames * 3)], 0 },
+        // The quarter counts from where the last one ended, not from any frame.
+        { [Tight, .. Enumerable.Repeat(FarOver, QualityGovernor.QuickFrames)], 0 },
+        // Never below the bottom rung.
+        { [.. Enumerable.Repeat(FarOver, QualityGovernor.QuickFrames * (QualityLadder.Steps.Length + 2))], QualityLadder.Steps.Length - 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Quarters))]
+    public void A_quarter_second_of_frames_all_far_over_budget_steps_down_at_once(double[] frameMs, int expected)
+    {
+        var governor = new QualityGovernor();
+        foreach (var ms in frameMs) governor.Add(ms);
+
+        Assert.Equal(expected, governor.Step);
+    }
+
+    [Fact]
+    public void After_a_quick_step_the_second_counts_only_the_new_rung()
+    {
+        var governor = new QualityGovernor();
+        foreach (var ms in Enumerable.Repeat(FarOver, QualityGovernor.QuickFrames)) governor.Add(ms);
+        // Half a second on the new rung just over the budget, then half well within it: a median within the budget.
+        foreach (var ms in Enumerable.Repeat(Slow, QualityGovernor.WindowFrames / 2 - 1)) governor.Add(ms);
+        foreach (var ms in Enumerable.Repeat(Tight, QualityGovernor.WindowFrames / 2 + 1)) governor.Add(ms);
+
+        Assert.Equal(1, governor.Step);
+    }
+
     [Fact]
     public void A_few_slow_frames_in_a_fast_second_do_not_step_down()
     {

@@ -35,11 +35,11 @@ public sealed class SteadyPlayAllocationTests
     /// Every kind of work the bot does on the largest house, from its first piece of garbage to
     /// its sale: each task's frames are counted from its third round on (a round is a stretch of
     /// frames the bot spends on that task and one object), so its first two rounds grow the pools and lists
-    /// that it needs. Every frame after those is judged, the garbage phase ending (every room
-    /// opens), rooms, the pool, the fence and furniture places done (their celebrations) among
-    /// them, but a frame that sends an analytics event (a video watched for a refill, five more
-    /// minutes played): building the event's name and parameters and keeping it is the analytics'
-    /// business. The money and diamond counters stay hooked: a new total is written into their
+    /// that it needs. The moments that come once are judged in whatever round they fall, with the
+    /// frame after them (what they woke starts): the frame the garbage phase ends in (every room
+    /// opens) and those a room, the lawn or a furniture place is done in (their celebrations start). Left out is only a frame that sends an analytics event
+    /// (a video watched for a refill, an upgrade, five more minutes played): building the event's
+    /// name and parameters and keeping it is the analytics' business. The money and diamond counters stay hooked: a new total is written into their
     /// labels' buffers, not a new string. The whole house is played twice in the process and the second is judged.
     /// </summary>
     [Fact]
@@ -83,14 +83,26 @@ public sealed class SteadyPlayAllocationTests
         var previous = BotTask.Idle;
         Component? target = null;
         Phase? phase = null;
+        var opened = false;
+        var openingJudged = false;
+        var moment = 0;
+        var completions = 0;
+        var probePlay = ++ProbePlays; var probeFrame = 0; // PROBE
         for (var t = 0f; run.Store.GetInt(soldKey, 0) == 0; t += Frame)
         {
             if (t >= HouseCap) throw new TimeoutException($"The house was not sold in {HouseCap} s of game time; the bot was at {bot.goal.task}");
             var reports = Reports(services);
             var before = GC.GetAllocatedBytesForCurrentThread();
+            probeFrame++; // PROBE
+            if (probePlay == 2 && ProbeMarks.Contains(probeFrame)) MarkedStep(run, bot); else // PROBE
             Step(run, bot);
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             var task = bot.goal.task;
+            // Once-only moments and the frame after (what they woke starts) are judged whatever round they fall in: nothing runs them first.
+            var opens = !opened && (opened = ControlOfHouses.instance?.activeHouse?.GarbageCollectionCompleted == true);
+            if (Completions() is var done && done != completions) (completions, moment) = (done, 2);
+            if (opens) moment = 2;
+            var once = moment-- > 0;
             if (task != previous || bot.goal.target != target || phase == null)
             {
                 if (!phases.TryGetValue(task, out phase)) phases[task] = phase = new Phase(task);
@@ -98,12 +110,24 @@ public sealed class SteadyPlayAllocationTests
                 previous = task;
                 target = bot.goal.target;
             }
-            if (phase.rounds <= 2 || Reports(services) != reports) continue;
+            if (probePlay == 2 && allocated > 0 && ProbeOut != null) System.IO.File.AppendAllText(ProbeOut, $"{probeFrame} {task} {phase.rounds} {allocated}\n"); // PROBE
+            if (probePlay == 2 && Reports(services) != reports && ProbeOut != null) System.IO.File.AppendAllText(ProbeOut + ".reports", $"{probeFrame} {task} {phase.rounds} {allocated} {((RecordingAnalytics)services.Analytics).Events.LastOrDefault().Name} {((RecordingAppEvents)services.AppEvents).Events.LastOrDefault().Name}\n"); // PROBE
+            if ((phase.rounds <= 2 && !once) || Reports(services) != reports) continue;
             phase.measuredFrames++;
             phase.bytes += allocated;
             if (allocated > 0) phase.allocatingFrames++;
+            if (opens) openingJudged = true;
         }
+        Assert.True(openingJudged, "the frame the garbage phase ended in was not judged");
         return phases;
+    }
+
+    /// <summary>Rooms, the lawn and furniture places done: each starts its celebration once.</summary>
+    private static int Completions()
+    {
+        var count = PlayerController.instance!.furnitureHandlerCount;
+        foreach (var display in ControlOfHouses.instance!.activeHouse!.floorAndWallCountUis) if (display.isCompleted) count++;
+        return count;
     }
 
     /// <summary>Events sent to analytics so far: a frame that reports one (a video watched, five more minutes played) is the services' business, not play.</summary>
@@ -154,6 +178,11 @@ public sealed class SteadyPlayAllocationTests
             Step(run, bot);
         }
     }
+
+    private static int ProbePlays; // PROBE
+    private static readonly string? ProbeOut = Environment.GetEnvironmentVariable("ALLOC_OUT"); // PROBE
+    private static readonly HashSet<int> ProbeMarks = Environment.GetEnvironmentVariable("ALLOC_MARKS") is { } m ? System.IO.File.ReadAllLines(m).Select(l => int.Parse(l.Split(' ')[0])).ToHashSet() : []; // PROBE
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)] private static void MarkedStep(GameRun run, AutoplayBot bot) => Step(run, bot); // PROBE
 
     private static void Step(GameRun run, AutoplayBot bot)
     {

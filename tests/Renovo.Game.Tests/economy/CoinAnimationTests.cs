@@ -41,14 +41,36 @@ public sealed class CoinAnimationTests
         });
         world.Step();
         var coins = UiAnimator.instance!;
+        var ready = coins.pool.Count;
 
         coins.AnimateCoinsTo();
         world.Step();
-        var coin = world.Hud.childCanvas!.transform.Find("Coin");
-        Assert.Equal(flies, coin is { gameObject.activeSelf: true });
+        Assert.Equal(flies ? 1 : 0, Flying(world));
         if (!flies) return;
         world.RunFor(0.8f);
-        Assert.Single(coins.pool);
-        Assert.False(coin!.gameObject.activeSelf);
+        Assert.Equal(0, Flying(world));
+        Assert.Equal(ready, coins.pool.Count);
     }
+
+    [Fact]
+    public void A_quick_sale_worth_of_coins_is_made_with_the_scene()
+    {
+        using var world = new HudWorld();
+        world.Step();
+        var made = Coins(world).Count();
+
+        for (var i = 0; i < UiAnimator.ReadyCoins; i++) UiAnimator.instance!.AnimateCoinsTo();
+        world.Step();
+
+        Assert.Equal(UiAnimator.ReadyCoins, made);
+        Assert.Equal(made, Coins(world).Count());
+        Assert.Equal(made, Flying(world));
+    }
+
+    private static IEnumerable<Transform> Coins(HudWorld world) =>
+        Enumerable.Range(0, world.Hud.childCanvas!.transform.childCount)
+            .Select(world.Hud.childCanvas.transform.GetChild)
+            .Where(child => child.gameObject.name == "Coin");
+
+    private static int Flying(HudWorld world) => Coins(world).Count(coin => coin.gameObject.activeSelf);
 }

@@ -116,7 +116,8 @@ public sealed class GarbageSellingTests
         w.Carry(pieces.Take(sales));
         w.EnterArea();
         w.RunUntil(() => w.House.garbageCount == 8 - sales, 2f, "the pieces sold");
-        Assert.Equal(coins, w.Hud.childCanvas!.GetComponentsInChildren<MoneyImage>(includeInactive: true).Count);
+        // Coins are made with the scene: those in the air when the last piece lands are the ones that flew.
+        Assert.Equal(coins, w.Hud.childCanvas!.GetComponentsInChildren<MoneyImage>(includeInactive: false).Count);
     }
 
     [Theory]
