@@ -23,6 +23,9 @@ public static class CharacterFigure
     /// <summary>On the cart the tower stands on the nose plate, between the wheels.</summary>
     public static readonly Vector3 BagOnCart = new(0f, 0.36f, 1.08f);
 
+    // Arms, legs, hands and the nose are a few pixels across on screen: eight sides read as round there for less than half the vertices of twelve.
+    private static readonly Mesh Limb = MeshFactory.Capsule(8);
+    private static readonly Mesh Knob = MeshFactory.Sphere(8);
     private static readonly Color Shirt = Color.FromHex("#F4F6FA");
     private static readonly Color Belt = Color.FromHex("#2B3A55");
     private static readonly Color CartFrame = Color.FromHex("#E2483D");
@@ -65,7 +68,7 @@ public static class CharacterFigure
     {
         var head = Pivot("Head", torso, new Vector3(0f, 0.66f, 0f));
         Part("Face", head, PrimitiveType.Sphere, new Vector3(0f, 0.17f, 0f), new Vector3(0.42f, 0.44f, 0.42f), outfit.Skin, meshes);
-        Part("Nose", head, PrimitiveType.Sphere, new Vector3(0f, 0.15f, 0.21f), new Vector3(0.08f), outfit.Skin, meshes);
+        Part("Nose", head, Knob, new Vector3(0f, 0.15f, 0.21f), new Vector3(0.08f), outfit.Skin, meshes);
         if (outfit.Cap)
         {
             Part("Cap", head, PrimitiveType.Sphere, new Vector3(0f, 0.3f, 0f), new Vector3(0.45f, 0.26f, 0.45f), outfit.Head, meshes);
@@ -88,19 +91,19 @@ public static class CharacterFigure
     private static Transform Leg(string name, Transform figure, float side, Outfit outfit, List<MeshRenderer> meshes)
     {
         var hip = Pivot(name, figure, new Vector3(0.16f * side, HipHeight, 0f));
-        Part("Thigh", hip, PrimitiveType.Capsule, new Vector3(0f, -0.36f, 0f), new Vector3(0.54f, 0.8f, 0.54f), outfit.Body, meshes);
-        Part("Boot", hip, PrimitiveType.Capsule, new Vector3(0f, -0.74f, 0.06f), new Vector3(0.6f, 0.42f, 0.55f), outfit.Shoes, meshes, new Vector3(90f, 0f, 0f));
+        Part("Thigh", hip, Limb, new Vector3(0f, -0.36f, 0f), new Vector3(0.54f, 0.8f, 0.54f), outfit.Body, meshes);
+        Part("Boot", hip, Limb, new Vector3(0f, -0.74f, 0.06f), new Vector3(0.6f, 0.42f, 0.55f), outfit.Shoes, meshes, new Vector3(90f, 0f, 0f));
         return hip;
     }
 
     private static ArmIk Arm(string name, Transform torso, float side, Outfit outfit, List<MeshRenderer> meshes)
     {
         var shoulder = Pivot(name, torso, side < 0f ? ShoulderLeft : Mirror(ShoulderLeft));
-        Part("Sleeve", shoulder, PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.24f), outfit.Shirt, meshes);
-        Part("UpperArm", shoulder, PrimitiveType.Capsule, new Vector3(0f, -UpperArm * 0.5f, 0f), new Vector3(0.6f, UpperArm + 0.14f, 0.6f), outfit.Shirt, meshes);
+        Part("Sleeve", shoulder, Knob, Vector3.Zero, new Vector3(0.24f), outfit.Shirt, meshes);
+        Part("UpperArm", shoulder, Limb, new Vector3(0f, -UpperArm * 0.5f, 0f), new Vector3(0.6f, UpperArm + 0.14f, 0.6f), outfit.Shirt, meshes);
         var elbow = Pivot("Elbow", shoulder, new Vector3(0f, -UpperArm, 0f));
-        Part("Forearm", elbow, PrimitiveType.Capsule, new Vector3(0f, -Forearm * 0.5f, 0f), new Vector3(0.52f, Forearm + 0.1f, 0.52f), outfit.Skin, meshes);
-        Part("Hand", elbow, PrimitiveType.Sphere, new Vector3(0f, -Forearm, 0f), new Vector3(0.16f), outfit.Skin, meshes);
+        Part("Forearm", elbow, Limb, new Vector3(0f, -Forearm * 0.5f, 0f), new Vector3(0.52f, Forearm + 0.1f, 0.52f), outfit.Skin, meshes);
+        Part("Hand", elbow, Knob, new Vector3(0f, -Forearm, 0f), new Vector3(0.16f), outfit.Skin, meshes);
         var ik = torso.gameObject.AddComponent<ArmIk>();
         ik.shoulder = shoulder;
         ik.elbow = elbow;
@@ -153,7 +156,10 @@ public static class CharacterFigure
         return pivot;
     }
 
-    private static MeshRenderer Part(string name, Transform parent, PrimitiveType mesh, Vector3 position, Vector3 scale, Color color, List<MeshRenderer> meshes, Vector3 euler = default)
+    private static MeshRenderer Part(string name, Transform parent, PrimitiveType mesh, Vector3 position, Vector3 scale, Color color, List<MeshRenderer> meshes, Vector3 euler = default) =>
+        Part(name, parent, MeshFactory.Get(mesh), position, scale, color, meshes, euler);
+
+    private static MeshRenderer Part(string name, Transform parent, Mesh mesh, Vector3 position, Vector3 scale, Color color, List<MeshRenderer> meshes, Vector3 euler = default)
     {
         var go = Shapes.Make(name, parent, mesh, position, scale, color, isStatic: false);
         if (euler != default) go.transform.localRotation = Quaternion.Euler(euler);
