@@ -8,7 +8,9 @@ namespace Renovo.Desktop.Hosting;
 /// a few seconds with plenty of room. A rung it had to leave right after climbing to it is not
 /// tried again for a while, so the look does not flicker between two rungs. A quarter of a second
 /// in which every frame took over twice the budget steps down at once: the top rung on the largest
-/// house would otherwise show a whole second of 40–80 ms frames.
+/// house would otherwise show a whole second of 40–80 ms frames. A step up is judged on its first
+/// quarter second too: over the budget there, it goes back at once instead of showing the player a
+/// second of slow frames, and the rest of that second is not counted (the rung below had room).
 /// Frame times fed in are the frame's own work, without the wait for the display.
 /// </summary>
 public sealed class QualityGovernor
@@ -30,8 +32,9 @@ public sealed class QualityGovernor
     private readonly double[] _window = new double[WindowFrames];
     private readonly int _lowest = QualityLadder.Steps.Length - 1;
     private int _count;
+    private readonly double[] _quarter = new double[QuickFrames];
     private int _quickCount;
-    private double _quickFastest = double.MaxValue;
+    private int _settling;
     private int _roomyWindows;
     private int _windowsSinceStepUp = int.MaxValue;
     private int _barredAbove = -1;
@@ -43,10 +46,16 @@ public sealed class QualityGovernor
     /// <summary>Counts one frame's work; true when the rung changed.</summary>
     public bool Add(double workMs)
     {
+        if (_settling > 0)
+        {
+            _settling--;
+            return false;
+        }
         _window[_count++] = workMs;
-        if (QuarterFarOver(workMs) && Step < _lowest)
+        if (QuarterTooSlow(workMs) && Step < _lowest)
         {
             // The second starts again on the new rung.
+            if (_windowsSinceStepUp == 0) _settling = WindowFrames - _count;
             _count = 0;
             return StepDown();
         }
@@ -61,14 +70,17 @@ public sealed class QualityGovernor
         return _roomyWindows >= RoomyWindowsToStepUp && StepUp();
     }
 
-    /// <summary>Counts the frame into its quarter second; true when that quarter ended with every frame over <see cref="FarOverMs"/>.</summary>
-    private bool QuarterFarOver(double workMs)
+    /// <summary>
+    /// Counts the frame into its quarter second; true when that quarter ended with every frame over
+    /// <see cref="FarOverMs"/>, or, in the first second after a step up, with its median over <see cref="StepDownMs"/>.
+    /// </summary>
+    private bool QuarterTooSlow(double workMs)
     {
-        _quickFastest = Math.Min(_quickFastest, workMs);
-        if (++_quickCount < QuickFrames) return false;
-        var farOver = _quickFastest > FarOverMs;
-        (_quickCount, _quickFastest) = (0, double.MaxValue);
-        return farOver;
+        _quarter[_quickCount++] = workMs;
+        if (_quickCount < QuickFrames) return false;
+        _quickCount = 0;
+        Array.Sort(_quarter);
+        return _quarter[0] > FarOverMs || _windowsSinceStepUp == 0 && _quarter[QuickFrames / 2] > StepDownMs;
     }
 
     private bool StepDown()

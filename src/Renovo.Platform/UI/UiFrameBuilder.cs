@@ -15,7 +15,8 @@ internal sealed class UiFrameBuilder
     private readonly List<RootFrame> _roots = new(64);
     // Room for a busy HUD (a completion wave of diamonds in the air), so the list seldom grows in play.
     private readonly List<UiDrawItem> _draw = new(1024);
-    private readonly List<UiHit> _hits = [];
+    // Room for every button, field and raycast label of a busy screen (the map with a house's pop-up open).
+    private readonly List<UiHit> _hits = new(256);
 
     public ReadOnlySpan<UiDrawItem> drawList => CollectionsMarshal.AsSpan(_draw);
 

@@ -77,6 +77,31 @@ public sealed class QualityGovernorTests
     }
 
     [Fact]
+    public void A_step_up_too_slow_in_its_first_quarter_second_goes_back_at_once_and_is_barred()
+    {
+        var governor = new QualityGovernor();
+        Steps(governor, Slow, Roomy, Roomy, Roomy, Roomy);
+        Assert.Equal(0, governor.Step);
+
+        for (var f = 0; f < QualityGovernor.QuickFrames - 1; f++) governor.Add(Slow);
+        Assert.Equal(0, governor.Step);
+        Assert.True(governor.Add(Slow), "the first quarter second over the budget did not step back");
+        Assert.Equal(1, governor.Step);
+        // The rest of that second is not counted, and the rung above stays barred through the room after it.
+        for (var f = QualityGovernor.QuickFrames; f < QualityGovernor.WindowFrames; f++) governor.Add(Slow);
+        Assert.Equal([1, 1, 1, 1, 1, 1], Steps(governor, Roomy, Roomy, Roomy, Roomy, Roomy, Roomy));
+    }
+
+    [Fact]
+    public void A_step_up_that_keeps_within_the_budget_in_its_first_quarters_stays()
+    {
+        var governor = new QualityGovernor();
+        Steps(governor, Slow, Roomy, Roomy, Roomy, Roomy);
+
+        Assert.Equal([0, 0], Steps(governor, Tight, Tight));
+    }
+
+    [Fact]
     public void A_few_slow_frames_in_a_fast_second_do_not_step_down()
     {
         var governor = new QualityGovernor();

@@ -27,6 +27,7 @@ public sealed class SteadyWindowAllocationTests : IDisposable
     [WindowTheory]
     [InlineData(null)]  // the tutorial house, from the start
     [InlineData(14)]    // the largest house
+    [InlineData(GameScenes.MapFinalIndex)] // the map, and the house the bot goes into from it
     public void The_window_allocates_nothing_in_steady_play(int? scene)
     {
         Play(scene, "first");
