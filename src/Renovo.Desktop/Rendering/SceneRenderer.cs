@@ -11,9 +11,10 @@ namespace Renovo.Desktop.Rendering;
 
 /// <summary>
 /// Draws an engine's render world into the window: sky, sun shadows, lit flat-shaded geometry,
-/// outlines, see-through surfaces and particles. Built for software GL, where draw calls decide
-/// the frame rate: static geometry is merged per ground cell, and repeated meshes are drawn as
-/// GPU instances, with every material's values read from one small texture each frame.
+/// outlines, see-through surfaces and particles. Built for software GL, where the vertex stage runs
+/// on the drawing thread: what decides the frame rate is how many vertices are drawn and how many
+/// values each hands to its pixels, far more than the number of draw calls. Static geometry is
+/// merged per ground cell, repeated meshes are drawn as GPU instances carrying their material values.
 /// <para>
 /// Host: call <see cref="Initialize"/> once after the window exists; each frame, between
 /// BeginDrawing and EndDrawing, call <see cref="Render"/> first (it clears the screen) and then
